@@ -1,0 +1,41 @@
+namespace Buoyant.Engine;
+
+/// <summary>
+/// The engine log. Keeps the latest entries in memory and forwards every entry to the
+/// sinks the host attaches (console, log file). Game code writes only the few messages
+/// the game is meant to log; the engine uses it for problems it recovers from.
+/// </summary>
+public sealed class EngineLog
+{
+    private const int MaxKept = 200;
+    private readonly List<LogEntry> entries = new();
+
+    /// <summary>Raised for every entry, after it is stored.</summary>
+    public event Action<LogEntry>? Written;
+
+    /// <summary>The latest entries, oldest first (at most 200).</summary>
+    public IReadOnlyList<LogEntry> Entries => entries;
+
+    /// <summary>Writes an information line.</summary>
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    private void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        if (entries.Count == MaxKept) entries.RemoveAt(0);
+        entries.Add(entry);
+        Written?.Invoke(entry);
+    }
+}
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line of the engine log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,41 @@
+namespace Buoyant.Engine;
+
+/// <summary>
+/// Frame time of the running scene. The scene sets the deltas at the start of every frame;
+/// game code reads them and may change the global time scale.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Seconds since the previous frame, multiplied by <see cref="timeScale"/>.</summary>
+    public float deltaTime { get; private set; }
+
+    /// <summary>Seconds since the previous frame, unaffected by the time scale.</summary>
+    public float unscaledDeltaTime { get; private set; }
+
+    /// <summary>Multiplier of scaled time; 1 is normal speed, 0 stops scaled time. Not clamped.</summary>
+    public float timeScale { get; set; } = 1f;
+
+    /// <summary>Scaled seconds since the scene started.</summary>
+    public double time { get; private set; }
+
+    /// <summary>Unscaled seconds since the scene started.</summary>
+    public double unscaledTime { get; private set; }
+
+    /// <summary>Number of frames stepped so far; the first frame is 1.</summary>
+    public int frameCount { get; private set; }
+
+    /// <summary>Frames per second the host should aim for; -1 means as fast as the host likes.</summary>
+    public int targetFrameRate { get; set; } = -1;
+
+    /// <summary>True when the host must keep the screen awake (no screen saver while playing).</summary>
+    public bool neverSleep { get; set; }
+
+    internal void BeginFrame(float unscaledDt)
+    {
+        unscaledDeltaTime = unscaledDt;
+        deltaTime = unscaledDt * timeScale;
+        time += deltaTime;
+        unscaledTime += unscaledDt;
+        frameCount++;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Buoyant.Engine;
+
+/// <summary>
+/// The game's typed key-value save store. <see cref="Open"/> reads the file once; every get and
+/// set then works on the in-memory copy, and only <see cref="Save"/> writes, the whole store at once
+/// and atomically (the previous file is kept as a backup). A value is read back only as the type it
+/// was written with; under any other type it counts as absent. Keys the game does not touch are
+/// kept as they were. Values handed in or out are copies, so changing them afterwards does not
+/// change the store. Not thread-safe: use it from the main thread only.
+/// </summary>
+public sealed class SaveStore
+{
+    /// <summary>Extension added to the store name to form the file name.</summary>
+    public const string FileExtension = ".json";
+
+    private readonly SaveFile file;
+    private readonly Dictionary<string, object> entries;
+
+    private SaveStore(SaveFile file)
+    {
+        this.file = file;
+        entries = file.Load();
+    }
+
+    /// <summary>
+    /// Opens the store <paramref name="name"/> + <see cref="FileExtension"/> in
+    /// <paramref name="directory"/>. Never throws for a missing, unreadable or corrupt file: a
+    /// corrupt one is moved aside, a broken one is reported to <paramref name="log"/>, then the
+    /// backup is loaded if it is good, else the store starts empty. Nothing is written until
+    /// <see cref="Save"/>, which also creates the directory if needed.
+    /// </summary>
+    public static SaveStore Open(string directory, string name, EngineLog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(log);
+        return new SaveStore(new SaveFile(directory, name + FileExtension, log));
+    }
+
+    /// <summary>Full path of the save file.</summary>
+    public string FilePath => file.Path;
+
+    /// <summary>Full path of the backup, the file as it was before the last <see cref="Save"/>.</summary>
+    public string BackupPath => file.BackupPath;
+
+    /// <summary>A snapshot of all keys, in no particular order.</summary>
+    public IReadOnlyList<string> Keys => entries.Keys.ToArray();
+
+    /// <summary>Test hook, called between flushing the new file and replacing the old one.</summary>
+    internal Action? BeforeReplace
+    {
+        get => file.BeforeReplace;
+        set => file.BeforeReplace = value;
+    }
+
+    /// <summary>True if the key holds a value of any type.</summary>
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    /// <summary>Removes the key; true if it was present.</summary>
+    public bool DeleteKey(string key) => entries.Remove(key);
+
+    /// <summary>
+    /// Writes the whole store to disk: to a temporary file first, flushed to disk, which then
+    /// replaces the save file; the replaced file becomes the backup. Returns false after logging
+    /// if the disk refused, in which case the file on disk is unchanged.
+    /// </summary>
+    public bool Save() => file.Write(SaveFileFormat.Write(entries));
+
+    /// <summary>Stores an int under the key, replacing any value of any type.</summary>
+    public void SetInt(string key, int value) => Set(key, value);
+
+    /// <summary>
+    /// Stores a double under the key, replacing any value of any type. NaN and infinities throw
+    /// <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
+    public void SetDouble(string key, double value) => Set(key, RequireFinite(value));
+
+    /// <summary>Stores a bool under the key, replacing any value of any type.</summary>
+    public void SetBool(string key, bool value) => Set(key, value);
+
+    /// <summary>Stores a copy of the int map under the key, replacing any value of any type.</summary>
+    public void SetIntMap(string key, IReadOnlyDictionary<string, int> value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new Dictionary<string, int>(value, StringComparer.Ordinal));
+    }
+
+    /// <summary>Stores a copy of the mixed map under the key, replacing any value of any type.</summary>
+    public void SetMap(string key, SaveMap value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, new SaveMap(value));
+    }
+
+    /// <summary>Stores a copy of the list of mixed maps under the key, replacing any value of any type. Null maps throw.</summary>
+    public void SetMapList(string key, IEnumerable<SaveMap> value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        var copy = new List<SaveMap>();
+        foreach (var map in value) copy.Add(new SaveMap(map ?? throw new ArgumentException("The list contains a null map.", nameof(value))));
+        Set(key, copy);
+    }
+
+    /// <summary>Gets the value if the key holds an int; false if absent or of another type.</summary>
+    public bool TryGetInt(string key, out int value) => TryGet(key, out value);
+
+    /// <summary>Gets the value if the key holds a double; false if absent or of another type (ints included).</summary>
+    public bool TryGetDouble(string key, out double value) => TryGet(key, out value);
+
+    /// <summary>Gets the value if the key holds a bool; false if absent or of another type.</summary>
+    public bool TryGetBool(string key, out bool value) => TryGet(key, out value);
+
+    /// <summary>Gets a copy of the int map under the key; false if absent or of another type.</summary>
+    public bool TryGetIntMap(string key, [NotNullWhen(true)] out Dictionary<string, int>? value)
+    {
+        value = TryGet(key, out Dictionary<string, int>? stored) ? new Dictionary<string, int>(stored, StringComparer.Ordinal) : null;
+        return value is not null;
+    }
+
+    /// <summary>Gets a copy of the mixed map under the key; false if absent or of another type.</summary>
+    public bool TryGetMap(string key, [NotNullWhen(true)] out SaveMap? value)
+    {
+        value = TryGet(key, out SaveMap? stored) ? new SaveMap(stored) : null;
+        return value is not null;
+    }
+
+    /// <summary>Gets a copy of the list of mixed maps under the key; false if absent or of another type.</summary>
+    public bool TryGetMapList(string key, [NotNullWhen(true)] out List<SaveMap>? value)
+    {
+        value = TryGet(key, out List<SaveMap>? stored) ? stored.Select(map => new SaveMap(map)).ToList() : null;
+        return value is not null;
+    }
+
+    /// <summary>The int under the key, or <paramref name="defaultValue"/> if absent or of another type.</summary>
+    public int GetInt(string key, int defaultValue = 0) => TryGetInt(key, out var value) ? value : defaultValue;
+
+    /// <summary>The double under the key, or <paramref name="defaultValue"/> if absent or of another type.</summary>
+    public double GetDouble(string key, double defaultValue = 0) => TryGetDouble(key, out var value) ? value : defaultValue;
+
+    /// <summary>The bool under the key, or <paramref name="defaultValue"/> if absent or of another type.</summary>
+    public bool GetBool(string key, bool defaultValue = false) => TryGetBool(key, out var value) ? value : defaultValue;
+
+    /// <summary>A copy of the int map under the key, or <paramref name="defaultValue"/> itself if absent or of another type.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public Dictionary<string, int>? GetIntMap(string key, Dictionary<string, int>? defaultValue = null) =>
+        TryGetIntMap(key, out var value) ? value : defaultValue;
+
+    /// <summary>A copy of the mixed map under the key, or <paramref name="defaultValue"/> itself if absent or of another type.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public SaveMap? GetMap(string key, SaveMap? defaultValue = null) =>
+        TryGetMap(key, out var value) ? value : defaultValue;
+
+    /// <summary>A copy of the map list under the key, or <paramref name="defaultValue"/> itself if absent or of another type.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public List<SaveMap>? GetMapList(string key, List<SaveMap>? defaultValue = null) =>
+        TryGetMapList(key, out var value) ? value : defaultValue;
+
+    /// <summary>
+    /// Returns the double if it is finite, else throws. Non-finite doubles are refused when they are
+    /// set rather than written: JSON has no literal for them, so a file holding one would be
+    /// rejected as corrupt on the next load, and once a few saves had rotated the last good file out
+    /// of the backup slot the player's progress would be gone. Refusing at the call that produced
+    /// the bad number keeps every file on disk loadable and points at the code that needs fixing.
+    /// </summary>
+    internal static double RequireFinite(double value)
+    {
+        if (!double.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Save values must be finite numbers.");
+        return value;
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        entries[key] = value;
+    }
+
+    // Exact type match: a boxed int is never unboxed as a double, bool or anything else.
+    private bool TryGet<T>(string key, [NotNullWhen(true)] out T? value)
+    {
+        if (entries.TryGetValue(key, out var stored) && stored is T typed)
+        {
+            value = typed;
+            return true;
+        }
+        value = default;
+        return false;
+    }
+}

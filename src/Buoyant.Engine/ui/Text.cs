@@ -1,0 +1,49 @@
+namespace Buoyant.Engine;
+
+/// <summary>Where a text sits inside its rectangle.</summary>
+public enum TextAnchor
+{
+    /// <summary>Top left.</summary>
+    UpperLeft, /// <summary>Top centre.</summary>
+    UpperCenter, /// <summary>Top right.</summary>
+    UpperRight,
+    /// <summary>Middle left.</summary>
+    MiddleLeft, /// <summary>Middle centre.</summary>
+    MiddleCenter, /// <summary>Middle right.</summary>
+    MiddleRight,
+    /// <summary>Bottom left.</summary>
+    LowerLeft, /// <summary>Bottom centre.</summary>
+    LowerCenter, /// <summary>Bottom right.</summary>
+    LowerRight,
+}
+
+/// <summary>A text label drawn in the object's rectangle.</summary>
+public sealed class Text : Graphic
+{
+    /// <summary>Creates a label that the pointer passes through.</summary>
+    public Text() => raycastTarget = false;
+
+    /// <summary>The text; line breaks start new lines.</summary>
+    public string text { get; set; } = "";
+
+    /// <summary>Font size in design units.</summary>
+    public float fontSize { get; set; } = 40;
+
+    /// <summary>Placement inside the rectangle.</summary>
+    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Bold face.</summary>
+    public bool bold { get; set; }
+
+    /// <summary>Draws a dark outline around the letters (for text over the sea).</summary>
+    public bool outline { get; set; }
+
+    /// <summary>Colour of the outline.</summary>
+    public Color outlineColor { get; set; } = Color.FromBytes(20, 40, 70, 0.9f);
+
+    /// <summary>Shrinks the font (never grows it) so that the text fits its rectangle.</summary>
+    public bool shrinkToFit { get; set; } = true;
+
+    /// <summary>Wraps long lines at spaces to the rectangle's width.</summary>
+    public bool wrap { get; set; }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>Class-wide helpers: amounts as short text, Unix timestamps, and a coin flip.</summary>
+public static class Utils
+{
+    // Indexed by the power of one thousand. The first five are the game's own; from 10^15 on the
+    // list goes on in the same two-letter style, and beyond it amounts show in scientific form.
+    private static readonly string[] suffixes =
+    {
+        "", "k", "Mi", "Bi", "Tr",
+        "Qa", "Qi", "Sx", "Sp", "Oc", "No", "Dc",
+    };
+
+    private static readonly long epochTicks = DateTime.UnixEpoch.Ticks;
+
+    /// <summary>
+    /// The display text of an amount. Below 1,000,000 (negative amounts included): a whole number
+    /// with the current culture's group separators, halves away from zero. From there on: the
+    /// mantissa with one decimal, a space and the magnitude suffix ("1.2 Mi", "25.5 Bi"); the
+    /// exponent is taken before rounding, so 999,999,999.96 shows as "1000.0 Mi".
+    /// </summary>
+    public static string formatNumber(double numStr)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (double.IsNaN(numStr)) return "-";
+        if (numStr < 1_000_000)
+        {
+            if (double.IsNegativeInfinity(numStr)) return "-∞";
+            double rounded = Math.Round(numStr, MidpointRounding.AwayFromZero);
+            if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
+            return rounded.ToString("N0", culture);
+        }
+        if (double.IsPositiveInfinity(numStr)) return "∞";
+        int exponent = (int)(Math.Log10(numStr) / 3);
+        if (exponent >= suffixes.Length) return numStr.ToString("0.0E+0", culture);
+        double mantissa = numStr / Math.Pow(10, 3 * exponent);
+        // Taking the mantissa to 15 significant digits first (the decimal conversion does) makes
+        // 1.15 round up to 1.2 as a reader expects, instead of following its binary expansion.
+        decimal shown = Math.Round((decimal)mantissa, 1, MidpointRounding.AwayFromZero);
+        return shown.ToString("F1", culture) + " " + suffixes[exponent];
+    }
+
+    /// <summary>Now as whole seconds since 1970-01-01 UTC, in the low 32 bits of a signed integer.</summary>
+    public static int timestamp(IClock clock) => ToTimestamp(clock.UtcNow);
+
+    /// <summary>A UTC moment as a 32-bit Unix timestamp (fractions of a second dropped).</summary>
+    public static int ToTimestamp(DateTime utc) => unchecked((int)((utc.Ticks - epochTicks) / TimeSpan.TicksPerSecond));
+
+    /// <summary>
+    /// The Unix timestamp of the coming local midnight: the moment the local calendar day next
+    /// changes, with the zone's offset at that moment (not 24 hours from now).
+    /// </summary>
+    public static int timestampMidnightTomorrow(IClock clock)
+    {
+        var zone = clock.LocalZone;
+        var midnight = DateTime.SpecifyKind(clock.Now.Date.AddDays(1), DateTimeKind.Unspecified);
+        TimeSpan offset;
+        if (zone.IsInvalidTime(midnight))
+        {
+            // Midnight falls into a clock jump forward: the new day begins when the jump happens,
+            // which is midnight counted with the offset in force before the jump.
+            var before = midnight;
+            do before = before.AddMinutes(-15); while (zone.IsInvalidTime(before));
+            offset = zone.GetUtcOffset(before);
+        }
+        else if (zone.IsAmbiguousTime(midnight))
+        {
+            // Midnight happens twice when the clock goes back: the day changes at the first one.
+            offset = zone.GetAmbiguousTimeOffsets(midnight).Max();
+        }
+        else offset = zone.GetUtcOffset(midnight);
+        return ToTimestamp(DateTime.SpecifyKind(midnight - offset, DateTimeKind.Utc));
+    }
+
+    /// <summary>
+    /// A coin flip. Re-seeds the shared random generator from the low 32 bits of the local time in
+    /// ticks first, so two flips within one clock tick agree, and every flip restarts the
+    /// generator's sequence for the game's other draws.
+    /// </summary>
+    public static bool randomBool(IClock clock, EngineRandom random)
+    {
+        random.InitState(unchecked((int)clock.Now.Ticks));
+        return random.value < 0.5f;
+    }
+}
