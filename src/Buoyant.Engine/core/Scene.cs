@@ -7,7 +7,8 @@ namespace Buoyant.Engine;
 /// The one scene of the game: its root objects, its services (time, clock, random generator,
 /// tweens, routines, pointer input, audio, log, screen) and the frame loop. Every frame runs,
 /// in this order: pending start steps, queued pointer input, frame steps, timed routines,
-/// tweens, then the destruction of the objects destroyed during the frame.
+/// tweens, then the destruction of the objects destroyed during the frame. Objects that input
+/// activates get their start steps before the frame steps of the same frame.
 /// </summary>
 public sealed class Scene
 {
@@ -54,6 +55,8 @@ public sealed class Scene
     public RoutineRunner Routines { get; }
     /// <summary>Pointer input, queued by the host or a test and routed at the start of every frame.</summary>
     public PointerRouter Input { get; }
+    /// <summary>Key presses, announced at the start of every frame after pointer input.</summary>
+    public KeyboardInput Keyboard { get; } = new();
     /// <summary>The engine log.</summary>
     public EngineLog Log { get; } = new();
     /// <summary>Sound requests and the mixer.</summary>
@@ -263,6 +266,8 @@ public sealed class Scene
         Time.BeginFrame(dt);
         RunPendingStarts();
         Input.Process();
+        Keyboard.Process();
+        RunPendingStarts();
         for (int i = 0; i < updaters.Count; i++)
         {
             var c = updaters[i];

@@ -1,0 +1,18 @@
+namespace Buoyant.Desktop;
+
+/// <summary>Where the game's files live on this machine.</summary>
+public static class DataPaths
+{
+    /// <summary>The per-user data folder: $XDG_DATA_HOME/buoyant or ~/.local/share/buoyant on Linux.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "buoyant");
+        var appData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (!string.IsNullOrEmpty(appData)) return Path.Combine(appData, "buoyant");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "buoyant");
+    }
+
+    /// <summary>The authored data shipped beside the program.</summary>
+    public static string ContentDir() => Path.Combine(AppContext.BaseDirectory, "data");
+}

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using Buoyant.Engine;
+using Buoyant.Game;
+using Raylib_cs;
+using RayColor = Raylib_cs.Color;
+
+namespace Buoyant.Desktop;
+
+/// <summary>
+/// The desktop host: opens the window, builds the game's scene, and every frame turns mouse and
+/// keys into the engine's input, window focus and minimise into the application's focus and
+/// pause notifications, steps the scene and draws it. Closing the window, a termination signal
+/// or the end of a counted run quits through the scene's quit notification.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>Colour of the margins around the design area.</summary>
+    public static readonly RayColor Letterbox = new(12, 28, 44, 255);
+
+    private const float FixedFrameTime = 1f / 60f;
+    private const float LongestFrame = 1f / 3f;
+    private volatile bool quitRequested;
+
+    /// <summary>Runs the game until it quits; returns the process exit code.</summary>
+    public int Run(HostOptions options)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
+        using var logFile = new LogFile(scene.Log, options.DataDir);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        int width = options.Width > 0 ? options.Width : 540, height = options.Height > 0 ? options.Height : 960;
+        Raylib.InitWindow(width, height, "Buoyant");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var atlas = Atlas.Build();
+        var fonts = new FontSet(scene.Log.Warning);
+        var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
+        var gui = new ImmediateGui(fonts);
+        var input = new InputBridge();
+        scene.Capture = new ScreenCapture(scene, renderer);
+        scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        MainScene.Build(scene);
+
+        bool counted = options.Frames > 0;
+        bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
+        int appliedFps = int.MinValue;
+        int frames = 0;
+        while (!quitRequested && !Raylib.WindowShouldClose())
+        {
+            if (!counted && scene.Time.targetFrameRate != appliedFps)
+            {
+                appliedFps = scene.Time.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, appliedFps));
+            }
+            if (Raylib.IsWindowResized()) scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            bool nowMinimized = Raylib.IsWindowMinimized();
+            if (nowMinimized != minimized) { minimized = nowMinimized; scene.NotifyPause(minimized); }
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused) { focused = nowFocused; scene.NotifyFocus(focused); }
+
+            input.Poll(scene);
+            float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            scene.Step(dt);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            renderer.Draw(scene, new RenderTarget(scene.Screen.Scale, scene.Screen.OffsetX, scene.Screen.OffsetY, scene.Screen.Height));
+            scene.DrawGui(gui);
+            frames++;
+            bool last = counted && frames >= options.Frames;
+            if (last && options.Screenshot != null) WriteWindowPng(options.Screenshot, scene.Log);
+            Raylib.EndDrawing();
+            if (last) break;
+        }
+
+        scene.NotifyQuit();
+        // Textures and fonts belong to the window's graphics context: free them before it closes.
+        atlas.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitRequested = true;
+    }
+
+    private static void WriteWindowPng(string path, EngineLog log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Window picture written to {path}");
+        else log.Error($"Could not write the window picture to {path}");
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Buoyant.Desktop;
+
+/// <summary>The command line of the game.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder for the save file, screenshots and logs.</summary>
+    public string DataDir { get; init; } = DataPaths.DefaultDataDir();
+
+    /// <summary>Run this many frames, then quit through the normal quit path (0: run until closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write a PNG of the window after the last frame (with <see cref="Frames"/>).</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Show the debug bar.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Window width in pixels at start (0: remembered or default).</summary>
+    public int Width { get; init; }
+
+    /// <summary>Window height in pixels at start (0: remembered or default).</summary>
+    public int Height { get; init; }
+
+    /// <summary>The usage text.</summary>
+    public const string Usage =
+        "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH]\n" +
+        "  --data-dir DIR       where the save file, screenshots and logs go\n" +
+        "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
+        "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
+        "  --debug              show the debug bar\n" +
+        "  --size WxH           window size in pixels, e.g. 540x960";
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
+            switch (arg)
+            {
+                case "--data-dir": options = options with { DataDir = Path.GetFullPath(Next()) }; break;
+                case "--frames":
+                    var n = Next();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        throw new ArgumentException($"--frames needs a positive whole number, not '{n}'");
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    var file = Next();
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"--screenshot needs a .png file name, not '{file}'");
+                    options = options with { Screenshot = Path.GetFullPath(file) };
+                    break;
+                case "--debug": options = options with { Debug = true }; break;
+                case "--size":
+                    var size = Next().Split('x', 'X');
+                    if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 100 || h < 100)
+                        throw new ArgumentException($"--size needs WIDTHxHEIGHT of at least 100x100, not '{args[i]}'");
+                    options = options with { Width = w, Height = h };
+                    break;
+                case "--help" or "-h": throw new ArgumentException("");
+                default: throw new ArgumentException($"unknown option '{arg}'");
+            }
+        }
+        if (options.Screenshot != null && options.Frames == 0) throw new ArgumentException("--screenshot needs --frames");
+        return options;
+    }
+}

@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Buoyant.Desktop;
+
+/// <summary>
+/// The fonts: a TrueType face found on the system (DejaVu Sans, Noto Sans, Liberation Sans, or
+/// Segoe UI on Windows), regular and bold, with raylib's built-in font as the last resort.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    /// <summary>Size at which glyphs are rasterised; smaller text is drawn scaled down.</summary>
+    public const int BaseSize = 72;
+
+    private static readonly string[] RegularCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+    };
+
+    private static readonly string[] BoldCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    };
+
+    private readonly List<Font> loaded = new();
+
+    /// <summary>Loads the fonts; reports through <paramref name="report"/> which face is used.</summary>
+    public FontSet(Action<string> report)
+    {
+        var codepoints = Codepoints();
+        Regular = LoadFirst(RegularCandidates, codepoints, report, out var regularPath);
+        Bold = LoadFirst(BoldCandidates, codepoints, report, out _);
+        if (Bold.Texture.Id == 0 || Bold.GlyphCount == 0) Bold = Regular;
+        IsBuiltIn = regularPath == null;
+    }
+
+    /// <summary>The regular face.</summary>
+    public Font Regular { get; }
+
+    /// <summary>The bold face (the regular one when no bold face was found).</summary>
+    public Font Bold { get; }
+
+    /// <summary>True when no TrueType face was found and the built-in font is used.</summary>
+    public bool IsBuiltIn { get; }
+
+    private Font LoadFirst(string[] candidates, int[] codepoints, Action<string> report, out string? used)
+    {
+        foreach (var path in candidates)
+        {
+            if (!File.Exists(path)) continue;
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            loaded.Add(font);
+            used = path;
+            return font;
+        }
+        report("No TrueType font found; using the built-in font.");
+        used = null;
+        return Raylib.GetFontDefault();
+    }
+
+    // Printable ASCII plus the characters that number formatting and our texts can produce:
+    // no-break and narrow spaces (group separators of some cultures), the minus sign, and a few symbols.
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        list.AddRange(new[] { 0xA0, 0x202F, 0x2009, 0x2212, 0xB0, 0xD7, 0x221E, 0x2026, 0x2019, 0x2013, 0x2014, 0xE9, 0xE8, 0xFC, 0xF6, 0xE4, 0xDF, 0x2605, 0x2713, 0x25B2 });
+        return list.ToArray();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var f in loaded) Raylib.UnloadFont(f);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Buoyant.Engine;
+using Raylib_cs;
+using EngineColor = Buoyant.Engine.Color;
+using EngineImage = Buoyant.Engine.Image;
+using RayColor = Raylib_cs.Color;
+
+namespace Buoyant.Desktop;
+
+/// <summary>
+/// Draws the scene's graphics in drawing order: pictures as textured quads (stretched or
+/// nine-sliced, mirrored and rotated as their transforms say, grey for the grey material),
+/// labels in the TrueType font, clipped by rectangle masks.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly RenderList list = new();
+    private readonly Atlas atlas;
+    private readonly FontSet fonts;
+    private readonly HashSet<string> reportedMissing = new();
+    private readonly Action<string> report;
+    private readonly List<string> lines = new();
+    private bool clipping;
+    private Rect currentClip;
+
+    /// <summary>Creates a renderer over the atlas and fonts.</summary>
+    public SceneRenderer(Atlas atlas, FontSet fonts, Action<string> report)
+    {
+        this.atlas = atlas;
+        this.fonts = fonts;
+        this.report = report;
+    }
+
+    /// <summary>Draws every visible graphic of the scene onto the current target.</summary>
+    public void Draw(Scene scene, RenderTarget target)
+    {
+        Rlgl.DisableBackfaceCulling();
+        list.Build(scene);
+        var items = list.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Alpha <= 0.003f) continue;
+            SetClip(item, target);
+            switch (item.Graphic)
+            {
+                case EngineImage image: DrawImage(image, item.Alpha, target); break;
+                case Text text: DrawText(text, item.Alpha, target); break;
+            }
+        }
+        EndClip();
+    }
+
+    private void SetClip(in DrawItem item, RenderTarget target)
+    {
+        if (!item.HasClip) { EndClip(); return; }
+        if (clipping && currentClip == item.Clip) return;
+        EndClip();
+        var a = target.ToPixels(new Vector2(item.Clip.xMin, item.Clip.yMax));
+        var b = target.ToPixels(new Vector2(item.Clip.xMax, item.Clip.yMin));
+        Raylib.BeginScissorMode((int)a.X, (int)a.Y, Math.Max(0, (int)(b.X - a.X)), Math.Max(0, (int)(b.Y - a.Y)));
+        clipping = true;
+        currentClip = item.Clip;
+    }
+
+    private void EndClip()
+    {
+        if (!clipping) return;
+        Raylib.EndScissorMode();
+        clipping = false;
+    }
+
+    private static RayColor ToRay(EngineColor c, float alpha)
+        => new((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255), (byte)(Math.Clamp(c.a * alpha, 0, 1) * 255));
+
+    private void DrawImage(EngineImage image, float alpha, RenderTarget target)
+    {
+        AtlasRegion region;
+        if (image.sprite != null)
+        {
+            if (!atlas.TryGet(image.sprite.Name, out region))
+            {
+                if (reportedMissing.Add(image.sprite.Name)) report($"No picture named '{image.sprite.Name}' (object '{image.SceneObject.Name}').");
+                return;
+            }
+        }
+        else if (!image.fillWhenEmpty || !atlas.TryGet("white", out region)) return;
+
+        var color = ToRay(image.color * image.stateTint, alpha);
+        if (color.A == 0) return;
+        var obj = image.SceneObject;
+        var rect = obj.Rect;
+        if (image.preserveAspect && region.Source.Height > 0 && rect.height > 0)
+        {
+            float spriteAspect = region.Source.Width / region.Source.Height, rectAspect = rect.width / rect.height;
+            if (spriteAspect > rectAspect)
+            {
+                float h = rect.width / spriteAspect;
+                rect = new Rect(rect.x, rect.y + (rect.height - h) / 2, rect.width, h);
+            }
+            else
+            {
+                float w = rect.height * spriteAspect;
+                rect = new Rect(rect.x + (rect.width - w) / 2, rect.y, w, rect.height);
+            }
+        }
+        var matrix = obj.VisualMatrix;
+        var texture = image.material == Engine.Material.Grey ? region.Grey : region.Texture;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var src = region.Source;
+        float tw = texture.Width, th = texture.Height;
+        if (image.type == ImageType.Sliced && region.Slice > 0)
+        {
+            float border = region.Slice * image.sliceScale;
+            float bx = MathF.Min(border, rect.width / 2), by = MathF.Min(border, rect.height / 2);
+            Span<float> xs = stackalloc float[] { rect.xMin, rect.xMin + bx, rect.xMax - bx, rect.xMax };
+            Span<float> ys = stackalloc float[] { rect.yMin, rect.yMin + by, rect.yMax - by, rect.yMax };
+            float sx = src.Width > 0 ? region.Slice * bx / border : 0, sy = region.Slice * by / border;
+            Span<float> us = stackalloc float[] { src.X / tw, (src.X + sx) / tw, (src.X + src.Width - sx) / tw, (src.X + src.Width) / tw };
+            // Texture rows run downwards, design y upwards: the bottom edge of the rect takes the last texture row.
+            Span<float> vs = stackalloc float[] { (src.Y + src.Height) / th, (src.Y + src.Height - sy) / th, (src.Y + sy) / th, src.Y / th };
+            for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+                Quad(matrix, target, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
+        }
+        else
+        {
+            Quad(matrix, target, rect.xMin, rect.yMin, rect.xMax, rect.yMax,
+                src.X / tw, (src.Y + src.Height) / th, (src.X + src.Width) / tw, src.Y / th);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Quad(Matrix3x2 m, RenderTarget target, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        // Corners in the order raylib's quads expect: top-left, bottom-left, bottom-right, top-right.
+        var tl = target.ToPixels(Vector2.Transform(new Vector2(x0, y1), m));
+        var bl = target.ToPixels(Vector2.Transform(new Vector2(x0, y0), m));
+        var br = target.ToPixels(Vector2.Transform(new Vector2(x1, y0), m));
+        var tr = target.ToPixels(Vector2.Transform(new Vector2(x1, y1), m));
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(tr.X, tr.Y);
+    }
+
+    private void DrawText(Text text, float alpha, RenderTarget target)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var color = ToRay(text.color * text.stateTint, alpha);
+        if (color.A == 0) return;
+        if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
+        var obj = text.SceneObject;
+        var m = obj.VisualMatrix;
+        var r = obj.Rect;
+        var p0 = target.ToPixels(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
+        var p1 = target.ToPixels(Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
+        float left = MathF.Min(p0.X, p1.X), top = MathF.Min(p0.Y, p1.Y);
+        float boxW = MathF.Abs(p1.X - p0.X), boxH = MathF.Abs(p1.Y - p0.Y);
+        float unitScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        float size = text.fontSize * unitScale * target.Scale;
+        if (size < 2) return;
+        var font = text.bold ? fonts.Bold : fonts.Regular;
+        float spacing = size / 40f;
+
+        lines.Clear();
+        foreach (var line in text.text.Split('\n'))
+        {
+            if (text.wrap) Wrap(font, line, size, spacing, boxW, lines);
+            else lines.Add(line);
+        }
+        float widest = 0;
+        foreach (var line in lines) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, spacing).X);
+        float lineHeight = size * 1.15f;
+        float totalH = lineHeight * lines.Count;
+        if (text.shrinkToFit && (widest > boxW || totalH > boxH) && widest > 0)
+        {
+            float f = MathF.Min(boxW / widest, boxH / totalH);
+            size *= f; spacing *= f; lineHeight *= f; totalH *= f;
+        }
+
+        int align = (int)text.alignment;
+        int column = align % 3, row = align / 3;
+        float y = row switch { 0 => top, 1 => top + (boxH - totalH) / 2, _ => top + boxH - totalH };
+        float outline = MathF.Max(1f, size * 0.07f);
+        var outlineColor = ToRay(text.outlineColor, alpha * text.color.a);
+        foreach (var line in lines)
+        {
+            float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            float x = column switch { 0 => left, 1 => left + (boxW - w) / 2, _ => left + boxW - w };
+            var pos = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
+            if (text.outline)
+            {
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, spacing, outlineColor);
+                }
+            }
+            Raylib.DrawTextEx(font, line, pos, size, spacing, color);
+            y += lineHeight;
+        }
+    }
+
+    private static void Wrap(Font font, string line, float size, float spacing, float width, List<string> into)
+    {
+        var words = line.Split(' ');
+        var current = "";
+        foreach (var word in words)
+        {
+            var attempt = current.Length == 0 ? word : current + " " + word;
+            if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, spacing).X > width)
+            {
+                into.Add(current);
+                current = word;
+            }
+            else current = attempt;
+        }
+        into.Add(current);
+    }
+}

@@ -1,0 +1,39 @@
+using Raylib_cs;
+
+namespace Buoyant.Desktop.Tests;
+
+/// <summary>A PNG file read into memory for checking colours at points (y down, as in the file).</summary>
+internal sealed class PngPicture
+{
+    private readonly byte[] rgba;
+
+    private PngPicture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        this.rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static unsafe PngPicture Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        Assert.True(image.Width > 0, $"{path} is not a readable PNG");
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[image.Width * image.Height * 4];
+        new Span<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        var picture = new PngPicture(image.Width, image.Height, bytes);
+        Raylib.UnloadImage(image);
+        return picture;
+    }
+
+    /// <summary>The colour at a point given as fractions of the picture's width and height.</summary>
+    public (int R, int G, int B) At(double fx, double fy)
+    {
+        int x = (int)(fx * (Width - 1)), y = (int)(fy * (Height - 1));
+        int i = (y * Width + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+}
