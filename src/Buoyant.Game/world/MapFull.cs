@@ -1,0 +1,11 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+public sealed class MapFull : Component
+{
+    public Text? text;
+    public void show() => throw new NotImplementedException();
+    public void onButtonClick() => throw new NotImplementedException();
+}
