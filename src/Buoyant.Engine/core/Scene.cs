@@ -189,7 +189,12 @@ public sealed class Scene
                 if (c.destroyed) continue;
                 if (nowActive)
                 {
-                    if (!c.awakened) { if (constructionDepth == 0) AwakeComponent(c); }
+                    if (!c.awakened)
+                    {
+                        // Inside a construction block the creation step waits for the block's end.
+                        if (constructionDepth == 0) AwakeComponent(c);
+                        else pendingAwake.Add(c);
+                    }
                     else if (c.Enabled && !c.enabledState) EnableComponent(c);
                 }
                 else if (c.enabledState) DisableComponent(c, objectDeactivated: true);

@@ -94,6 +94,8 @@ public sealed class Sequence : Tween
             tween.EnsureStartup();
             if (local >= tween.Duration * loops)
             {
+                // A member applies its end once; after that it leaves its target alone.
+                if (tween.completeFired) continue;
                 tween.ApplyLoopTime(tween.Duration, loops - 1);
                 tween.onUpdate?.Invoke();
                 tween.FireComplete();

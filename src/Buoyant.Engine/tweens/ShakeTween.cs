@@ -49,6 +49,12 @@ internal sealed class ShakeTween : Tween
 
     protected override void Apply(float t)
     {
+        if (t >= 1)
+        {
+            // The end is exactly where the shake began, snapping or not.
+            obj.LocalPosition = origin;
+            return;
+        }
         int n = points.Length - 1;
         float f = Math.Clamp(t, 0, 1) * n;
         int i = Math.Min((int)f, n - 1);

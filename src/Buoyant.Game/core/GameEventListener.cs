@@ -17,10 +17,14 @@ public sealed class GameEventListener : Component
     /// <summary>Adds a listener to <paramref name="host"/> that answers <paramref name="channel"/> with the given calls.</summary>
     public static GameEventListener Add(SceneObject host, GameEvent channel, params Action[] calls)
     {
-        var listener = host.AddComponent<GameEventListener>();
-        listener.@event = channel;
-        listener.response.AddRange(calls);
-        return listener;
+        // Inside a construction block the enable step, which registers, waits until the channel is set.
+        using (host.Scene.Construct())
+        {
+            var listener = host.AddComponent<GameEventListener>();
+            listener.@event = channel;
+            listener.response.AddRange(calls);
+            return listener;
+        }
     }
 
     /// <inheritdoc />

@@ -2,26 +2,107 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>
+/// Leads a new player through the first nine actions, one step each (step 10 means done). Holds
+/// the step, moves it one step forward or back, and shows or locks the main interface per step.
+/// </summary>
 public sealed class TutorialController : Singleton<TutorialController>
 {
+    /// <summary>Step constants; <see cref="STEP_LAST"/> means the tutorial is done.</summary>
     public const int STEP_1 = 1, STEP_2 = 2, STEP_3 = 3, STEP_4 = 4, STEP_5 = 5, STEP_6 = 6, STEP_7 = 7, STEP_8 = 8, STEP_9 = 9, STEP_LAST = 10;
+
+    private const float FadeSeconds = 1f;
+
+    /// <summary>The current step: 1 for a new game, 10 once done. Set by the save game without <see cref="check"/>.</summary>
     public int currentStep = 1;
+    /// <summary>Raised after every change of the step, forward or back.</summary>
     public GameEvent? tutorialIncrease;
+    /// <summary>The top bar.</summary>
     public UiGroup? topWrapper;
+    /// <summary>The ship progression display.</summary>
     public SceneObject? shipProgression;
+    /// <summary>The premium currency display.</summary>
     public SceneObject? premiumWrapper;
+    /// <summary>The group of the timed offers.</summary>
     public UiGroup? bonusWrapper;
+    /// <summary>The map switch group.</summary>
     public UiGroup? mapSwitchWrapper;
+    /// <summary>The bottom menu.</summary>
     public UiGroup? menuWrapper;
+    /// <summary>Finger pointing at the ship shop menu button.</summary>
     public SceneObject? fingerShipMenu;
+    /// <summary>Finger pointing at the upgrade menu button.</summary>
     public SceneObject? fingerUpgradeMenu;
+    /// <summary>Upgrade shop menu button.</summary>
     public Button? UpgradeMenu;
+    /// <summary>Settings menu button.</summary>
     public Button? SettingsMenu;
+    /// <summary>Daily reward menu button.</summary>
     public Button? DailyRewardMenu;
+    /// <summary>Achievement menu button.</summary>
     public Button? AchievementMenu;
+    /// <summary>The ship catalogue.</summary>
     public ShipController? shipController;
-    public void increase(int step) => throw new NotImplementedException();
-    public void decrease(int step) => throw new NotImplementedException();
-    public bool isDone() => currentStep > 9;
+
+    /// <inheritdoc />
+    protected override void Start() => check();
+
+    /// <summary>
+    /// Moves from <paramref name="step"/> to the next step, only when the tutorial stands exactly at
+    /// <paramref name="step"/> and is not done; then fades the top bar and the menu in and raises
+    /// <see cref="tutorialIncrease"/>. Any other call does nothing.
+    /// </summary>
+    public void increase(int step)
+    {
+        if (isDone() || step != currentStep) return;
+        if (step == STEP_1)
+        {
+            // The bar and the menu appear with the second step: start them transparent for the fade-in.
+            if (topWrapper != null) topWrapper.alpha = 0;
+            if (menuWrapper != null) menuWrapper.alpha = 0;
+        }
+        currentStep = step + 1;
+        check();
+        topWrapper?.FadeTo(1, FadeSeconds);
+        menuWrapper?.FadeTo(1, FadeSeconds);
+        tutorialIncrease?.Rais();
+    }
+
+    /// <summary>
+    /// Goes back from <paramref name="step"/> to the previous step under the same condition as
+    /// <see cref="increase"/>, and raises <see cref="tutorialIncrease"/>.
+    /// </summary>
+    public void decrease(int step)
+    {
+        if (isDone() || step != currentStep) return;
+        currentStep = step - 1;
+        check();
+        tutorialIncrease?.Rais();
+    }
+
+    /// <summary>True once the tutorial is done (step above 9).</summary>
+    public bool isDone() => currentStep > STEP_9;
+
+    /// <summary>
+    /// Applies the look of the current step to the main interface. Runs at start and after every
+    /// change; the game runs it again after loading a saved step.
+    /// </summary>
+    public void check()
+    {
+        int step = currentStep;
+        topWrapper?.SceneObject.SetActive(step > STEP_1);
+        menuWrapper?.SceneObject.SetActive(step > STEP_1);
+        fingerShipMenu?.SetActive(step == STEP_2);
+        fingerUpgradeMenu?.SetActive(step == STEP_7);
+        if (UpgradeMenu != null) UpgradeMenu.interactable = step > STEP_6;
+        premiumWrapper?.SetActive(step > STEP_6);
+        shipProgression?.SetActive(step > STEP_8);
+        // Only the alpha: the offers and the map switch stay active underneath.
+        float doneAlpha = step >= STEP_LAST ? 1 : 0;
+        if (bonusWrapper != null) bonusWrapper.alpha = doneAlpha;
+        if (mapSwitchWrapper != null) mapSwitchWrapper.alpha = doneAlpha;
+        if (SettingsMenu != null) SettingsMenu.interactable = step > STEP_9;
+        if (DailyRewardMenu != null) DailyRewardMenu.interactable = step > STEP_9;
+        if (AchievementMenu != null) AchievementMenu.interactable = step > STEP_9;
+    }
 }

@@ -2,9 +2,16 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>Overlay explaining merging during the tutorial.</summary>
 public sealed class TutorialInfoMerge : Component
 {
-    public void show() => throw new NotImplementedException();
-    public void onButtonClick() => throw new NotImplementedException();
+    /// <summary>Shows the overlay.</summary>
+    public void show() => SceneObject.SetActive(true);
+
+    /// <summary>Button response: moves the tutorial on from step 6 (only at that step), then hides the overlay.</summary>
+    public void onButtonClick()
+    {
+        TutorialController.Instance?.increase(TutorialController.STEP_6);
+        SceneObject.SetActive(false);
+    }
 }

@@ -2,9 +2,12 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>Overlay explaining how to switch between the world maps.</summary>
 public sealed class MapSwitchInfo : Component
 {
-    public void show() => throw new NotImplementedException();
-    public void onButtonClick() => throw new NotImplementedException();
+    /// <summary>Shows the overlay.</summary>
+    public void show() => SceneObject.SetActive(true);
+
+    /// <summary>Button response: hides the overlay.</summary>
+    public void onButtonClick() => SceneObject.SetActive(false);
 }

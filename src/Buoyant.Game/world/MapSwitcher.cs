@@ -1,22 +1,187 @@
+using System.Collections;
+using System.Numerics;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>
+/// The set of world maps: switches the shown map with a zoom transition, opens the buttons of the
+/// maps the discovered kinds allow, and orders each map's board objects for drawing.
+/// </summary>
 public sealed class MapSwitcher : Component
 {
+    /// <summary>Every map among the switcher's active descendants at creation, in hierarchy order.</summary>
     public Map[] maps = Array.Empty<Map>();
+    /// <summary>The map that is shown; null until the first <see cref="showMap"/>.</summary>
     public Map? lastMap;
+    /// <summary>The ship catalogue, whose discovered kinds open the maps.</summary>
     public ShipController? shipController;
+    /// <summary>Raised when the view moves to a higher map.</summary>
     public GameEvent? mapUp;
+    /// <summary>Raised when the view moves to a lower map.</summary>
     public GameEvent? mapDown;
+    /// <summary>Marker beside the buttons, level with the shown map's button.</summary>
     public Image? pointer;
+    /// <summary>Tutorial finger pointing at the map buttons.</summary>
     public Image? TutorialFingerMap;
+    /// <summary>The overlay hub, for the map-switching explanation.</summary>
     public OverlayScreen? overlayScreen;
+    /// <summary>Scale factor of the zoom transition.</summary>
     public float zoom = 10;
-    public void showMap(int mapId) => throw new NotImplementedException();
-    public void checkVisibleMaps() => throw new NotImplementedException();
-    public void sort() => throw new NotImplementedException();
-    public Map? getMap(int shipMap) => throw new NotImplementedException();
-    public void onShipDiscovered() => throw new NotImplementedException();
+
+    private const float SwitchSeconds = 1f;
+    private const float PointerDelaySeconds = 0.01f;
+    private const int MapHintKind = 7;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        maps = SceneObject.GetComponentsInChildren<Map>(includeInactive: false).ToArray();
+        TutorialFingerMap?.SceneObject.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => reset();
+
+    /// <summary>Hides and zooms every map, opens the allowed buttons and shows map 0 without a transition.</summary>
+    private void reset()
+    {
+        foreach (var map in maps)
+        {
+            map.setMapSwitcher(this);
+            map.setActive(false);
+            if (map.UiGroup != null) map.UiGroup.alpha = 0;
+            if (map.mapObject != null) map.mapObject.LocalScale = new Vector3(zoom, zoom, zoom);
+        }
+        pointer?.SceneObject.SetActive(true);
+        checkVisibleMaps();
+        showMap(0);
+    }
+
+    /// <summary>
+    /// Shows the map with id <paramref name="mapId"/>: the first call shows it at once; later calls
+    /// zoom in (to a higher map, raising <see cref="mapUp"/>) or out (raising <see cref="mapDown"/>)
+    /// over one second and move the pointer to its button. The shown map's id does nothing.
+    /// </summary>
+    public void showMap(int mapId)
+    {
+        var map = getMap(mapId);
+        if (map == null) return;
+
+        if (lastMap == null)
+        {
+            map.setActive(true);
+            if (map.UiGroup != null) map.UiGroup.alpha = 1;
+            if (map.mapObject != null) map.mapObject.LocalScale = Vector3.One;
+            lastMap = map;
+            StartRoutine(placePointer(PointerDelaySeconds));
+            return;
+        }
+        if (mapId == lastMap.id) return;
+
+        var shown = lastMap;
+        shown.setActive(false);
+        map.setActive(true);
+        shown.UiGroup?.FadeTo(0, SwitchSeconds);
+        map.UiGroup?.FadeTo(1, SwitchSeconds);
+
+        GameEvent? moved;
+        if (shown.id < map.id)
+        {
+            shown.mapObject?.ScaleTo(0, SwitchSeconds);
+            if (map.mapObject != null)
+            {
+                map.mapObject.LocalScale = new Vector3(zoom, zoom, 1);
+                map.mapObject.ScaleTo(1, SwitchSeconds);
+            }
+            moved = mapUp;
+        }
+        else
+        {
+            // The new map grows or shrinks from wherever it was left: 0 above, zoom below.
+            shown.mapObject?.ScaleTo(zoom, SwitchSeconds);
+            map.mapObject?.ScaleTo(1, SwitchSeconds);
+            moved = mapDown;
+        }
+        moved?.Rais();
+        lastMap = map;
+
+        if (pointer != null)
+        {
+            var from = pointer.SceneObject.Position;
+            pointer.SceneObject.MoveTo(new Vector3(from.X, map.SceneObject.Position.Y, from.Z), SwitchSeconds);
+        }
+        if (mapId == 0) TutorialFingerMap?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Waits <paramref name="delay"/> seconds, then puts the pointer level with the shown map's button.</summary>
+    private IEnumerator placePointer(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (pointer == null || lastMap == null) yield break;
+        var at = pointer.SceneObject.Position;
+        pointer.SceneObject.Position = new Vector3(at.X, lastMap.SceneObject.Position.Y, at.Z);
+    }
+
+    /// <summary>
+    /// Activates the buttons of the open maps (id up to the highest map index of any discovered
+    /// kind) and hides the others; the pointer shows only when more than one button does.
+    /// </summary>
+    public void checkVisibleMaps()
+    {
+        if (shipController == null) return;
+        int highest = int.MinValue;
+        foreach (var ship in shipController.ships)
+            if (ship.getDropped() && ship.map > highest) highest = ship.map;
+
+        int open = 0;
+        foreach (var map in maps)
+        {
+            bool isOpen = map.id <= highest;
+            map.SceneObject.SetActive(isOpen);
+            if (isOpen) open++;
+        }
+        pointer?.SceneObject.SetActive(open > 1);
+    }
+
+    /// <summary>
+    /// Orders the direct children of every map's container by world y, highest first, so that an
+    /// object lower on the screen draws over the objects above it.
+    /// </summary>
+    public void sort()
+    {
+        foreach (var map in maps)
+        {
+            if (map.mapSpawn == null) continue;
+            var ordered = map.mapSpawn.Children.OrderByDescending(child => child.Position.Y).ToList();
+            for (int i = 0; i < ordered.Count; i++)
+            {
+                if (ordered[i].IsDestroyed) continue;
+                ordered[i].SetSiblingIndex(i);
+            }
+        }
+    }
+
+    /// <summary>The first map whose id is <paramref name="shipMap"/>, or null.</summary>
+    public Map? getMap(int shipMap)
+    {
+        foreach (var map in maps)
+            if (map.id == shipMap) return map;
+        return null;
+    }
+
+    /// <summary>
+    /// After a discovery: when the last discovered kind in catalogue order is kind 7, shows the
+    /// map tutorial finger and the map-switching explanation.
+    /// </summary>
+    public void onShipDiscovered()
+    {
+        if (shipController == null) return;
+        Ship? last = null;
+        foreach (var ship in shipController.ships)
+            if (ship.getDropped()) last = ship;
+        if (last == null || last.id != MapHintKind) return;
+        TutorialFingerMap?.SceneObject.SetActive(true);
+        overlayScreen?.mapSwitchInfo?.show();
+    }
 }

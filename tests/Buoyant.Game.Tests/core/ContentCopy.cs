@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+
+namespace Buoyant.Game.Tests;
+
+/// <summary>
+/// A copy of the shipped data in a fresh temp folder, with helpers that break one thing in it.
+/// Deleted on dispose.
+/// </summary>
+internal sealed class ContentCopy : IDisposable
+{
+    public ContentCopy()
+    {
+        Dir = Path.Combine(Path.GetTempPath(), "buoyant-data-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(ShippedContent.Dir, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(Dir, Path.GetRelativePath(ShippedContent.Dir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    public string Dir { get; }
+
+    /// <summary>The file of kind <paramref name="id"/>.</summary>
+    public string ShipFile(int id) => Path.Combine(Dir, "resources", GameData.ShipsFolder, $"ship_{id:00}.json");
+
+    public void EditShip(int id, Action<JsonObject> edit) => Edit(ShipFile(id), edit);
+
+    public void DeleteShip(int id) => File.Delete(ShipFile(id));
+
+    /// <summary>Edits the upgrade whose "id" is <paramref name="id"/>.</summary>
+    public void EditUpgrade(int id, Action<JsonObject> edit) =>
+        EditUpgrades(list => edit(list.Single(u => (int)u!["id"]! == id)!.AsObject()));
+
+    public void EditUpgrades(Action<JsonArray> edit) =>
+        Edit(Path.Combine(Dir, GameData.UpgradesFile), root => edit(root["upgrades"]!.AsArray()));
+
+    public void EditValues(Action<JsonObject> edit) => Edit(Path.Combine(Dir, GameData.ValuesFile), edit);
+
+    public void Delete(string relativePath) => File.Delete(Path.Combine(Dir, relativePath));
+
+    private static void Edit(string path, Action<JsonObject> edit)
+    {
+        var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        edit(root);
+        File.WriteAllText(path, root.ToJsonString());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(Dir)) Directory.Delete(Dir, recursive: true);
+    }
+}

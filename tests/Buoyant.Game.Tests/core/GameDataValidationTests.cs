@@ -1,0 +1,107 @@
+using System.Text.Json.Nodes;
+using Buoyant.Engine;
+
+namespace Buoyant.Game.Tests;
+
+/// <summary>Each case breaks one rule in a copy of the shipped data; the load must refuse it and say where and why.</summary>
+public sealed class GameDataValidationTests
+{
+    private static readonly Dictionary<string, Action<ContentCopy>> breakers = new()
+    {
+        ["ship id missing"] = c => c.DeleteShip(4),
+        ["ship id twice"] = c => c.EditShip(3, s => s["id"] = 2),
+        ["ship id 0"] = c => c.EditShip(1, s => s["id"] = 0),
+        ["only kind 1"] = c => { for (int id = 2; id <= 24; id++) c.DeleteShip(id); },
+        ["ship map unknown"] = c => c.EditShip(7, s => s["map"] = 4),
+        ["ship map negative"] = c => c.EditShip(7, s => s["map"] = -1),
+        ["production time 0"] = c => c.EditShip(3, s => s["BaseProductionTimeInSeconds"] = 0),
+        ["revenue negative"] = c => c.EditShip(5, s => s["BaseRevenue"] = -1),
+        ["ship name empty"] = c => c.EditShip(6, s => s["shipName"] = " "),
+        ["ship property unknown"] = c => c.EditShip(2, s => s["colour"] = "red"),
+        ["ship property misspelt"] = c => c.EditShip(2, s => { s.Remove("BaseRevenue"); s["baseRevenue"] = 10; }),
+        ["ship property missing"] = c => c.EditShip(2, s => s.Remove("map")),
+        ["upgrade type missing"] = c => c.EditUpgrades(list => list.RemoveAt(6)),
+        ["upgrade type unknown"] = c => c.EditUpgrade(2, u => u["type"] = "ShipSpawnBetter"),
+        ["upgrade type as number"] = c => c.EditUpgrade(2, u => u["type"] = "1"),
+        ["upgrade id twice"] = c => c.EditUpgrade(2, u => u["id"] = 1),
+        ["costs too short"] = c => c.EditUpgrade(3, u => u["maxStage"] = 9),
+        ["cost negative"] = c => c.EditUpgrade(3, u => u["costs"]![0]!["costs"] = -5),
+        ["premium cost fraction"] = c => c.EditUpgrade(1, u => u["costs"]![5]!["costs"] = 2.5),
+        ["cost currency unknown"] = c => c.EditUpgrade(1, u => u["costs"]![0]!["type"] = "Gold"),
+        ["format third value"] = c => c.EditUpgrade(1, u => u["upgradeInfo"] = "from {0} to {2}"),
+        ["format broken brace"] = c => c.EditUpgrade(1, u => u["upgradeStart"] = "every {0 s"),
+        ["done format next value"] = c => c.EditUpgrade(6, u => u["upgradeDone"] = "{0} h, then {1} h"),
+        ["arrival interval 0"] = c => c.EditUpgrade(1, u => u["upgradeValue"] = -3),
+        ["arrival interval negative at 0"] = c => c.EditUpgrade(1, u => u["baseValue"] = -1),
+        ["magnet interval 0"] = c => c.EditUpgrade(3, u => u["baseValue"] = 24),
+        ["minShip unknown"] = c => c.EditUpgrade(5, u => u["minShip"] = 25),
+        ["upgrade property unknown"] = c => c.EditUpgrade(1, u => u["prize"] = 5),
+        ["upgrades file missing"] = c => c.Delete(GameData.UpgradesFile),
+        ["value name twice"] = c => c.EditValues(v => v["BoolValues"]!.AsArray().Add(new JsonObject { ["name"] = "money", ["initial"] = true })),
+        ["value missing"] = c => c.EditValues(v => v["DoubleValues"]!.AsArray().RemoveAt(1)),
+        ["switch in the wrong list"] = c => c.EditValues(v =>
+        {
+            v["BoolValues"]!.AsArray().RemoveAt(0);
+            v["DoubleValues"]!.AsArray().Add(new JsonObject { ["name"] = "music", ["initial"] = 1 });
+        }),
+        ["value initial of wrong type"] = c => c.EditValues(v => v["BoolValues"]![0]!["initial"] = 1),
+    };
+
+    public static TheoryData<string, string, string, string> Cases() => new()
+    {
+        { "ship id missing", "ship_05.json", "ship 5", "without gaps, but id 4 is missing" },
+        { "ship id twice", "ship_03.json", "ship 2", "used twice" },
+        { "ship id 0", "ship_01.json", "ship 0", "ids start at 1" },
+        { "only kind 1", "Ships", "ship 2", "kinds 1 and 2 must exist" },
+        { "ship map unknown", "ship_07.json", "ship 7", "map 4 names no map" },
+        { "ship map negative", "ship_07.json", "ship 7", "map -1 names no map" },
+        { "production time 0", "ship_03.json", "ship 3", "BaseProductionTimeInSeconds is 0; it must be above 0" },
+        { "revenue negative", "ship_05.json", "ship 5", "BaseRevenue is -1; it must be above 0" },
+        { "ship name empty", "ship_06.json", "ship 6", "shipName must not be empty" },
+        { "ship property unknown", "ship_02.json", "colour", "could not be mapped" },
+        { "ship property misspelt", "ship_02.json", "baseRevenue", "could not be mapped" },
+        { "ship property missing", "ship_02.json", "map", "missing required properties" },
+        { "upgrade type missing", "upgrades.json", "type SwarmSpawn", "no upgrade has this type" },
+        { "upgrade type unknown", "upgrades.json", "upgrade 2 (ShipSpawnBetter)", "is not an upgrade type" },
+        { "upgrade type as number", "upgrades.json", "upgrade 2 (1)", "is not an upgrade type" },
+        { "upgrade id twice", "upgrades.json", "upgrade 1 (ShipSpawnQuality)", "used twice" },
+        { "costs too short", "upgrades.json", "upgrade 3 (ShipMagnet)", "costs has 8 entries but maxStage is 9" },
+        { "cost negative", "upgrades.json", "upgrade 3 (ShipMagnet) costs[0]", "prices must be 0 or more" },
+        { "premium cost fraction", "upgrades.json", "upgrade 1 (ShipSpawn) costs[5]", "premium prices are whole numbers" },
+        { "cost currency unknown", "upgrades.json", "upgrade 1 (ShipSpawn) costs[0]", "'Gold' is not a currency" },
+        { "format third value", "upgrades.json", "upgrade 1 (ShipSpawn)", "upgradeInfo \"from {0} to {2}\" is not a valid format" },
+        { "format broken brace", "upgrades.json", "upgrade 1 (ShipSpawn)", "upgradeStart \"every {0 s\" is not a valid format" },
+        { "done format next value", "upgrades.json", "upgrade 6 (CaptainJack)", "upgradeDone" },
+        { "arrival interval 0", "upgrades.json", "upgrade 1 (ShipSpawn)", "arrival interval is 0 s at stage 10" },
+        { "arrival interval negative at 0", "upgrades.json", "upgrade 1 (ShipSpawn)", "arrival interval is -1 s at stage 0" },
+        { "magnet interval 0", "upgrades.json", "upgrade 3 (ShipMagnet)", "merge interval is 0 s at stage 8" },
+        { "minShip unknown", "upgrades.json", "upgrade 5 (ShipMagnetHuge)", "minShip 25 names no ship kind" },
+        { "upgrade property unknown", "upgrades.json", "$.upgrades[0].prize", "could not be mapped" },
+        { "upgrades file missing", "upgrades.json", "upgrades.json", "does not exist" },
+        { "value name twice", "values.json", "value 'money'", "used twice" },
+        { "value missing", "values.json", "DoubleValue 'premium'", "the game needs this value" },
+        { "switch in the wrong list", "values.json", "BoolValue 'music'", "the game needs this switch" },
+        { "value initial of wrong type", "values.json", "$.BoolValues[0].initial", "not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void BrokenDataIsRefusedWithTheFileTheEntryAndTheRule(string brokenRule, string file, string entry, string rule)
+    {
+        using var content = new ContentCopy();
+        breakers[brokenRule](content);
+
+        var error = Assert.Throws<DataException>(() => GameData.Load(content.Dir));
+
+        Assert.EndsWith(file, error.File);
+        Assert.Contains(entry, error.Message);
+        Assert.Contains(rule, error.Message);
+    }
+
+    [Fact]
+    public void EveryBrokenRuleHasItsExpectation()
+    {
+        var expected = Cases().Select(row => (string)row[0]).ToHashSet();
+        Assert.Equal(breakers.Keys.ToHashSet(), expected);
+    }
+}

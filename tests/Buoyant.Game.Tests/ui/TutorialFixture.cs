@@ -1,0 +1,61 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game.Tests.Ui;
+
+/// <summary>A tutorial controller with every interface element it drives, counting the raises of its step channel.</summary>
+internal sealed class TutorialFixture
+{
+    public readonly Scene Scene = new(new FakeClock());
+    public readonly TutorialController Tutorial;
+    public int Raises;
+
+    public TutorialFixture(int step)
+    {
+        using (Scene.Construct())
+        {
+            var host = Scene.CreateObject("Tutorial");
+            Tutorial = host.AddComponent<TutorialController>();
+            Tutorial.currentStep = step;
+            Tutorial.tutorialIncrease = new GameEvent("tutorialIncrease");
+            GameEventListener.Add(host, Tutorial.tutorialIncrease, () => Raises++);
+            Tutorial.topWrapper = Group("TopBar");
+            Tutorial.menuWrapper = Group("Menu");
+            Tutorial.bonusWrapper = Group("Bonus");
+            Tutorial.mapSwitchWrapper = Group("MapSwitch");
+            Tutorial.shipProgression = Scene.CreateObject("ShipProgression");
+            Tutorial.premiumWrapper = Scene.CreateObject("Premium");
+            Tutorial.fingerShipMenu = Scene.CreateObject("FingerShipMenu");
+            Tutorial.fingerUpgradeMenu = Scene.CreateObject("FingerUpgradeMenu");
+            Tutorial.UpgradeMenu = Button("UpgradeMenu");
+            Tutorial.SettingsMenu = Button("SettingsMenu");
+            Tutorial.DailyRewardMenu = Button("DailyRewardMenu");
+            Tutorial.AchievementMenu = Button("AchievementMenu");
+        }
+    }
+
+    private UiGroup Group(string name) => Scene.CreateObject(name).AddComponent<UiGroup>();
+
+    private Button Button(string name) => Scene.CreateObject(name).AddComponent<Button>();
+
+    /// <summary>Runs the start steps.</summary>
+    public TutorialFixture Started()
+    {
+        Scene.Step(0.25f);
+        return this;
+    }
+
+    /// <summary>The interface as the step table describes it, in the order of <see cref="TutorialControllerTests"/>' rows.</summary>
+    public (bool bar, bool shipFinger, bool upgradeFinger, bool upgradeMenu, bool premium, bool progression, float doneAlpha, bool menusUnlocked) Look()
+    {
+        var t = Tutorial;
+        Assert.Equal(t.topWrapper!.SceneObject.ActiveSelf, t.menuWrapper!.SceneObject.ActiveSelf);
+        Assert.Equal(t.bonusWrapper!.alpha, t.mapSwitchWrapper!.alpha);
+        Assert.Equal(t.SettingsMenu!.interactable, t.DailyRewardMenu!.interactable);
+        Assert.Equal(t.SettingsMenu.interactable, t.AchievementMenu!.interactable);
+        // Only the alphas change: both groups stay active whatever the step.
+        Assert.True(t.bonusWrapper.SceneObject.ActiveSelf && t.mapSwitchWrapper.SceneObject.ActiveSelf);
+        return (t.topWrapper.SceneObject.ActiveSelf, t.fingerShipMenu!.ActiveSelf, t.fingerUpgradeMenu!.ActiveSelf,
+            t.UpgradeMenu!.interactable, t.premiumWrapper!.ActiveSelf, t.shipProgression!.ActiveSelf,
+            t.bonusWrapper.alpha, t.SettingsMenu.interactable);
+    }
+}
