@@ -1,0 +1,64 @@
+namespace Buoyant.Desktop.Art;
+
+/// <summary>The list of every sprite name and the painter that makes it.</summary>
+internal static class SpriteCatalog
+{
+    /// <summary>All entries in the order the book lists them.</summary>
+    public static IReadOnlyList<(string Name, Func<PaintedSprite> Paint)> Build()
+    {
+        var list = new List<(string, Func<PaintedSprite>)>();
+        for (int kind = 1; kind <= ShipBook.Kinds; kind++)
+        {
+            int k = kind;
+            list.Add(($"ship_{k}", () => ShipBook.Paint(k)));
+        }
+        for (int world = 0; world < 4; world++)
+        {
+            int w = world;
+            list.Add(($"map_{w}", () => MapBadges.Paint(w)));
+        }
+        for (int world = 0; world < 4; world++)
+        {
+            int w = world;
+            list.Add(($"sea_{w}", () => SeaBackgrounds.Paint(w)));
+        }
+        list.Add(("buoy", Buoys.Plain));
+        list.Add(("buoy_evolution", Buoys.Evolution));
+        list.Add(("coin", Coins.Coin));
+        list.Add(("gem", Coins.Gem));
+        list.Add(("finger", Finger.Paint));
+        list.Add(("fish", Coins.Fish));
+        list.Add(("crystal", Coins.Crystal));
+        list.Add(("captain", Captain.Paint));
+        list.Add(("star", Coins.Star));
+        list.Add(("rays", Effects.Rays));
+        list.Add(("glow", Effects.Glow));
+        list.Add(("white", Effects.White));
+        list.Add(("map_button_active", MapButtons.Active));
+        list.Add(("map_button_inactive", MapButtons.Inactive));
+        list.Add(("map_pointer", MapButtons.Pointer));
+        list.Add(("panel", Panels.Panel));
+        list.Add(("panel_dark", Panels.PanelDark));
+        list.Add(("button", Panels.Button));
+        list.Add(("pill", Panels.Pill));
+        list.Add(("close", Badges.Close));
+        list.Add(("marker", Badges.Marker));
+        list.Add(("check", Badges.Check));
+        list.Add(("toggle_on", Badges.ToggleOn));
+        list.Add(("toggle_off", Badges.ToggleOff));
+        list.Add(("lock", Badges.Lock));
+        list.Add(("icon_shipshop", MenuIcons.ShipShop));
+        list.Add(("icon_upgrade", MenuIcons.Upgrade));
+        list.Add(("icon_settings", MenuIcons.Settings));
+        list.Add(("icon_daily", MenuIcons.Daily));
+        list.Add(("icon_achievements", MenuIcons.Achievements));
+        list.Add(("upg_spawn", UpgradeIcons.Spawn));
+        list.Add(("upg_quality", UpgradeIcons.Quality));
+        list.Add(("upg_magnet", UpgradeIcons.Magnet));
+        list.Add(("upg_magnet_big", UpgradeIcons.MagnetBig));
+        list.Add(("upg_magnet_huge", UpgradeIcons.MagnetHuge));
+        list.Add(("upg_captain", UpgradeIcons.Captain));
+        list.Add(("upg_swarm", UpgradeIcons.Swarm));
+        return list;
+    }
+}
