@@ -26,6 +26,9 @@ internal sealed class ContentCopy : IDisposable
 
     public void EditShip(int id, Action<JsonObject> edit) => Edit(ShipFile(id), edit);
 
+    /// <summary>Edits the raw text of kind <paramref name="id"/>'s file (for mistakes a JSON tree cannot hold).</summary>
+    public void EditShipText(int id, Func<string, string> edit) => File.WriteAllText(ShipFile(id), edit(File.ReadAllText(ShipFile(id))));
+
     public void DeleteShip(int id) => File.Delete(ShipFile(id));
 
     /// <summary>Edits the upgrade whose "id" is <paramref name="id"/>.</summary>

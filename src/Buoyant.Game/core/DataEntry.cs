@@ -1,0 +1,41 @@
+using System.Text.Json;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// Reads one entry of an authored file (a ship kind, an upgrade, a value asset) on its own, so
+/// that a property the game does not know, a missing or repeated property, or a value of the wrong
+/// type is reported with the entry it belongs to.
+/// </summary>
+internal static class DataEntry
+{
+    // The data folder's options, with repeated properties refused: a second "map" in one entry is a
+    // mistake, and silently taking the last one would hide it.
+    private static readonly JsonSerializerOptions strict = new(DataFolder.Options) { AllowDuplicateProperties = false };
+
+    /// <summary>
+    /// The entry as <typeparamref name="T"/>, or null for a JSON null. Throws a
+    /// <see cref="DataException"/> naming <paramref name="file"/>, <paramref name="entry"/> and what
+    /// is wrong otherwise.
+    /// </summary>
+    public static T? Parse<T>(JsonElement element, string file, string entry) where T : class
+    {
+        try
+        {
+            return element.Deserialize<T>(strict);
+        }
+        catch (JsonException e)
+        {
+            string at = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" (at {e.Path})";
+            DataRule.Fail(file, entry, e.Message + at);
+            return null;
+        }
+    }
+
+    /// <summary>How a message names the entry: "<paramref name="kind"/> 3" after its "id", else "<paramref name="kind"/> #index" (from 1).</summary>
+    public static string Name(JsonElement element, string kind, int index) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty("id", out var id) && id.TryGetInt32(out int number)
+            ? $"{kind} {number}"
+            : $"{kind} #{index + 1}";
+}

@@ -1,0 +1,74 @@
+using System.Text.Json;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// The authored data of the game, loaded and checked at once from a content folder: the ship
+/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json") and the
+/// value assets ("values.json"). Every load makes new objects with their own channels, so two
+/// loads never share state.
+/// </summary>
+public sealed class GameData
+{
+    /// <summary>Number of world maps; a kind's <see cref="Ship.map"/> is 0 to MapCount − 1.</summary>
+    public const int MapCount = 4;
+
+    /// <summary>The resources folder of the ship kinds.</summary>
+    public const string ShipsFolder = "Ships";
+
+    /// <summary>The file of the upgrades, below the content folder.</summary>
+    public const string UpgradesFile = "upgrades.json";
+
+    /// <summary>The file of the value assets, below the content folder.</summary>
+    public const string ValuesFile = "values.json";
+
+    private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues)
+    {
+        ContentDir = root;
+        Ships = ships;
+        Upgrades = upgrades;
+        Values = values;
+        BoolValues = boolValues;
+    }
+
+    /// <summary>The full path of the content folder the data came from.</summary>
+    public string ContentDir { get; }
+
+    /// <summary>The ship kinds sorted by id (1, 2, 3 … without gaps); the array for the catalogue.</summary>
+    public Ship[] Ships { get; }
+
+    /// <summary>The upgrades in authored order, at least one of each type; the array for the upgrade list.</summary>
+    public Upgrade[] Upgrades { get; }
+
+    /// <summary>The saved observable numbers in authored order (their load and save order).</summary>
+    public DoubleValue[] Values { get; }
+
+    /// <summary>The saved switches in authored order (their load and save order).</summary>
+    public BoolValue[] BoolValues { get; }
+
+    /// <summary>
+    /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
+    /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
+    /// missing, is not valid JSON, holds a property that the game does not know, or breaks a rule
+    /// of the data (see the rules of ships, upgrades and values).
+    /// </summary>
+    public static GameData Load(string contentDir)
+    {
+        var folder = new DataFolder(contentDir);
+        var ships = ShipDataRules.Build(Path.Combine(folder.Root, "resources", ShipsFolder), folder.LoadAll<JsonElement>(ShipsFolder));
+        var upgrades = UpgradeDataRules.Build(Path.Combine(folder.Root, UpgradesFile), folder.Load<UpgradeFileData>(UpgradesFile), ships.Length);
+        var (values, switches) = ValueDataRules.Build(Path.Combine(folder.Root, ValuesFile), folder.Load<ValueFileData>(ValuesFile));
+        return new GameData(folder.Root, ships, upgrades, values, switches);
+    }
+
+    /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>
+    public DoubleValue Value(string name) =>
+        Values.FirstOrDefault(v => v.name == name)
+        ?? throw new KeyNotFoundException($"No DoubleValue named '{name}' in {ValuesFile}; there are: {string.Join(", ", Values.Select(v => v.name))}.");
+
+    /// <summary>The switch named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>
+    public BoolValue Switch(string name) =>
+        BoolValues.FirstOrDefault(v => v.name == name)
+        ?? throw new KeyNotFoundException($"No BoolValue named '{name}' in {ValuesFile}; there are: {string.Join(", ", BoolValues.Select(v => v.name))}.");
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>Checks the authored value assets and turns them into <see cref="DoubleValue"/>s and <see cref="BoolValue"/>s.</summary>
+internal static class ValueDataRules
+{
+    /// <summary>The observable numbers that the game's components refer to.</summary>
+    public static readonly string[] RequiredDoubles =
+    {
+        ValueNames.Money, ValueNames.Premium, "captainCredits", "captainCreditsDouble", ValueNames.Evolution,
+    };
+
+    /// <summary>The switches that the game's components refer to.</summary>
+    public static readonly string[] RequiredSwitches =
+    {
+        "music", "soundEffects", "notifications", "magnetEnabled", ValueNames.FishSwarmTutorial, "evolutionDropInfoShown",
+    };
+
+    /// <summary>
+    /// The value assets of <paramref name="file"/>, in authored order, each with its own update
+    /// channel named after it ("money" gets "moneyUpdate"). Throws a <see cref="DataException"/> for
+    /// an entry that is not a name with an initial value of the list's type, an empty name, a name
+    /// used twice (among both lists), or a value asset that the game needs and the file lacks.
+    /// </summary>
+    public static (DoubleValue[] Values, BoolValue[] Switches) Build(string file, ValueFileData data)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var doubles = Parse<double>(file, "DoubleValues", data.DoubleValues, names);
+        var switches = Parse<bool>(file, "BoolValues", data.BoolValues, names);
+
+        foreach (var name in RequiredDoubles)
+            DataRule.Require(doubles.Any(v => v.name == name), file, $"DoubleValue '{name}'",
+                "the game needs this value, but the file lacks it");
+        foreach (var name in RequiredSwitches)
+            DataRule.Require(switches.Any(v => v.name == name), file, $"BoolValue '{name}'",
+                "the game needs this switch, but the file lacks it");
+
+        return (doubles.Select(v => new DoubleValue(v.name, v.initial, new GameEvent(v.name + "Update"))).ToArray(),
+            switches.Select(v => new BoolValue(v.name, v.initial, new GameEvent(v.name + "Update"))).ToArray());
+    }
+
+    private static List<ValueData<T>> Parse<T>(string file, string list, JsonElement[]? entries, HashSet<string> seen) where T : struct
+    {
+        DataRule.Require(entries != null, file, list, "the list is missing");
+        var result = new List<ValueData<T>>();
+        for (int index = 0; index < entries.Length; index++)
+        {
+            string entry = $"{list} #{index + 1}";
+            var value = DataEntry.Parse<ValueData<T>>(entries[index], file, entry);
+            DataRule.Require(value != null, file, entry, "the entry is empty");
+            DataRule.RequireText(value.name, file, entry, "name");
+            DataRule.Require(seen.Add(value.name), file, $"value '{value.name}'",
+                "the name is used twice; value names must be unique, because they key the save file");
+            result.Add(value);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Buoyant.Game;
+
+/// <summary>The keys of the save file and the names of its store.</summary>
+public static class SaveKeys
+{
+    /// <summary>Name of the save store; the store adds its own file extension.</summary>
+    public const string StoreName = "SaveFile";
+
+    /// <summary>The tutorial's current step (int, default 1).</summary>
+    public const string TutorialStep = "tutorialStep";
+
+    /// <summary>The ship records of the board, in board order (list of maps, default empty).</summary>
+    public const string ShipManager = "shipManager";
+
+    /// <summary>The daily reward record (int map, default empty).</summary>
+    public const string DailyRewardController = "dailyRewardController";
+
+    /// <summary>Whether the evolution bar's 80 % notice has been shown (bool, default false).</summary>
+    public const string EvolutionInfoShown = "shipEvolutionController_infoShown";
+
+    /// <summary>Unix timestamp of the last save (int, default now).</summary>
+    public const string LastTimestamp = "lastTimestamp";
+
+    /// <summary>End time of the money boost (int, default 0).</summary>
+    public const string MoneyBoost = "moneyBoost";
+
+    /// <summary>The key of an observable number (double, default its initial).</summary>
+    public static string Value(DoubleValue value) => "value_" + value.name;
+
+    /// <summary>The key of a switch (bool, default its initial).</summary>
+    public static string Switch(BoolValue value) => "bool_" + value.name;
+
+    /// <summary>The key of an upgrade's stage (int, default 0).</summary>
+    public static string Upgrade(Upgrade upgrade) => "upgrade_" + upgrade.id;
+
+    /// <summary>The key of a ship kind's record (int map, default empty).</summary>
+    public static string Ship(Ship ship) => "ship_" + ship.id;
+}

@@ -1,0 +1,120 @@
+namespace Buoyant.Game.Tests;
+
+/// <summary>The shipped data loads, and its balance keeps the promises the game's design relies on.</summary>
+public sealed class GameDataTests
+{
+    private static readonly GameData data = GameData.Load(ShippedContent.Dir);
+
+    private static double RatePerSecond(Ship ship) => ship.BaseRevenue / ship.BaseProductionTimeInSeconds;
+
+    [Fact]
+    public void KindsRunFromOneSortedByIdSixPerMap()
+    {
+        Assert.True(data.Ships.Length >= 24);
+        Assert.Equal(Enumerable.Range(1, data.Ships.Length), data.Ships.Select(s => s.id));
+        for (int id = 1; id <= 24; id++) Assert.Equal((id - 1) / 6, data.Ships[id - 1].map);
+        Assert.All(data.Ships, s => Assert.InRange(s.map, 0, GameData.MapCount - 1));
+        Assert.Equal(data.Ships.Length, data.Ships.Select(s => s.shipName).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryKindHasItsPicturesAndItsOwnDiscoveryChannel()
+    {
+        Assert.All(data.Ships, s =>
+        {
+            Assert.Equal($"ship_{s.id}", s.sprite?.Name);
+            Assert.Equal($"ship_{s.id}", s.spriteShop?.Name);
+            Assert.Equal($"map_{s.map}", s.spriteMap?.Name);
+            Assert.Equal($"shipDiscovered_{s.id}", s.shipDiscovered.name);
+        });
+        Assert.Equal(data.Ships.Length, data.Ships.Select(s => s.shipDiscovered).Distinct().Count());
+    }
+
+    [Fact]
+    public void AFreshKindCarriesItsFirstPrices()
+    {
+        Assert.Equal(560, data.Ships[0].getCosts());
+        Assert.Equal(1, data.Ships[0].getCostsPremium());
+        Assert.Equal(4390, data.Ships[2].getCosts());
+    }
+
+    [Fact]
+    public void MergingTwoShipsAlwaysEarnsMoreThanTheTwoDid()
+    {
+        for (int i = 1; i < data.Ships.Length; i++)
+        {
+            double growth = RatePerSecond(data.Ships[i]) / RatePerSecond(data.Ships[i - 1]);
+            // Above 2: the merge pays off. Below the price growth of 2.8: buying keeps getting dearer.
+            Assert.InRange(growth, 2.05, 2.6);
+        }
+        Assert.All(data.Ships, s => Assert.InRange(s.BaseProductionTimeInSeconds, 1f, 6f));
+    }
+
+    [Fact]
+    public void ABoughtDinghyPaysBackInTwoToFourMinutes()
+    {
+        var dinghy = data.Ships[0];
+        Assert.InRange(dinghy.getCosts() / RatePerSecond(dinghy), 120, 240);
+    }
+
+    [Fact]
+    public void UpgradesKeepTheirOrderAndHaveEveryTypeAndTheirOwnChannels()
+    {
+        Assert.Equal(data.Upgrades.Select(u => u.id).Order(), data.Upgrades.Select(u => u.id));
+        Assert.Equal(Enum.GetValues<Upgrade.Type>().Order(), data.Upgrades.Select(u => u.type).Order());
+        Assert.All(data.Upgrades, u =>
+        {
+            Assert.True(u.costs.Length >= u.maxStage);
+            Assert.NotNull(u.upgradeEvent);
+            Assert.NotSame(u.upgradeEvent, u.upgradeBuyEvent);
+            Assert.False(string.IsNullOrWhiteSpace(u.description));
+        });
+        Assert.Equal(data.Upgrades.Length, data.Upgrades.Select(u => u.upgradeBuyEvent).Distinct().Count());
+        Assert.Contains(data.Upgrades, u => u.costs.Any(c => c.type == Upgrade.CostType.Premium));
+    }
+
+    [Fact]
+    public void AFreshGameAffordsTheTutorialsShipAndArrivalUpgrade()
+    {
+        var arrivals = data.Upgrades.First(u => u.type == Upgrade.Type.ShipSpawn);
+        var firstStage = arrivals.costs[0];
+
+        Assert.Equal(Upgrade.CostType.Money, firstStage.type);
+        Assert.Equal(1, arrivals.minShip);
+        Assert.True(data.Value(ValueNames.Money).initial >= data.Ships[0].getCosts() + firstStage.costs);
+    }
+
+    [Fact]
+    public void ValueAssetsAreFoundByNameAndWaitForTheSaveGame()
+    {
+        Assert.All(data.Values, v => Assert.Same(v, data.Value(v.name)));
+        Assert.All(data.BoolValues, v => Assert.Same(v, data.Switch(v.name)));
+        Assert.Equal("moneyUpdate", data.Value(ValueNames.Money).updateEvent?.name);
+        // The initial is what the save game hands a new game; the value itself starts at 0 like every asset.
+        Assert.Equal(0, data.Value(ValueNames.Money).Value);
+        Assert.True(data.Switch("music").initial);
+        Assert.False(data.Switch("music").value);
+    }
+
+    [Theory]
+    [InlineData("credits")]
+    [InlineData("Money")]
+    public void AnUnknownValueNameFailsClearly(string name)
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => data.Value(name));
+        Assert.Contains($"'{name}'", error.Message);
+        Assert.Contains(ValueNames.Money, error.Message);
+        Assert.Throws<KeyNotFoundException>(() => data.Switch(ValueNames.Money));
+    }
+
+    [Fact]
+    public void TwoLoadsShareNoState()
+    {
+        var other = GameData.Load(ShippedContent.Dir);
+        other.Ships[0].buy();
+        other.Value(ValueNames.Money).update(5);
+
+        Assert.Equal(0, data.Ships[0].buyCount);
+        Assert.NotSame(other.Value(ValueNames.Money).updateEvent, data.Value(ValueNames.Money).updateEvent);
+    }
+}
