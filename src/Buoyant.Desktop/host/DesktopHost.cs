@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Buoyant.Desktop.Audio;
 using Buoyant.Engine;
 using Buoyant.Game;
 using Raylib_cs;
@@ -24,6 +25,8 @@ public sealed class DesktopHost
     /// <summary>Runs the game until it quits; returns the process exit code.</summary>
     public int Run(HostOptions options)
     {
+        // Broken authored data stops the game here, with a message naming the file, before any window opens.
+        var data = GameData.Load(DataPaths.ContentDir());
         Directory.CreateDirectory(options.DataDir);
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
         using var logFile = new LogFile(scene.Log, options.DataDir);
@@ -42,10 +45,12 @@ public sealed class DesktopHost
         var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
         var gui = new ImmediateGui(fonts);
         var input = new InputBridge();
+        var sound = SoundPlayer.Open(scene.Log.Warning);
+        var requested = new List<string>();
         scene.Capture = new ScreenCapture(scene, renderer);
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        MainScene.Build(scene);
+        MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug });
 
         bool counted = options.Frames > 0;
         bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
@@ -67,6 +72,7 @@ public sealed class DesktopHost
             input.Poll(scene);
             float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             scene.Step(dt);
+            PlaySounds(scene.Audio, sound, requested);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
@@ -81,11 +87,26 @@ public sealed class DesktopHost
 
         scene.NotifyQuit();
         // Textures and fonts belong to the window's graphics context: free them before it closes.
+        sound.Dispose();
         atlas.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
     }
+
+    private static void PlaySounds(AudioSystem audio, SoundPlayer player, List<string> requested)
+    {
+        requested.Clear();
+        audio.Drain(requested);
+        float effects = Level(audio.Mixer, "effects");
+        foreach (var effect in requested) player.Play(effect, effects);
+        player.SetMusic(audio.Music, Level(audio.Mixer, "music"));
+        player.Update();
+    }
+
+    // A group without an exposed level plays at full volume.
+    private static float Level(AudioMixer mixer, string group)
+        => mixer.GetFloat(group, out var db) ? AudioMixer.DecibelsToVolume(db) : 1f;
 
     private void OnSignal(PosixSignalContext context)
     {
