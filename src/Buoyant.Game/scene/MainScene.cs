@@ -3,82 +3,153 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-/// <summary>
-/// Composes the main scene in code: the canvas over the design area, the sea, the top bar with
-/// the credits, and the bottom menu. Holds the references that the host and the tests need.
-/// </summary>
-public sealed class MainScene
+/// <summary>What the composition of the main scene needs besides the authored data.</summary>
+public sealed record MainSceneOptions
 {
-    private MainScene(Scene scene) => Scene = scene;
+    /// <summary>Show the debug bar.</summary>
+    public bool Debug { get; init; }
+}
+
+/// <summary>
+/// Composes the main scene in code and keeps the references that the host and the tests need.
+/// The controllers sit on the first root object, the game controller first of all, so that the
+/// save file is loaded before any other start step runs.
+/// </summary>
+public sealed partial class MainScene
+{
+    private MainScene(Scene scene, GameData data)
+    {
+        Scene = scene;
+        Data = data;
+    }
 
     /// <summary>The scene.</summary>
     public Scene Scene { get; }
-
-    /// <summary>The root canvas, covering the design area.</summary>
+    /// <summary>The authored data.</summary>
+    public GameData Data { get; }
+    /// <summary>The object holding the game's controllers.</summary>
+    public SceneObject Game { get; private set; } = null!;
+    /// <summary>The root canvas over the design area.</summary>
     public SceneObject Canvas { get; private set; } = null!;
+    /// <summary>The game's root.</summary>
+    public GameController GameController { get; private set; } = null!;
+    /// <summary>The save game.</summary>
+    public SaveController SaveController { get; private set; } = null!;
+    /// <summary>The ship catalogue.</summary>
+    public ShipController ShipController { get; private set; } = null!;
+    /// <summary>The upgrades.</summary>
+    public UpgradeController UpgradeController { get; private set; } = null!;
+    /// <summary>The tutorial.</summary>
+    public TutorialController Tutorial { get; private set; } = null!;
+    /// <summary>The board.</summary>
+    public ShipManager Board { get; private set; } = null!;
+    /// <summary>The maps.</summary>
+    public MapSwitcher MapSwitcher { get; private set; } = null!;
+    /// <summary>The overlay hub.</summary>
+    public OverlayScreen Overlays { get; private set; } = null!;
+    /// <summary>The heads-up display.</summary>
+    public HudParts Hud { get; private set; } = null!;
+    /// <summary>The board's channels.</summary>
+    public BoardChannels Channels { get; } = new();
+    /// <summary>The screenshot tool.</summary>
+    public Screenshot Screenshot { get; private set; } = null!;
+    /// <summary>The debug bar.</summary>
+    public SceneObject DebugBar { get; private set; } = null!;
+    /// <summary>The credits.</summary>
+    public DoubleValue Money => Data.Value(ValueNames.Money);
+    /// <summary>The premium currency.</summary>
+    public DoubleValue Premium => Data.Value(ValueNames.Premium);
 
-    /// <summary>The credits balance.</summary>
-    public DoubleValue Money { get; private set; } = null!;
-
-    /// <summary>The label showing the credits.</summary>
-    public Text CreditsLabel { get; private set; } = null!;
-
-    /// <summary>The five menu buttons, left to right.</summary>
-    public IReadOnlyList<Button> MenuButtons { get; private set; } = Array.Empty<Button>();
-
-    /// <summary>Builds the scene; creation steps run when the build is done.</summary>
-    public static MainScene Build(Scene scene)
+    /// <summary>Builds the scene from the authored data; creation steps run when the build is done.</summary>
+    public static MainScene Build(Scene scene, GameData data, MainSceneOptions? options = null)
     {
-        var main = new MainScene(scene);
+        options ??= new MainSceneOptions();
+        var main = new MainScene(scene, data);
         using (scene.Construct())
         {
+            main.BuildControllers();
             main.Canvas = scene.CreateObject("Canvas");
             main.Canvas.SizeDelta = new Vector2(scene.Screen.DesignWidth, scene.Screen.DesignHeight);
             main.Canvas.AnchoredPosition = main.Canvas.SizeDelta / 2;
             main.Canvas.AddComponent<Canvas>();
-
-            var moneyChanged = new GameEvent("moneyUpdate");
-            main.Money = new DoubleValue("money", 0, moneyChanged);
-
-            BuildSea(main.Canvas);
-            main.CreditsLabel = BuildTopBar(main.Canvas, main.Money, moneyChanged);
-            main.MenuButtons = BuildMenu(main.Canvas);
+            main.BuildContent(options);
+            main.Wire();
         }
+        // The interface controller hides the debug bar at creation; a debug run shows it again.
+        if (options.Debug) main.DebugBar.SetActive(true);
         return main;
     }
 
-    private static void BuildSea(SceneObject canvas)
+    private void BuildControllers()
     {
-        var sea = Ui.Stretch(canvas, "Sea");
-        Ui.AddImage(sea, "sea_0", raycast: false);
+        Game = Scene.CreateObject("Game");
+        GameController = Game.AddComponent<GameController>();
+        SaveController = Game.AddComponent<SaveController>();
+        ShipController = Game.AddComponent<ShipController>();
+        UpgradeController = Game.AddComponent<UpgradeController>();
+        Tutorial = Game.AddComponent<TutorialController>();
+        Screenshot = Game.AddComponent<Screenshot>();
+        Game.AddComponent<UIController>();
+
+        ShipController.setShips(Data.Ships);
+        UpgradeController.upgrades = Data.Upgrades;
+        UpgradeController.shipController = ShipController;
+        GameController.shipController = ShipController;
+        GameController.upgradeController = UpgradeController;
+        GameController.saveController = SaveController;
+        SaveController.gameController = GameController;
+        SaveController.values = Data.Values;
+        SaveController.boolValues = Data.BoolValues;
+        SaveController.upgradeController = UpgradeController;
+        SaveController.shipController = ShipController;
+        Tutorial.tutorialIncrease = Channels.tutorialIncrease;
+        Tutorial.shipController = ShipController;
     }
 
-    private static Text BuildTopBar(SceneObject canvas, DoubleValue money, GameEvent moneyChanged)
+    private void BuildContent(MainSceneOptions options)
     {
-        var bar = Ui.Node(canvas, "TopBar", new Vector2(1080, 170), Ui.Top, Vector2.Zero, new Vector2(0.5f, 1));
-        Ui.AddImage(bar, "panel_dark", Palette.Bar, sliced: true, raycast: true);
-        Ui.Image(bar, "CoinIcon", "coin", new Vector2(88, 88), Ui.Left, new Vector2(80, -6));
-        var label = Ui.Label(bar, "Credits", "0", 64, new Vector2(420, 100), Ui.Left, new Vector2(350, -6),
-            Palette.Gold, TextAnchor.MiddleLeft, bold: true, outline: true);
-        var update = label.SceneObject.AddComponent<MoneyUpdate>();
-        update.money = money;
-        GameEventListener.Add(label.SceneObject, moneyChanged, update.UpdateMoney);
-        return label;
-    }
+        var maps = BoardBuilder.BuildMaps(Canvas);
+        Board = BoardBuilder.BuildBoard(Canvas, out var spawnArea);
+        Hud = HudBuilder.Build(Canvas, Money, Premium);
+        MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
+        var animationScreen = Ui.Stretch(Canvas, "AnimationScreen");
+        Overlays = OverlayBuilder.Build(Canvas);
+        MapSwitcher.overlayScreen = Overlays;
+        DebugBar = DebugBarBuilder.Build(Canvas, Board, GameController, Screenshot);
 
-    private static IReadOnlyList<Button> BuildMenu(SceneObject canvas)
-    {
-        var menu = Ui.Node(canvas, "BottomMenu", new Vector2(1080, 230), Ui.Bottom, Vector2.Zero, new Vector2(0.5f, 0));
-        Ui.AddImage(menu, "panel_dark", Palette.Bar, sliced: true, raycast: true);
-        string[] icons = { "icon_shipshop", "icon_upgrade", "icon_settings", "icon_daily", "icon_achievements" };
-        var buttons = new List<Button>();
-        for (int i = 0; i < icons.Length; i++)
-        {
-            var button = Ui.Button<Button>(menu, "Menu_" + icons[i]["icon_".Length..], "button", new Vector2(184, 184),
-                Ui.Left, new Vector2(108 + i * 216, 0), Palette.Menu, sliced: true);
-            Ui.Image(button.SceneObject, "Icon", icons[i], new Vector2(124, 124), Ui.Center);
-            buttons.Add(button);
-        }
-        return buttons;
+        var ui = Game.GetComponent<UIController>()!;
+        ui.animationScreen = animationScreen;
+        ui.debugBar = DebugBar;
+        if (options.Debug) Game.AddComponent<FPS>();
+
+        var drop = ShipTemplates.Drop(Money, Premium);
+        Board.gameController = GameController;
+        Board.shipTemplate = ShipTemplates.Ship(Channels, drop);
+        Board.shipNewSpawnTemplate = ShipTemplates.NewMapShip();
+        Board.evolution = Data.Value(ValueNames.Evolution);
+        Board.spawnArea = spawnArea;
+        Board.shipCreateEvent = Channels.shipCreate;
+        Board.progress = Hud.Progress;
+        Board.mapSwitcher = MapSwitcher;
+        Board.shipMergedEvent = Channels.shipMerged;
+        Board.shipEvolutionDroppedEvent = Channels.shipEvolutionDropped;
+        Board.fishSwarmTutorial = Data.Switch(ValueNames.FishSwarmTutorial);
+        SaveController.shipManager = Board;
+        Hud.ShipProgression.GetComponent<BestShipDisplay>()!.shipController = ShipController;
+
+        ShipController.infoImage = Hud.NewShipMarker;
+        UpgradeController.infoImage = Hud.NewUpgradeMarker;
+        Tutorial.topWrapper = Hud.TopWrapper;
+        Tutorial.shipProgression = Hud.ShipProgression;
+        Tutorial.premiumWrapper = Hud.PremiumWrapper;
+        Tutorial.bonusWrapper = Hud.BonusWrapper;
+        Tutorial.mapSwitchWrapper = MapSwitcher.SceneObject.GetComponent<UiGroup>();
+        Tutorial.menuWrapper = Hud.MenuWrapper;
+        Tutorial.fingerShipMenu = Hud.FingerShipMenu;
+        Tutorial.fingerUpgradeMenu = Hud.FingerUpgradeMenu;
+        Tutorial.UpgradeMenu = Hud.UpgradeMenu;
+        Tutorial.SettingsMenu = Hud.SettingsMenu;
+        Tutorial.DailyRewardMenu = Hud.DailyRewardMenu;
+        Tutorial.AchievementMenu = Hud.AchievementMenu;
     }
 }

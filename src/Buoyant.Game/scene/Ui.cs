@@ -47,7 +47,6 @@ public static class Ui
         image.color = color ?? Color.white;
         image.type = sliced ? ImageType.Sliced : ImageType.Simple;
         image.raycastTarget = raycast;
-        image.fillWhenEmpty = sprite == null;
         return image;
     }
 

@@ -1,27 +1,130 @@
+using System.Collections;
+using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>
+/// A floating coin that carries one production cycle of a ship kind. When the cycle completes it
+/// pays every completed cycle at once (credits, or premium currency for a premium drop), shows
+/// the amount, plays its coin animation and removes itself. It pays exactly once.
+/// </summary>
 public sealed class ShipCalculate : Component
 {
+    /// <summary>The drop's own animation controller, found at creation; may be absent.</summary>
     public Animator? animator;
+    /// <summary>Shows the paid amount.</summary>
     public Text? coinText;
+    /// <summary>Coin picture of a credit drop.</summary>
     public Image? coinImage;
+    /// <summary>Picture of a premium drop.</summary>
     public Image? premiumImage;
+    /// <summary>The kind whose production this drop carries.</summary>
     public Ship? ship;
+    /// <summary>The ship instance that created the drop.</summary>
     public ShipMap? shipMap;
+    /// <summary>The credits balance.</summary>
     public DoubleValue? moneyValue;
+    /// <summary>The premium currency balance.</summary>
     public DoubleValue? premiumValue;
+    /// <summary>Length of one cycle in seconds: the kind's production time.</summary>
     public double productionTimeInSeconds;
+    /// <summary>Seconds accumulated in the current cycle.</summary>
     public double productionCycleInSeconds;
+    /// <summary>True once the drop has paid.</summary>
     public bool done;
+    /// <summary>True when the drop pays premium currency.</summary>
     public bool premiumDrop;
-    public void SetShip(Ship ship) => throw new NotImplementedException();
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        animator = GetComponent<Animator>();
+        coinImage?.SceneObject.SetActive(true);
+        premiumImage?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Stores the kind and takes its production time as the cycle length.</summary>
+    public void SetShip(Ship ship)
+    {
+        this.ship = ship;
+        productionTimeInSeconds = ship.BaseProductionTimeInSeconds;
+    }
+
+    /// <summary>Stores the ship instance that created the drop.</summary>
     public void SetMap(ShipMap map) => shipMap = map;
-    public void setInstant(bool instant) => throw new NotImplementedException();
-    public void setPremium() => throw new NotImplementedException();
-    public double Produce(float dt) => throw new NotImplementedException();
-    public double ProducePremium(float dt) => throw new NotImplementedException();
-    public bool Tick(float dt) => throw new NotImplementedException();
+
+    /// <summary>With <paramref name="instant"/> the cycle starts complete, so the drop pays on its first tick.</summary>
+    public void setInstant(bool instant)
+    {
+        if (instant) productionCycleInSeconds += productionTimeInSeconds;
+    }
+
+    /// <summary>Turns the drop into a premium drop that shows the gem and pays on its first tick.</summary>
+    public void setPremium()
+    {
+        premiumDrop = true;
+        coinImage?.SceneObject.SetActive(false);
+        premiumImage?.SceneObject.SetActive(true);
+        productionCycleInSeconds += productionTimeInSeconds;
+    }
+
+    /// <summary>Advances the cycle by <paramref name="dt"/>; returns the kind's revenue for every cycle completed.</summary>
+    public double Produce(float dt) => CompletedCycles(dt) * (ship?.BaseRevenue ?? 0);
+
+    /// <summary>Advances the cycle by <paramref name="dt"/>; returns 1 for every cycle completed.</summary>
+    public double ProducePremium(float dt) => CompletedCycles(dt);
+
+    private int CompletedCycles(float dt)
+    {
+        productionCycleInSeconds += dt;
+        int cycles = 0;
+        while (productionCycleInSeconds >= productionTimeInSeconds)
+        {
+            productionCycleInSeconds -= productionTimeInSeconds;
+            cycles++;
+        }
+        return cycles;
+    }
+
+    /// <summary>
+    /// The frame step: true exactly on the frame in which the drop pays (the board then takes it
+    /// out of its list); false before, after, and always for a drop without a kind.
+    /// </summary>
+    public bool Tick(float dt)
+    {
+        if (ship == null || done) return false;
+        if (premiumDrop)
+        {
+            double gems = ProducePremium(dt);
+            if (gems == 0) return false;
+            premiumValue?.update(gems);
+            finish(gems);
+            return true;
+        }
+        double credits = Produce(dt);
+        if (!(credits > 0)) return false;
+        // The money boost joins here when it exists: while it is active the amount is multiplied by
+        // its bonus and the text takes its colour.
+        moneyValue?.update(credits);
+        finish(credits);
+        return true;
+    }
+
+    private void finish(double amount)
+    {
+        done = true;
+        if (coinText != null) coinText.text = string.Format(CultureInfo.CurrentCulture, "+{0:n0}", amount);
+        animator?.SetBool("play", true);
+        float showSeconds = animator?.FirstClipLength ?? 0;
+        // Without a clip to play (or on an inactive object, where no routine runs) the coin goes at once.
+        if (showSeconds <= 0 || !SceneObject.ActiveInHierarchy) SceneObject.Destroy();
+        else StartRoutine(removeAfter(showSeconds));
+    }
+
+    private IEnumerator removeAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        SceneObject.Destroy();
+    }
 }

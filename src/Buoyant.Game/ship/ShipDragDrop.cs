@@ -3,18 +3,110 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>
+/// Lets the player drag a ship. Dropped within 250 units of an opened ship of the same kind, the
+/// two merge; dropped outside the sea, the ship glides back to where the drag began; anywhere else
+/// it stays where it was dropped.
+/// </summary>
 public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    /// <summary>Farthest distance between a dropped ship and its merge target.</summary>
+    public const float MergeDistance = 250;
+    /// <summary>Seconds the glide back into the sea takes.</summary>
+    private const float SnapBackSeconds = 1f;
+    /// <summary>Group alpha while dragged.</summary>
+    private const float DraggedAlpha = 0.6f;
+
+    /// <summary>The nearest enclosing canvas; its scale factor turns pointer pixels into design units.</summary>
     public Canvas? canvas;
+    /// <summary>The ship instance's UI group.</summary>
     public UiGroup? uiGroup;
+    /// <summary>The ship instance's own UI element.</summary>
     public SceneObject? uiRect;
+    /// <summary>The nearest enclosing board manager.</summary>
     public ShipManager? shipManager;
+    /// <summary>World position of the ship when the current drag began.</summary>
     public Vector3 startPosition;
+    /// <summary>The ship instance.</summary>
     public ShipMap? shipMap;
+    /// <summary>The facing component of the same object.</summary>
     public ShipMirror? shipMirror;
+    /// <summary>True while a drag is in progress.</summary>
     public bool isDragging { get; private set; }
-    public void OnBeginDrag(PointerEventData data) => throw new NotImplementedException();
-    public void OnDrag(PointerEventData data) => throw new NotImplementedException();
-    public void OnEndDrag(PointerEventData data) => throw new NotImplementedException();
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        uiRect = SceneObject;
+        uiGroup = GetComponent<UiGroup>();
+        shipMap = GetComponent<ShipMap>();
+        shipMirror = GetComponent<ShipMirror>();
+        canvas = SceneObject.GetComponentInParent<Canvas>();
+        shipManager = SceneObject.GetComponentInParent<ShipManager>();
+    }
+
+    /// <summary>Starts a drag: the ship turns translucent and lets the pointer through.</summary>
+    public void OnBeginDrag(PointerEventData data)
+    {
+        if (uiGroup != null)
+        {
+            uiGroup.alpha = DraggedAlpha;
+            uiGroup.blocksRaycasts = false;
+        }
+        startPosition = SceneObject.Position;
+        isDragging = true;
+    }
+
+    /// <summary>Moves the ship with the pointer, re-sorts the drawing order and updates the facing.</summary>
+    public void OnDrag(PointerEventData data)
+    {
+        float scale = canvas?.scaleFactor ?? 1f;
+        if (uiRect != null) uiRect.AnchoredPosition += data.delta / scale;
+        shipManager?.mapSwitcher?.sort();
+        shipMirror?.check();
+    }
+
+    /// <summary>Ends the drag and resolves the drop.</summary>
+    public void OnEndDrag(PointerEventData data)
+    {
+        if (uiGroup != null)
+        {
+            uiGroup.alpha = 1;
+            uiGroup.blocksRaycasts = true;
+        }
+        isDragging = false;
+        checkDrop();
+    }
+
+    private void checkDrop()
+    {
+        if (shipManager == null || shipMap?.ship == null) return;
+        var here = Flat(SceneObject.LocalPosition);
+
+        // A fish swarm within 250 units of a map-0 ship attaches to it here first, once fish swarms exist.
+
+        var target = nearestMergeTarget(here, out float distance);
+        if (target != null && distance <= MergeDistance && shipManager.merge(target.SceneObject, SceneObject, false)) return;
+
+        var sea = shipManager.spawnArea;
+        if (sea != null && !sea.Rect.Contains(here)) SceneObject.MoveTo(startPosition, SnapBackSeconds);
+    }
+
+    /// <summary>The nearest other opened ship of the same kind (the earlier in the board list on equal distances).</summary>
+    private ShipMap? nearestMergeTarget(Vector2 here, out float distance)
+    {
+        ShipMap? best = null;
+        distance = float.PositiveInfinity;
+        foreach (var other in shipManager!.Ships)
+        {
+            if (other == shipMap || !other.Clicked || other.ship?.id != shipMap!.ship!.id) continue;
+            float d = Vector2.Distance(Flat(other.SceneObject.LocalPosition), here);
+            if (best != null && !(d < distance)) continue;
+            best = other;
+            distance = d;
+        }
+        return best;
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }

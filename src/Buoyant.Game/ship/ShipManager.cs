@@ -1,51 +1,346 @@
+using System.Collections;
 using System.Numerics;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>
+/// The board: every ship instance on every map and every credit drop that has not paid yet. Runs
+/// the game's frame loop (boundary check, automatic arrivals, ship and drop ticks), places new
+/// ships on free points, keeps each map to 14 ships, rebuilds the board from the save file with the
+/// arrivals due for the time away, and plays the board's part of the tutorial.
+/// </summary>
 public sealed class ShipManager : Component
 {
+    /// <summary>The most ships one map may hold.</summary>
     public const int MaxShips = 14;
+    /// <summary>Seconds between two boundary checks.</summary>
+    private const float CollisionCheckSeconds = 5f;
+    /// <summary>Chance of a kind-2 arrival, in percent, before the quality upgrade.</summary>
+    private const float BaseKind2Chance = 5f;
+    /// <summary>Arrivals at the end of the tutorial, and the seconds between them.</summary>
+    private const int TutorialEndArrivals = 4;
+    private const float TutorialEndArrivalSeconds = 2f;
+
+    /// <summary>The root of the game: gives the catalogue and the upgrade list.</summary>
     public GameController? gameController;
+    /// <summary>A ship instance (ShipMap, ShipMirror, ShipDragDrop).</summary>
     public Template? shipTemplate;
+    /// <summary>The picture effect of a merge that produced a discovered kind of another map.</summary>
     public Template? shipNewSpawnTemplate;
+    /// <summary>The evolution points.</summary>
     public DoubleValue? evolution;
+    /// <summary>The sea rectangle inside which ships are placed and kept.</summary>
     public SceneObject? spawnArea;
+    /// <summary>Every ship instance on the board, on all maps, in order of arrival.</summary>
     public List<ShipMap> Ships = new();
+    /// <summary>Raised after every <see cref="spawn"/>.</summary>
     public GameEvent? shipCreateEvent;
+    /// <summary>Shows how far the next automatic arrival has come.</summary>
     public Slider? progress;
+    /// <summary>Shows how far the next fish swarm has come.</summary>
     public Slider? progressFishSwarm;
+    /// <summary>The maps.</summary>
     public MapSwitcher? mapSwitcher;
+    /// <summary>Every credit drop that has not paid yet.</summary>
     public List<ShipCalculate> Calculates = new();
+    /// <summary>Raised on every merge.</summary>
     public GameEvent? shipMergedEvent;
+    /// <summary>Raised when an evolution ship arrives.</summary>
     public GameEvent? shipEvolutionDroppedEvent;
+    /// <summary>A fish swarm.</summary>
     public Template? fishSwarmTemplate;
+    /// <summary>Whether the swarm tutorial has been shown.</summary>
     public BoolValue? fishSwarmTutorial;
+    /// <summary>Seconds accumulated towards the next automatic arrival.</summary>
     public double lastSpawn;
+    /// <summary>Seconds until the next boundary check.</summary>
     public double lastCollisionCheck;
+    /// <summary>The arrival upgrade; its value is the arrival interval in seconds.</summary>
     public UpgradeWrapper? shipSpawnUpgrade;
+    /// <summary>The arrival quality upgrade; its value adds percentage points to the chance of kind 2.</summary>
     public UpgradeWrapper? shipSpawnQualityUpgrade;
+    /// <summary>The swarm upgrade.</summary>
     public UpgradeWrapper? swarmUpgrade;
+    /// <summary>Ship instances created in this run, for their names.</summary>
     public int shipSpawnCounter;
+    /// <summary>The next automatic arrival is an evolution ship.</summary>
     public bool nextSpawnEvolution;
+    /// <summary>The tutorial's demonstration ship while it exists.</summary>
     public SceneObject? shipTutorialMerge;
+    /// <summary>The ship held in place for the swarm tutorial.</summary>
     public ShipMap? shipTutorialBest;
+    /// <summary>Seconds until the next fish swarm; 0 when none is pending.</summary>
     public double nextSwarmSpawn;
+    /// <summary>Per map, the latest points handed out by the free-point search (at most 11).</summary>
     public Dictionary<int, List<Vector2>> lastFoundPoints = new();
 
-    public SceneObject spawn(Ship ship, bool merged) => throw new NotImplementedException();
-    public bool spawnRandom() => throw new NotImplementedException();
-    public Vector2 getFreePoint(int map) => throw new NotImplementedException();
-    public int getCountForMap(int map) => throw new NotImplementedException();
-    public bool canSpawnOnMap(int map) => throw new NotImplementedException();
-    public bool merge(SceneObject a, SceneObject b, bool magnet) => throw new NotImplementedException();
-    public void OnUpgradeShipSpawn() => throw new NotImplementedException();
-    public void addVideoTime(int time) => throw new NotImplementedException();
-    public void checkTutorial() => throw new NotImplementedException();
-    public void tutorialSpawn() => throw new NotImplementedException();
-    public void spawnBtn() => throw new NotImplementedException();
-    public void openAll() => throw new NotImplementedException();
-    public List<SaveMap> save() => throw new NotImplementedException();
-    public void load(int lastTimestamp, List<SaveMap> records) => throw new NotImplementedException();
+    private FreePointSearch? freePoints;
+
+    private ShipController? catalogue => gameController?.shipController;
+
+    /// <summary>The arrival interval in seconds, or null without the arrival upgrade.</summary>
+    private float? arrivalInterval => shipSpawnUpgrade?.Value;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        freePoints = new FreePointSearch(Clock, Random);
+        fetchUpgrades();
+    }
+
+    private void fetchUpgrades()
+    {
+        var upgrades = gameController?.upgradeController;
+        if (upgrades == null) return;
+        shipSpawnUpgrade = upgrades.get(Upgrade.Type.ShipSpawn);
+        shipSpawnQualityUpgrade = upgrades.get(Upgrade.Type.ShipSpawnQuality);
+        swarmUpgrade = upgrades.get(Upgrade.Type.SwarmSpawn);
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        // The upgrade list builds its wrappers at its own creation, which may come after the board's.
+        if (shipSpawnUpgrade == null) fetchUpgrades();
+        OnUpgradeShipSpawn();
+        checkTutorial();
+        // The fish-swarm countdown is set up here once fish swarms exist.
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        checkBoundaries(dt);
+        advanceArrival(dt);
+        // The fish-swarm countdown runs here once fish swarms exist.
+        for (int i = 0; i < Ships.Count; i++) Ships[i].Tick(dt);
+        for (int i = Calculates.Count - 1; i >= 0; i--)
+            if (Calculates[i].Tick(dt)) Calculates.RemoveAt(i);
+    }
+
+    /// <summary>Every 5 seconds, sends the ships that lie outside the sea to a free point of their map.</summary>
+    private void checkBoundaries(float dt)
+    {
+        lastCollisionCheck -= dt;
+        if (lastCollisionCheck >= 0) return;
+        lastCollisionCheck = CollisionCheckSeconds;
+        if (spawnArea == null) return;
+        var sea = spawnArea.Rect;
+        for (int i = 0; i < Ships.Count; i++)
+        {
+            var ship = Ships[i];
+            if (ship.ship == null || sea.Contains(ship.SceneObject.LocalPosition)) continue;
+            ship.SceneObject.AnchoredPosition = getFreePoint(ship.ship.map);
+        }
+    }
+
+    /// <summary>Counts towards the next arrival; when due, tries it every frame until it is placed.</summary>
+    private void advanceArrival(float dt)
+    {
+        if (progress != null) progress.value = (float)lastSpawn;
+        if (arrivalInterval is not float interval) return;
+        if (lastSpawn >= interval)
+        {
+            if (spawnRandom()) lastSpawn -= interval;
+        }
+        else lastSpawn += dt;
+    }
+
+    /// <summary>
+    /// Places one ship of <paramref name="ship"/>'s kind on a free point of its map and returns its
+    /// object. <paramref name="merged"/> (bought or merged) lands it opened; otherwise it lands as a
+    /// closed buoy, an evolution ship when one is due. Marks the kind discovered and raises
+    /// <see cref="shipCreateEvent"/>. Does not check the map's limit.
+    /// </summary>
+    public SceneObject spawn(Ship ship, bool merged)
+    {
+        var created = cloneShip();
+        // The point is found before the new ship joins the list, so it is not compared with itself.
+        created.SceneObject.AnchoredPosition = getFreePoint(ship.map);
+        register(created);
+        created.SetShip(ship);
+        if (nextSpawnEvolution && !merged)
+        {
+            created.setEvolution(true);
+            // Emptied by adding the negation, so that the points' channel fires.
+            if (evolution != null) evolution.update(-evolution.value());
+            shipEvolutionDroppedEvent?.Rais();
+        }
+        created.setMerged(merged);
+        mapSwitcher?.checkVisibleMaps();
+        ship.setDropped();
+        shipCreateEvent?.Rais();
+        mapSwitcher?.sort();
+        return created.SceneObject;
+    }
+
+    /// <summary>Clones a ship instance under the board and names it.</summary>
+    private ShipMap cloneShip()
+    {
+        if (shipTemplate == null) throw new InvalidOperationException("the board has no ship template");
+        var clone = shipTemplate.Clone(SceneObject);
+        clone.Name = "Ship_" + shipSpawnCounter;
+        shipSpawnCounter++;
+        return clone.GetComponent<ShipMap>() ?? throw new InvalidOperationException("the ship template has no ShipMap");
+    }
+
+    /// <summary>Adds a ship instance to <see cref="Ships"/> and makes this its board.</summary>
+    private void register(ShipMap ship)
+    {
+        Ships.Add(ship);
+        ship.shipManager = this;
+    }
+
+    /// <summary>
+    /// One automatic arrival: kind 1, or kind 2 (once on sale) with a chance of 5 % plus the quality
+    /// upgrade's value. False when the kind is missing or its map is full. While the tutorial runs a
+    /// ship is placed only on an empty map, but the arrival still counts as done (true).
+    /// </summary>
+    public bool spawnRandom()
+    {
+        Random.InitState(unchecked((int)Clock.Now.Ticks));
+        var kind = catalogue?.Find(1);
+        int roll = Random.Range(0, 100);
+        float quality = shipSpawnQualityUpgrade?.Value ?? 0;
+        if (quality + BaseKind2Chance > roll)
+        {
+            var kind2 = catalogue?.Find(2);
+            if (kind2 != null && kind2.getMerchant()) kind = kind2;
+        }
+        if (kind == null || !canSpawnOnMap(kind.map)) return false;
+        if (TutorialState.IsDone || getCountForMap(kind.map) == 0) spawn(kind, false);
+        return true;
+    }
+
+    /// <summary>
+    /// A point of the sea more than 200 units from every ship of <paramref name="map"/> and from the
+    /// map's latest handed-out points, or after a bounded search the farthest candidate found. The
+    /// point is remembered for the map.
+    /// </summary>
+    public Vector2 getFreePoint(int map)
+    {
+        var area = spawnArea?.Rect ?? default;
+        if (!lastFoundPoints.TryGetValue(map, out var remembered)) lastFoundPoints[map] = remembered = new List<Vector2>();
+        var occupied = new List<Vector2>();
+        foreach (var ship in Ships)
+        {
+            if (ship.ship?.map != map) continue;
+            var p = ship.SceneObject.LocalPosition;
+            occupied.Add(new Vector2(p.X, p.Y));
+        }
+        // On map 0 the fish swarm on the board joins the occupied points here once fish swarms exist.
+        freePoints ??= new FreePointSearch(Clock, Random);
+        return freePoints.Find(area, occupied, remembered);
+    }
+
+    /// <summary>Ships on <paramref name="map"/>, closed, opened and evolution ships alike.</summary>
+    public int getCountForMap(int map)
+    {
+        int count = 0;
+        foreach (var ship in Ships)
+            if (ship.ship?.map == map) count++;
+        return count;
+    }
+
+    /// <summary>True while <paramref name="map"/> holds fewer than 14 ships.</summary>
+    public bool canSpawnOnMap(int map) => getCountForMap(map) < MaxShips;
+
+    /// <summary>
+    /// Merges the opened ships of <paramref name="a"/> (dropped on) and <paramref name="b"/> into one
+    /// ship of the next kind at <paramref name="a"/>'s place; false when refused. A full map of the
+    /// next kind shows the map-full notice unless the <paramref name="magnet"/> asks.
+    /// </summary>
+    public bool merge(SceneObject a, SceneObject b, bool magnet) => ShipMerge.Run(this, a, b, magnet);
+
+    /// <summary>Sets the arrival bar's maximum to the arrival interval.</summary>
+    public void OnUpgradeShipSpawn()
+    {
+        if (progress != null && arrivalInterval is float interval) progress.maxValue = interval;
+    }
+
+    /// <summary>Counts <paramref name="time"/> seconds towards the next arrival (the time a video took).</summary>
+    public void addVideoTime(int time) => lastSpawn += time;
+
+    /// <summary>Sets whether the next automatic arrival is an evolution ship.</summary>
+    public void setEvolution(bool switchEvolution) => nextSpawnEvolution = switchEvolution;
+
+    /// <summary>
+    /// The board's part of the tutorial: at step 5 a translucent kind-1 ship glides from the first
+    /// ship on the board to the second, in a loop (nothing with fewer than two ships); at step 6 it
+    /// is removed.
+    /// </summary>
+    public void checkTutorial()
+    {
+        int step = TutorialState.Step;
+        if (step == TutorialController.STEP_5) MergeDemonstration.Show(this);
+        else if (step == TutorialController.STEP_6) MergeDemonstration.Remove(this);
+    }
+
+    /// <summary>Once the tutorial is done, brings four arrivals, 2 seconds apart.</summary>
+    public void tutorialSpawn()
+    {
+        if (TutorialState.IsDone) StartRoutine(tutorialEndArrivals());
+    }
+
+    private IEnumerator tutorialEndArrivals()
+    {
+        for (int i = 0; i < TutorialEndArrivals; i++)
+        {
+            spawnRandom();
+            yield return new WaitForSeconds(TutorialEndArrivalSeconds);
+        }
+    }
+
+    /// <summary>Clears the board of every ship and drop, then brings one arrival.</summary>
+    public void spawnBtn()
+    {
+        clearBoard();
+        spawnRandom();
+    }
+
+    /// <summary>Opens every closed ship as if the player had tapped it.</summary>
+    public void openAll()
+    {
+        foreach (var ship in Ships.ToArray())
+            if (!ship.Clicked) ship.OnPointerDown(new PointerEventData());
+    }
+
+    /// <summary>The board's save record: one ship record per ship, in board order.</summary>
+    public List<SaveMap> save() => Ships.Select(ship => ship.save()).ToList();
+
+    /// <summary>
+    /// Rebuilds the board from <paramref name="records"/> (one arrival for an empty list; a record
+    /// whose kind is missing from the catalogue is skipped), then brings the arrivals due since
+    /// <paramref name="lastTimestamp"/>: one per arrival interval, rounded up, at most 14, each
+    /// subject to the map limit and the tutorial rule.
+    /// </summary>
+    public void load(int lastTimestamp, List<SaveMap> records)
+    {
+        clearBoard();
+        if (records.Count == 0) spawnRandom();
+        foreach (var record in records)
+        {
+            if (ShipRecord.KindOf(record, catalogue) == null) continue;
+            var ship = cloneShip();
+            register(ship);
+            ship.load(record);
+        }
+        if (arrivalInterval is float interval)
+        {
+            int due = OfflineArrivals.Due(Utils.timestamp(Clock) - lastTimestamp, interval);
+            for (int i = 0; i < due; i++) spawnRandom();
+        }
+        mapSwitcher?.checkVisibleMaps();
+        mapSwitcher?.sort();
+    }
+
+    private void clearBoard()
+    {
+        foreach (var ship in Ships) ship.SceneObject.Destroy();
+        foreach (var drop in Calculates) drop.SceneObject.Destroy();
+        Ships = new List<ShipMap>();
+        Calculates = new List<ShipCalculate>();
+    }
 }

@@ -1,48 +1,324 @@
+using System.Numerics;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-// SHAPE ONLY: fields and operations as agreed; the behaviour is being written.
+/// <summary>
+/// One ship instance on the board. Closed, it floats as a buoy that a tap opens; opened, it runs
+/// its kind's production cycle and drops a credit coin at the end of every cycle, drops an extra
+/// coin for a tap (at most one per quarter second), and after the tutorial sails to a new free
+/// point every 10 to 29 seconds.
+/// </summary>
 public sealed class ShipMap : Component, IPointerDownHandler
 {
+    /// <summary>Ticks of 100 ns that must pass after an extra coin before a tap gives the next (0.25 s).</summary>
+    private const double TapCooldownTicks = 2_500_000;
+    /// <summary>Shortest and one past the longest wait between sailing moves, in seconds.</summary>
+    private const int MoveMinSeconds = 10, MoveMaxSecondsExclusive = 30;
+    /// <summary>Seconds a sailing move takes.</summary>
+    private const float MoveSeconds = 1f;
+    /// <summary>How far towards smaller x a mirrored ship drops its coins.</summary>
+    private const float MirroredCoinOffset = 350;
+    /// <summary>The demonstration ship's tint: white at alpha 0.6.</summary>
+    private static readonly Color TutorialTint = Color.FromBytes(255, 255, 255, 0.6f);
+
+    /// <summary>The ship picture; shown only while opened.</summary>
     public Image? image;
+    /// <summary>Buoy picture of an ordinary closed ship.</summary>
     public Image? imageBouy;
+    /// <summary>Buoy picture of a closed evolution ship.</summary>
     public Image? imageBouyEvolution;
+    /// <summary>Pointing finger of the tutorial's first step.</summary>
     public Image? tutorialFinger;
+    /// <summary>Holds the buoy pictures; shown only while closed.</summary>
     public SceneObject? bouyContainer;
+    /// <summary>The ship's kind.</summary>
     public Ship? ship;
+    /// <summary>Seconds accumulated in the current production cycle.</summary>
     public double lastSpawn;
+    /// <summary>The credit drop template.</summary>
     public Template? fishTemplate;
+    /// <summary>Raised whenever the ship becomes opened.</summary>
     public GameEvent? shipSpawn;
+    /// <summary>Raised when the player opens the ship with a tap.</summary>
     public GameEvent? shipFirstTouchEvent;
+    /// <summary>The ship's animations: bool "bouy", trigger "merge".</summary>
     public Animator? animator;
+    /// <summary>Sound: the ship was opened by a tap.</summary>
     public GameEvent? soundToShip;
+    /// <summary>Sound: the ship became opened.</summary>
     public GameEvent? soundMerge;
+    /// <summary>Sound: the ship landed closed.</summary>
     public GameEvent? soundWaterDrop;
+    /// <summary>The instance's own UI element, found at creation.</summary>
     public SceneObject? uiRect;
+    /// <summary>Credit drops created so far, for their names.</summary>
     public int calculateCount;
+    /// <summary>The board manager; set by it when it creates the ship.</summary>
     public ShipManager? shipManager;
+    /// <summary>The drag handler of the same object, found at creation.</summary>
     public ShipDragDrop? shipDragDrop;
+    /// <summary>The facing component of the same object, found at creation.</summary>
     public ShipMirror? shipMirror;
+    /// <summary>Seconds until the next sailing move.</summary>
     public double nextMove;
+    /// <summary>True once the ship is opened; never goes back.</summary>
     public bool Clicked { get; private set; }
+    /// <summary>UTC ticks at which the player opened the ship with a tap; 0 when not in this run.</summary>
     public double clickedTime;
+    /// <summary>True for an evolution ship.</summary>
     public bool isEvolution;
+    /// <summary>UTC ticks of the last tap that produced an extra coin; 0 at first.</summary>
     public double lastTap;
+    /// <summary>True for the tutorial's demonstration ship.</summary>
     public bool isTutorialMerge;
+    /// <summary>Held in place: no sailing moves.</summary>
     public bool locked;
 
-    public void SetShip(Ship ship) => throw new NotImplementedException();
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        image?.SceneObject.SetActive(false);
+        imageBouy?.SceneObject.SetActive(true);
+        showTutorialFinger();
+        uiRect = SceneObject;
+        nextMove = Random.Range(MoveMinSeconds, MoveMaxSecondsExclusive);
+        setEvolution(false);
+        shipDragDrop = GetComponent<ShipDragDrop>();
+        shipMirror = GetComponent<ShipMirror>();
+        if (shipMirror != null) shipMirror.isLeft = !Utils.randomBool(Clock, Random);
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => shipMirror?.rotate();
+
+    /// <summary>
+    /// Gives the instance its kind: shows the kind's picture and moves the instance into the
+    /// container of the kind's map at the same anchored position (all containers share one frame),
+    /// at scale 1.
+    /// </summary>
+    public void SetShip(Ship ship)
+    {
+        this.ship = ship;
+        if (image != null) image.sprite = ship.sprite;
+        var container = shipManager?.mapSwitcher?.getMap(ship.map)?.mapSpawn;
+        if (container != null)
+        {
+            var anchored = SceneObject.AnchoredPosition;
+            SceneObject.SetParent(container, keepWorldPosition: false);
+            SceneObject.AnchoredPosition = anchored;
+        }
+        SceneObject.LocalScale = Vector3.One;
+    }
+
+    /// <summary>The ship's kind.</summary>
     public Ship? GetShip() => ship;
+
+    /// <summary>Sets the board manager.</summary>
     public void SetShipManager(ShipManager manager) => shipManager = manager;
-    public void Tick(float dt) => throw new NotImplementedException();
-    public void OnPointerDown(PointerEventData data) => throw new NotImplementedException();
-    public void setMerged(bool merged) => throw new NotImplementedException();
-    public void SpawnFish(bool instant) => throw new NotImplementedException();
-    public void SpawnPremium() => throw new NotImplementedException();
-    public void setTutorialMerge() => throw new NotImplementedException();
-    public void beforeDestroy() => throw new NotImplementedException();
-    public void setEvolution(bool evolution) => throw new NotImplementedException();
-    public SaveMap save() => throw new NotImplementedException();
-    public void load(SaveMap record) => throw new NotImplementedException();
+
+    /// <summary>
+    /// The frame step of an opened ship: one credit drop when a production cycle completes (the
+    /// remainder carries over), and a sailing move when its countdown runs out. A closed ship or
+    /// one without a kind does nothing.
+    /// </summary>
+    public void Tick(float dt)
+    {
+        if (ship == null || !Clicked) return;
+
+        lastSpawn += dt;
+        if (lastSpawn >= ship.BaseProductionTimeInSeconds)
+        {
+            lastSpawn -= ship.BaseProductionTimeInSeconds;
+            SpawnFish(false);
+        }
+
+        // An attached fish swarm is ticked here once fish swarms exist.
+
+        nextMove -= dt;
+        if (nextMove < 0)
+        {
+            nextMove = Random.Range(MoveMinSeconds, MoveMaxSecondsExclusive);
+            bool dragged = shipDragDrop?.isDragging ?? false;
+            if (TutorialState.IsDone && !dragged && !locked) sail();
+        }
+    }
+
+    private void sail()
+    {
+        if (shipManager == null || ship == null || uiRect == null) return;
+        var point = shipManager.getFreePoint(ship.map);
+        uiRect.MoveAnchoredTo(point, MoveSeconds)
+            .OnUpdate(() => shipMirror?.check())
+            .OnComplete(() => shipManager?.mapSwitcher?.sort());
+    }
+
+    /// <summary>
+    /// Drops one credit coin of the ship's kind beside the ship, into the board's drop list; an
+    /// <paramref name="instant"/> coin pays on its first tick. A mirrored ship drops it 350 units
+    /// further towards smaller x.
+    /// </summary>
+    public void SpawnFish(bool instant)
+    {
+        var drop = createDrop();
+        if (drop == null) return;
+        drop.setInstant(instant);
+        if (shipMirror is { isLeft: true }) drop.SceneObject.AnchoredPosition -= new Vector2(MirroredCoinOffset, 0);
+        shipManager?.Calculates.Add(drop);
+    }
+
+    /// <summary>Drops one premium coin beside the ship, into the board's drop list; it pays 1 on its first tick.</summary>
+    public void SpawnPremium()
+    {
+        var drop = createDrop();
+        if (drop == null) return;
+        drop.setPremium();
+        shipManager?.Calculates.Add(drop);
+    }
+
+    private ShipCalculate? createDrop()
+    {
+        if (fishTemplate == null || ship == null) return null;
+        var own = SceneObject;
+        var clone = fishTemplate.Clone(own);
+        clone.Name = "Fish_" + calculateCount;
+        calculateCount++;
+
+        // The coin becomes a sibling of the ship where the template put it relative to the ship, so it
+        // stays behind when the ship moves. The place is carried through the ship's own transform rather
+        // than through world space, which is degenerate on a map zoomed to scale 0.
+        var offset = clone.LocalPosition;
+        var place = Vector2.Transform(new Vector2(offset.X, offset.Y), own.LocalMatrix);
+        var scale = own.LocalScale * clone.LocalScale;
+        clone.SetParent(own.Parent, keepWorldPosition: false);
+        clone.LocalScale = scale;
+        clone.LocalPosition = new Vector3(place, offset.Z);
+
+        var drop = clone.GetComponent<ShipCalculate>();
+        if (drop == null) return null;
+        drop.SetShip(ship);
+        drop.SetMap(this);
+        return drop;
+    }
+
+    /// <summary>
+    /// A tap. The demonstration ship ignores it; an opened ship drops an extra coin when more than
+    /// a quarter second has passed since the last one; an ordinary closed ship opens (moving the
+    /// tutorial on from its first step).
+    /// </summary>
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (isTutorialMerge) return;
+        double now = Clock.UtcNow.Ticks;
+        if (Clicked)
+        {
+            if (lastTap + TapCooldownTicks < now)
+            {
+                SpawnFish(true);
+                lastTap = now;
+            }
+            return;
+        }
+        // A closed evolution ship is handed to the evolution wheel here, once the wheel exists; it stays closed.
+        if (isEvolution) return;
+
+        TutorialController.Instance?.increase(TutorialController.STEP_1);
+        setMerged(true);
+        showTutorialFinger();
+        clickedTime = now;
+        shipFirstTouchEvent?.Rais();
+        soundToShip?.Rais();
+    }
+
+    /// <summary>The landing of a new ship: <paramref name="merged"/> opens it with the merge animation; otherwise it stays a closed buoy.</summary>
+    public void setMerged(bool merged)
+    {
+        if (!merged)
+        {
+            soundWaterDrop?.Rais();
+            return;
+        }
+        Clicked = true;
+        setClicked();
+        shipSpawn?.Rais();
+        animator?.SetTrigger("merge");
+        soundMerge?.Rais();
+    }
+
+    private void setClicked()
+    {
+        animator?.SetBool("bouy", !Clicked);
+        image?.SceneObject.SetActive(Clicked);
+        bouyContainer?.SetActive(!Clicked);
+        showTutorialFinger();
+    }
+
+    private void showTutorialFinger() => tutorialFinger?.SceneObject.SetActive(TutorialState.Step < TutorialController.STEP_2);
+
+    /// <summary>Turns the instance into the tutorial's demonstration ship: translucent, with the finger, ignoring input.</summary>
+    public void setTutorialMerge()
+    {
+        if (image != null)
+        {
+            image.SceneObject.SetActive(true);
+            image.color = TutorialTint;
+        }
+        bouyContainer?.SetActive(false);
+        animator?.SetBool("bouy", false);
+        tutorialFinger?.SceneObject.SetActive(true);
+        isTutorialMerge = true;
+        var group = GetComponent<UiGroup>();
+        if (group != null)
+        {
+            group.interactable = false;
+            group.blocksRaycasts = false;
+        }
+        if (shipDragDrop != null) shipDragDrop.Enabled = false;
+    }
+
+    /// <summary>Kills the tweens of the picture and of the instance; run right before the instance is destroyed.</summary>
+    public void beforeDestroy()
+    {
+        if (image != null) Tweens.Kill(image.SceneObject);
+        if (uiRect != null) Tweens.Kill(uiRect);
+        Tweens.Kill(SceneObject);
+    }
+
+    /// <summary>Marks the ship as an evolution ship or not, showing the matching buoy picture.</summary>
+    public void setEvolution(bool evolution)
+    {
+        isEvolution = evolution;
+        imageBouyEvolution?.SceneObject.SetActive(evolution);
+        imageBouy?.SceneObject.SetActive(!evolution);
+    }
+
+    /// <summary>
+    /// The ship's save record: open and evolution flags, kind, production progress, the anchored
+    /// position truncated toward zero, and the facing.
+    /// </summary>
+    public SaveMap save() => ShipRecord.Write(this);
+
+    /// <summary>
+    /// Restores a save record; each entry is applied only when present (the position only when both
+    /// x and y are). An opened ship takes the opened look; a closed one keeps its creation look.
+    /// </summary>
+    public void load(SaveMap record)
+    {
+        if (record.TryGetInt(ShipRecord.ClickedKey, out int clicked)) Clicked = clicked != 0;
+        if (record.TryGetInt(ShipRecord.EvolutionKey, out int evolution)) setEvolution(evolution != 0);
+        if (record.TryGetInt(ShipRecord.KindKey, out int id))
+        {
+            var kind = shipManager?.gameController?.shipController?.Find(id);
+            if (kind != null) SetShip(kind);
+        }
+        if (record.TryGetInt(ShipRecord.XKey, out int x) && record.TryGetInt(ShipRecord.YKey, out int y))
+            SceneObject.AnchoredPosition = new Vector2(x, y);
+        if (record.TryGetBool(ShipRecord.FacingKey, out bool isLeft) && shipMirror != null)
+        {
+            shipMirror.isLeft = isLeft;
+            shipMirror.rotate();
+        }
+        lastSpawn = record.TryGetDouble(ShipRecord.ProgressKey, out double progress) ? progress : 0;
+        if (Clicked) setClicked();
+    }
 }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>Builds the debug bar: clear the board, open every buoy, change the speed, take a screenshot.</summary>
+public static class DebugBarBuilder
+{
+    /// <summary>Builds the bar under <paramref name="canvas"/> (hidden at creation by the interface controller).</summary>
+    public static SceneObject Build(SceneObject canvas, ShipManager board, GameController game, Screenshot screenshot)
+    {
+        var bar = Ui.Node(canvas, "DebugBar", new Vector2(1060, 100), Ui.Bottom, new Vector2(0, 290));
+        Ui.AddImage(bar, "panel_dark", new Color(0.1f, 0.1f, 0.12f, 0.8f), sliced: true, raycast: true);
+        (string Label, Action Click)[] controls =
+        {
+            ("New board", board.spawnBtn),
+            ("Open all", board.openAll),
+            ("Speed +1", () => game.updateSpeed(1)),
+            ("Speed -1", () => game.updateSpeed(-1)),
+            ("Screenshot", screenshot.TakeScreenshot),
+        };
+        for (int i = 0; i < controls.Length; i++)
+        {
+            var button = Ui.Button<Button>(bar, "Debug_" + controls[i].Label, "button", new Vector2(196, 80), Ui.Left,
+                new Vector2(112 + i * 209, 0), Color.FromHex("#5B6B7A"), sliced: true, onClick: controls[i].Click);
+            Ui.Label(button.SceneObject, "Label", controls[i].Label, 30, new Vector2(186, 70), Ui.Center, Vector2.Zero, Color.white, bold: true);
+        }
+        return bar;
+    }
+}

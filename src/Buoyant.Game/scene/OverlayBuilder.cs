@@ -1,0 +1,55 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>Builds the overlay layer above the board and the menus, and its notices.</summary>
+public static class OverlayBuilder
+{
+    /// <summary>Builds the layer with the overlay hub and the notices that exist.</summary>
+    public static OverlayScreen Build(SceneObject canvas)
+    {
+        var layer = Ui.Stretch(canvas, "Overlays");
+        var hub = layer.AddComponent<OverlayScreen>();
+
+        var mapFull = Notice(layer, "MapFull", "Map full",
+            "This map holds {0} ships, no more.\nMerge ships to make room.", "OK", out var mapFullButton, out var mapFullText);
+        var full = mapFull.AddComponent<MapFull>();
+        full.text = mapFullText;
+        mapFullButton.onClick.AddListener(full.onButtonClick);
+        hub.mapFull = full;
+
+        var switchInfo = Notice(layer, "MapSwitchInfo", "A new world!",
+            "Your fleet has reached a new map.\nSwitch between your maps with the buttons on the left.", "Great", out var switchButton, out _);
+        var info = switchInfo.AddComponent<MapSwitchInfo>();
+        switchButton.onClick.AddListener(info.onButtonClick);
+        hub.mapSwitchInfo = info;
+
+        var merge = Notice(layer, "TutorialInfoMerge", "Merged!",
+            "Two equal ships make one better ship.\nKeep merging to discover new kinds.", "Got it", out var mergeButton, out _);
+        var mergeInfo = merge.AddComponent<TutorialInfoMerge>();
+        mergeButton.onClick.AddListener(mergeInfo.onButtonClick);
+        hub.tutorialInfoMerge = mergeInfo;
+        return hub;
+    }
+
+    /// <summary>
+    /// A notice: a dimmed screen that takes the pointer, a panel with a title, a body text and one button.
+    /// The panel pops open every time the notice is shown.
+    /// </summary>
+    public static SceneObject Notice(SceneObject layer, string name, string title, string body, string buttonText,
+        out Button button, out Text bodyText)
+    {
+        var root = Ui.Stretch(layer, name);
+        Ui.AddImage(root, "white", new Color(0.02f, 0.08f, 0.15f, 0.55f), raycast: true);
+        var panel = Ui.Node(root, "Panel", new Vector2(860, 600), Ui.Center);
+        Ui.AddImage(panel, "panel", Palette.Panel, sliced: true, raycast: true);
+        panel.AddComponent<Animator>().Default(Clips.PanelOpen());
+        Ui.Label(panel, "Title", title, 64, new Vector2(760, 100), Ui.Top, new Vector2(0, -90), Palette.Ink, bold: true);
+        bodyText = Ui.Label(panel, "Body", body, 40, new Vector2(760, 260), Ui.Center, new Vector2(0, 10), Palette.Ink);
+        bodyText.wrap = true;
+        button = Ui.Button<Button>(panel, "Button", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(0, 100), Palette.Go, sliced: true);
+        Ui.Label(button.SceneObject, "Label", buttonText, 48, new Vector2(340, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
+        return root;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>The board's templates: a ship instance, its credit drop, and the new-map picture effect.</summary>
+public static class ShipTemplates
+{
+    /// <summary>Size of a ship instance's rectangle in design units.</summary>
+    public static readonly Vector2 ShipSize = new(230, 170);
+
+    /// <summary>
+    /// A ship instance: the ship picture (shown while opened), the buoy container (shown while closed),
+    /// the tutorial finger, and the facing, drag and ship components. The facing component comes first
+    /// so that its creation step runs before the ship's, which then picks a random facing.
+    /// </summary>
+    public static Template Ship(BoardChannels channels, Template drop) => new("Ship", parent =>
+    {
+        var root = Ui.Node(parent, "Ship", ShipSize, Ui.Center);
+        root.AddComponent<UiGroup>();
+        var mirror = root.AddComponent<ShipMirror>();
+        var map = root.AddComponent<ShipMap>();
+        root.AddComponent<ShipDragDrop>();
+        var animator = root.AddComponent<Animator>();
+
+        var picture = Ui.Image(root, "Image", null, new Vector2(230, 160), Ui.Center, raycast: true);
+        picture.preserveAspect = true;
+        var buoys = Ui.Node(root, "Bouy", new Vector2(120, 140), Ui.Center);
+        var buoy = Ui.Image(buoys, "BouyImage", "buoy", new Vector2(110, 130), Ui.Center, raycast: true);
+        var evolutionBuoy = Ui.Image(buoys, "BouyEvolution", "buoy_evolution", new Vector2(110, 130), Ui.Center, raycast: true);
+        var finger = Ui.Image(root, "Finger", "finger", new Vector2(110, 130), Ui.Center, new Vector2(70, -95));
+        finger.SceneObject.AddComponent<Animator>().Default(Clips.FingerTap());
+
+        animator.WhileBool("bouy", true, Clips.BuoyBob("Bouy"))
+                .OnTrigger("merge", Clips.MergePop("Image"))
+                .Default(Clips.ShipRock("Image"));
+        animator.SetBool("bouy", true);
+
+        mirror.image = picture.SceneObject;
+        map.image = picture;
+        map.imageBouy = buoy;
+        map.imageBouyEvolution = evolutionBuoy;
+        map.tutorialFinger = finger;
+        map.bouyContainer = buoys;
+        map.fishTemplate = drop;
+        map.animator = animator;
+        map.shipSpawn = channels.shipSpawn;
+        map.shipFirstTouchEvent = channels.shipFirstTouch;
+        map.soundToShip = channels.soundToShip;
+        map.soundMerge = channels.soundMerge;
+        map.soundWaterDrop = channels.soundWaterDrop;
+        return root;
+    });
+
+    /// <summary>
+    /// A credit drop: a coin (or a gem) floating at the ship's stern until its cycle ends, then the paid
+    /// amount rising and fading. The first clip of its animator is the rise, which sets how long the drop
+    /// stays after paying.
+    /// </summary>
+    public static Template Drop(DoubleValue money, DoubleValue premium) => new("Fish", parent =>
+    {
+        var root = Ui.Node(parent, "Fish", new Vector2(200, 90), Ui.Center, new Vector2(175, 30));
+        var calculate = root.AddComponent<ShipCalculate>();
+        var animator = root.AddComponent<Animator>();
+        animator.WhileBool("play", true, Clips.CoinRise()).Default(Clips.CoinFloat());
+        var coin = Ui.Image(root, "Coin", "coin", new Vector2(64, 64), Ui.Center);
+        var gem = Ui.Image(root, "Premium", "gem", new Vector2(64, 64), Ui.Center);
+        var text = Ui.Label(root, "Text", "", 46, new Vector2(200, 60), Ui.Center, new Vector2(0, 52),
+            Palette.Gold, TextAnchor.MiddleCenter, bold: true, outline: true);
+        calculate.coinText = text;
+        calculate.coinImage = coin;
+        calculate.premiumImage = gem;
+        calculate.moneyValue = money;
+        calculate.premiumValue = premium;
+        return root;
+    });
+
+    /// <summary>The picture of a new ship that went to another map: faded and grown by the merge.</summary>
+    public static Template NewMapShip() => new("ShipNewSpawn", parent =>
+    {
+        var root = Ui.Node(parent, "ShipNewSpawn", new Vector2(160, 120), Ui.Center);
+        var image = Ui.Image(root, "Image", null, new Vector2(160, 120), Ui.Center);
+        image.preserveAspect = true;
+        return root;
+    });
+}
+
+/// <summary>The channels every ship instance raises.</summary>
+public sealed class BoardChannels
+{
+    /// <summary>A ship became opened.</summary>
+    public readonly GameEvent shipSpawn = new("shipSpawn");
+    /// <summary>The player opened a ship with a tap.</summary>
+    public readonly GameEvent shipFirstTouch = new("shipFirstTouchEvent");
+    /// <summary>Sound: a ship was opened by a tap.</summary>
+    public readonly GameEvent soundToShip = new("soundToShip");
+    /// <summary>Sound: a ship became opened.</summary>
+    public readonly GameEvent soundMerge = new("soundMerge");
+    /// <summary>Sound: a ship landed closed.</summary>
+    public readonly GameEvent soundWaterDrop = new("soundWaterDrop");
+    /// <summary>A ship was placed on the board.</summary>
+    public readonly GameEvent shipCreate = new("shipCreateEvent");
+    /// <summary>Two ships merged.</summary>
+    public readonly GameEvent shipMerged = new("shipMergedEvent");
+    /// <summary>An evolution ship arrived.</summary>
+    public readonly GameEvent shipEvolutionDropped = new("shipEvolutionDroppedEvent");
+    /// <summary>The view moved to a higher map.</summary>
+    public readonly GameEvent mapUp = new("mapUp");
+    /// <summary>The view moved to a lower map.</summary>
+    public readonly GameEvent mapDown = new("mapDown");
+    /// <summary>The tutorial step changed.</summary>
+    public readonly GameEvent tutorialIncrease = new("tutorialIncrease");
+}

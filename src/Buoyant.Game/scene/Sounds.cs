@@ -1,0 +1,14 @@
+namespace Buoyant.Game;
+
+/// <summary>Names of the sound effects the game asks the host for.</summary>
+public static class Sounds
+{
+    /// <summary>A buoy opened by a tap.</summary>
+    public const string OpenBuoy = "open";
+    /// <summary>A ship landed opened (merge or purchase).</summary>
+    public const string Merge = "merge";
+    /// <summary>A buoy landed on the water.</summary>
+    public const string WaterDrop = "water";
+    /// <summary>A coin paid out.</summary>
+    public const string Coin = "coin";
+}

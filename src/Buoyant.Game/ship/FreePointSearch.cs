@@ -1,0 +1,78 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// The board's search for a free point of one map: a random point of the sea more than 200 units
+/// from every ship of the map and from the map's most recently handed-out points. Every point it
+/// returns is remembered (the latest 11 per map).
+/// </summary>
+internal sealed class FreePointSearch
+{
+    /// <summary>A candidate is accepted when everything it is compared with lies farther than this.</summary>
+    public const float MinDistance = 200;
+    /// <summary>Points remembered per map.</summary>
+    public const int RememberedPoints = 11;
+    /// <summary>
+    /// Attempts before the search gives up on the distance rule. A crowded map or a small sea may
+    /// leave no free point, and attempts within one clock tick draw the same candidate.
+    /// </summary>
+    public const int MaxAttempts = 200;
+
+    private readonly IClock clock;
+    private readonly EngineRandom random;
+
+    /// <summary>A search that re-seeds <paramref name="random"/> from <paramref name="clock"/>'s local time before every attempt.</summary>
+    public FreePointSearch(IClock clock, EngineRandom random)
+    {
+        this.clock = clock;
+        this.random = random;
+    }
+
+    /// <summary>
+    /// Draws candidates in <paramref name="area"/> until one lies farther than 200 units from all
+    /// <paramref name="occupied"/> points and all <paramref name="remembered"/> points (or there is
+    /// nothing to compare with). After <see cref="MaxAttempts"/> it takes the candidate that was
+    /// farthest from everything. The result is appended to <paramref name="remembered"/>, whose
+    /// oldest point is dropped once it would hold more than 11.
+    /// </summary>
+    public Vector2 Find(Rect area, IReadOnlyList<Vector2> occupied, List<Vector2> remembered)
+    {
+        var best = Vector2.Zero;
+        float bestNearest = float.NegativeInfinity;
+        for (int attempt = 0; attempt < MaxAttempts; attempt++)
+        {
+            if (remembered.Count > RememberedPoints - 1) remembered.RemoveAt(0);
+            random.InitState(unchecked((int)clock.Now.Ticks));
+            float x = random.Range(area.xMin, area.xMax);
+            float y = random.Range(area.yMin, area.yMax);
+            var candidate = new Vector2(x, y);
+
+            float nearest = Nearest(candidate, remembered, Nearest(candidate, occupied, -1));
+            if (nearest == -1 || nearest > MinDistance)
+            {
+                best = candidate;
+                break;
+            }
+            if (nearest > bestNearest)
+            {
+                best = candidate;
+                bestNearest = nearest;
+            }
+        }
+        remembered.Add(best);
+        return best;
+    }
+
+    /// <summary>The smaller of <paramref name="nearest"/> and the distance to the closest point (−1 meaning none yet).</summary>
+    private static float Nearest(Vector2 candidate, IReadOnlyList<Vector2> points, float nearest)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            float d = Vector2.Distance(points[i], candidate);
+            if (nearest == -1 || d < nearest) nearest = d;
+        }
+        return nearest;
+    }
+}
