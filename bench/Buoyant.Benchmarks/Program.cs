@@ -1,3 +1,9 @@
 using BenchmarkDotNet.Running;
+using Buoyant.Benchmarks;
 
+if (args.Length > 0 && args[0] == "probe")
+{
+    AllocationProbe.Run();
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

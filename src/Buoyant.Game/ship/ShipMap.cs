@@ -148,10 +148,13 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         if (shipManager == null || ship == null || uiRect == null) return;
         var point = shipManager.getFreePoint(ship.map);
-        uiRect.MoveAnchoredTo(point, MoveSeconds)
-            .OnUpdate(() => shipMirror?.check())
-            .OnComplete(() => shipManager?.mapSwitcher?.sort());
+        checkFacing ??= () => shipMirror?.check();
+        sortMaps ??= () => shipManager?.mapSwitcher?.sort();
+        uiRect.MoveAnchoredTo(point, MoveSeconds).OnUpdate(checkFacing).OnComplete(sortMaps);
     }
+
+    // The sailing tween's callbacks, made once per ship rather than on every move.
+    private Action? checkFacing, sortMaps;
 
     /// <summary>
     /// Drops one credit coin of the ship's kind beside the ship, into the board's drop list; an

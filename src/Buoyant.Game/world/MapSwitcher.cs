@@ -153,14 +153,22 @@ public sealed class MapSwitcher : Component
         foreach (var map in maps)
         {
             if (map.mapSpawn == null) continue;
-            var ordered = map.mapSpawn.Children.OrderByDescending(child => child.Position.Y).ToList();
-            for (int i = 0; i < ordered.Count; i++)
+            // Runs on every drag move and sailing stop: the buffer is reused and each child's world y
+            // is computed once, so sorting allocates nothing.
+            sortBuffer.Clear();
+            foreach (var child in map.mapSpawn.Children) sortBuffer.Add((child.Position.Y, child));
+            sortBuffer.Sort(highestFirst);
+            for (int i = 0; i < sortBuffer.Count; i++)
             {
-                if (ordered[i].IsDestroyed) continue;
-                ordered[i].SetSiblingIndex(i);
+                if (sortBuffer[i].Child.IsDestroyed) continue;
+                sortBuffer[i].Child.SetSiblingIndex(i);
             }
         }
+        sortBuffer.Clear();
     }
+
+    private readonly List<(float Y, SceneObject Child)> sortBuffer = new();
+    private static readonly Comparison<(float Y, SceneObject Child)> highestFirst = (a, b) => b.Y.CompareTo(a.Y);
 
     /// <summary>The first map whose id is <paramref name="shipMap"/>, or null.</summary>
     public Map? getMap(int shipMap)

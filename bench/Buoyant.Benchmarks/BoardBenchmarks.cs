@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Benchmarks;
+
+/// <summary>The board's frame with a full board and 200 floating drops, and the save and load of that board.</summary>
+[MemoryDiagnoser]
+public class BoardBenchmarks
+{
+    private FullBoard frameBoard = null!;
+    private FullBoard saveBoard = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        frameBoard = new FullBoard(floatingDrops: 200);
+        saveBoard = new FullBoard(floatingDrops: 0);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        frameBoard.Delete();
+        saveBoard.Delete();
+    }
+
+    /// <summary>One frame of the whole scene: 56 opened ships ticking, 200 drops ticking, the HUD and the maps.</summary>
+    [Benchmark]
+    public void FrameFullBoard() => frameBoard.Scene.Step(1 / 60f);
+
+    /// <summary>One board frame step alone (the manager's own frame work).</summary>
+    [Benchmark]
+    public int BoardStepOnly()
+    {
+        var board = frameBoard.Main.Board;
+        foreach (var ship in board.Ships) ship.Tick(1 / 60f);
+        for (int i = board.Calculates.Count - 1; i >= 0; i--) board.Calculates[i].Tick(1 / 60f);
+        return board.Calculates.Count;
+    }
+
+    /// <summary>Writing the whole state of the full board to disk (the pause path).</summary>
+    [Benchmark]
+    public void SaveFullBoard() => saveBoard.Scene.NotifyPause(true);
+
+    /// <summary>Rebuilding the full board from the save (the resume path), destruction of the old board included.</summary>
+    [Benchmark]
+    public void LoadFullBoard()
+    {
+        saveBoard.Main.SaveController.load();
+        saveBoard.Scene.FlushDestroyed();
+    }
+
+    /// <summary>Reading and parsing the save file of the full board from disk.</summary>
+    [Benchmark]
+    public int ReadSaveFile() => SaveStore.Open(saveBoard.DataDir, "SaveFile", new EngineLog()).Keys.Count;
+}

@@ -1,0 +1,59 @@
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Benchmarks;
+
+/// <summary>
+/// The real main scene with a full board: 14 opened ships on each of the four maps, the tutorial
+/// done, and optionally a number of credit drops floating that never pay (their kinds' cycles are
+/// made very long, so nothing is created while the benchmark runs).
+/// </summary>
+internal sealed class FullBoard
+{
+    public Scene Scene { get; }
+    public MainScene Main { get; }
+    public string DataDir { get; }
+
+    public FullBoard(int floatingDrops)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "buoyant-bench-" + Guid.NewGuid().ToString("N"));
+        Seed(DataDir);
+        Scene = new Scene(new FakeClock()) { DataFolder = DataDir };
+        var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
+        Main = MainScene.Build(Scene, data);
+        Scene.Step(1 / 60f);
+        if (floatingDrops > 0)
+        {
+            foreach (var kind in data.Ships) kind.BaseProductionTimeInSeconds = 1e6f;
+            var ships = Main.Board.Ships;
+            for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
+        }
+        for (int i = 0; i < 30; i++) Scene.Step(1 / 60f);
+    }
+
+    private static void Seed(string dir)
+    {
+        var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
+        store.SetInt("tutorialStep", 10);
+        var records = new List<SaveMap>();
+        int[] firstKind = { 1, 7, 13, 19 };
+        for (int map = 0; map < 4; map++)
+        for (int i = 0; i < 14; i++)
+        {
+            records.Add(new SaveMap
+            {
+                ["Clicked"] = 1, ["isEvolution"] = 0, ["ship"] = firstKind[map] + i % 6, ["lastSpawn"] = 0.0,
+                ["x"] = -300 + i % 4 * 200, ["y"] = -480 + i / 4 * 240, ["isLeft"] = i % 2 == 0,
+            });
+        }
+        for (int kind = 1; kind <= 24; kind++)
+            store.SetIntMap("ship_" + kind, new Dictionary<string, int> { ["dropped"] = 1, ["merchant"] = 1 });
+        store.SetMapList("shipManager", records);
+        store.Save();
+    }
+
+    public void Delete()
+    {
+        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+    }
+}

@@ -1,0 +1,32 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game.Tests;
+
+/// <summary>Ship records and catalogue entries for seeding a save file.</summary>
+public static class BoardSeed
+{
+    /// <summary>One ship instance record.</summary>
+    public static SaveMap Ship(int kind, int x, int y, bool opened = true, bool facingRight = false) => new()
+    {
+        ["Clicked"] = opened ? 1 : 0,
+        ["isEvolution"] = 0,
+        ["ship"] = kind,
+        ["lastSpawn"] = 0.0,
+        ["x"] = x,
+        ["y"] = y,
+        ["isLeft"] = facingRight,
+    };
+
+    /// <summary>Marks kinds as discovered in the save file.</summary>
+    public static void Discovered(SaveStore store, params int[] kinds)
+    {
+        foreach (var kind in kinds)
+            store.SetIntMap("ship_" + kind, new Dictionary<string, int> { ["buyCount"] = 0, ["buyCountPremium"] = 0, ["merchant"] = 0, ["dropped"] = 1 });
+    }
+
+    /// <summary>Puts ships on the saved board.</summary>
+    public static void Board(SaveStore store, params SaveMap[] ships) => store.SetMapList("shipManager", ships);
+
+    /// <summary>A grid of well-spaced positions inside the sea rectangle.</summary>
+    public static (int X, int Y) Spot(int index) => (-300 + index % 4 * 200, -480 + index / 4 * 240);
+}
