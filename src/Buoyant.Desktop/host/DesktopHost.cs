@@ -35,8 +35,13 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        int width = options.Width > 0 ? options.Width : 540, height = options.Height > 0 ? options.Height : 960;
+        // An explicit size (and every counted run) uses the given or default window; otherwise the
+        // window opens as the player left it.
+        var remembered = options.Width > 0 || options.Frames > 0 ? null : WindowPlacement.Load(options.DataDir);
+        int width = options.Width > 0 ? options.Width : remembered?.Width ?? 540;
+        int height = options.Height > 0 ? options.Height : remembered?.Height ?? 960;
         Raylib.InitWindow(width, height, "Buoyant");
+        if (remembered != null) Raylib.SetWindowPosition(remembered.X, remembered.Y);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -86,6 +91,12 @@ public sealed class DesktopHost
         }
 
         scene.NotifyQuit();
+        if (!counted)
+        {
+            var position = Raylib.GetWindowPosition();
+            new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+                .Save(options.DataDir, scene.Log.Warning);
+        }
         // Textures and fonts belong to the window's graphics context: free them before it closes.
         sound.Dispose();
         atlas.Dispose();
