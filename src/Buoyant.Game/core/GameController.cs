@@ -9,6 +9,9 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class GameController : Component
 {
+    /// <summary>The sound switches' controller (held for the scene; not used here).</summary>
+    public SoundController? soundController;
+
     /// <summary>The ship catalogue, read by the board.</summary>
     public ShipController? shipController;
 

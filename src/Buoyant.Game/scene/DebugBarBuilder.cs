@@ -21,7 +21,7 @@ public static class DebugBarBuilder
         };
         for (int i = 0; i < controls.Length; i++)
         {
-            var button = Ui.Button<Button>(bar, "Debug_" + controls[i].Label, "button", new Vector2(196, 80), Ui.Left,
+            var button = Ui.Button<TintGroupButton>(bar, "Debug_" + controls[i].Label, "button", new Vector2(196, 80), Ui.Left,
                 new Vector2(112 + i * 209, 0), Color.FromHex("#5B6B7A"), sliced: true, onClick: controls[i].Click);
             Ui.Label(button.SceneObject, "Label", controls[i].Label, 30, new Vector2(186, 70), Ui.Center, Vector2.Zero, Color.white, bold: true);
         }

@@ -52,8 +52,8 @@ public static class HudBuilder
         var bar = Ui.Node(top, "Bar", new Vector2(1080, 170), Ui.Top, Vector2.Zero, new Vector2(0.5f, 1));
         Ui.AddImage(bar, "panel_dark", Palette.Bar, sliced: true, raycast: true);
 
-        Ui.Image(bar, "CoinIcon", "coin", new Vector2(84, 84), Ui.Left, new Vector2(70, -4));
-        hud.Credits = Ui.Label(bar, "Credits", "0", 62, new Vector2(400, 96), Ui.Left, new Vector2(330, -4),
+        Ui.Image(bar, "CoinIcon", "coin", new Vector2(84, 84), Ui.Left, new Vector2(70, 8));
+        hud.Credits = Ui.Label(bar, "Credits", "0", 62, new Vector2(400, 80), Ui.Left, new Vector2(330, 18),
             Palette.Gold, TextAnchor.MiddleLeft, bold: true, outline: true);
         var credits = hud.Credits.SceneObject.AddComponent<MoneyUpdate>();
         credits.money = money;
@@ -74,6 +74,17 @@ public static class HudBuilder
         hud.Progress = arrival.AddComponent<Slider>();
         hud.Progress.fillRect = fill;
         Ui.Image(arrival, "Buoy", "buoy", new Vector2(54, 64), Ui.Left, new Vector2(-30, 4));
+    }
+
+    /// <summary>The income-per-second label under the credits.</summary>
+    public static MoneyPerMinuteUpdate BuildIncome(HudParts hud, ShipManager board)
+    {
+        var bar = hud.Credits.SceneObject.Parent!;
+        var label = Ui.Label(bar, "Income", "0/s", 36, new Vector2(400, 48), Ui.Left, new Vector2(330, -44),
+            Color.FromHex("#BDEBFF"), TextAnchor.MiddleLeft, bold: true, outline: true);
+        var income = label.SceneObject.AddComponent<MoneyPerMinuteUpdate>();
+        income.shipManager = board;
+        return income;
     }
 
     private static void BuildProgression(SceneObject canvas, HudParts hud)
@@ -100,7 +111,7 @@ public static class HudBuilder
         var buttons = new Button[icons.Length];
         for (int i = 0; i < icons.Length; i++)
         {
-            var button = Ui.Button<Button>(menu, "Menu_" + names[i], "button", new Vector2(186, 186), Ui.Left,
+            var button = Ui.Button<TintGroupButton>(menu, "Menu_" + names[i], "button", new Vector2(186, 186), Ui.Left,
                 new Vector2(108 + i * 216, 4), Palette.Menu, sliced: true);
             Ui.Image(button.SceneObject, "Icon", icons[i], new Vector2(112, 112), Ui.Center, new Vector2(0, 16));
             Ui.Label(button.SceneObject, "Label", names[i], 30, new Vector2(180, 44), Ui.Bottom, new Vector2(0, 30), Color.white, bold: true, outline: true);

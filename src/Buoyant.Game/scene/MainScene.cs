@@ -47,10 +47,22 @@ public sealed partial class MainScene
     public MapSwitcher MapSwitcher { get; private set; } = null!;
     /// <summary>The overlay hub.</summary>
     public OverlayScreen Overlays { get; private set; } = null!;
+    /// <summary>The popups and their switcher.</summary>
+    public PopupParts Popups { get; private set; } = null!;
+    /// <summary>The ship shop's content.</summary>
+    public ShipShopScreen ShipShop { get; private set; } = null!;
+    /// <summary>The upgrade shop's content.</summary>
+    public UpgradeShopScreen UpgradeShop { get; private set; } = null!;
+    /// <summary>The host of the full-screen celebrations.</summary>
+    public AnimationScreen Celebration { get; private set; } = null!;
+    /// <summary>The income-per-second label.</summary>
+    public MoneyPerMinuteUpdate Income { get; private set; } = null!;
+    /// <summary>The sound switches' controller.</summary>
+    public SoundController Sound { get; private set; } = null!;
     /// <summary>The heads-up display.</summary>
     public HudParts Hud { get; private set; } = null!;
     /// <summary>The board's channels.</summary>
-    public BoardChannels Channels { get; } = new();
+    public GameChannels Channels { get; } = new();
     /// <summary>The screenshot tool.</summary>
     public Screenshot Screenshot { get; private set; } = null!;
     /// <summary>The debug bar.</summary>
@@ -90,6 +102,10 @@ public sealed partial class MainScene
         Tutorial = Game.AddComponent<TutorialController>();
         Screenshot = Game.AddComponent<Screenshot>();
         Game.AddComponent<UIController>();
+        Sound = Game.AddComponent<SoundController>();
+        Sound.music = Data.Switch(ValueNames.Music);
+        Sound.soundEffects = Data.Switch(ValueNames.SoundEffects);
+        GameController.soundController = Sound;
 
         ShipController.setShips(Data.Ships);
         UpgradeController.upgrades = Data.Upgrades;
@@ -106,15 +122,44 @@ public sealed partial class MainScene
         Tutorial.shipController = ShipController;
     }
 
+    private void BuildPopups()
+    {
+        Popups = PopupBuilder.Build(Canvas, Data.Switch(ValueNames.Music), Data.Switch(ValueNames.SoundEffects), Data.Switch(ValueNames.Notifications));
+        ShipShop = ShopBuilder.BuildShipShop(Popups.Container, ShipController, Board, Money, Premium, Channels.sell, Channels.shipBuy, out var shipClose);
+        Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject);
+        UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
+        Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject);
+
+        var screen = Popups.Screen;
+        screen.openSound = Channels.popupOpen;
+        Hud.ShipShopMenu.onClick.AddListener(screen.showShipShop);
+        Hud.UpgradeMenu.onClick.AddListener(screen.showUpgrade);
+        Hud.SettingsMenu.onClick.AddListener(screen.showSettings);
+        Hud.DailyRewardMenu.onClick.AddListener(screen.showDailyReward);
+        Hud.AchievementMenu.onClick.AddListener(screen.showAchievements);
+        shipClose.onClick.AddListener(() => screen.hide(ShipShop.animator!));
+        upgradeClose.onClick.AddListener(() => screen.hide(UpgradeShop.animator!));
+        Popups.SettingsClose.onClick.AddListener(() => screen.hide(Popups.Settings));
+        Popups.DailyRewardClose.onClick.AddListener(() => screen.hide(Popups.DailyReward));
+        Popups.AchievementsClose.onClick.AddListener(() => screen.hide(Popups.Achievements));
+    }
+
     private void BuildContent(MainSceneOptions options)
     {
         var maps = BoardBuilder.BuildMaps(Canvas);
         Board = BoardBuilder.BuildBoard(Canvas, out var spawnArea);
         Hud = HudBuilder.Build(Canvas, Money, Premium);
+        Income = HudBuilder.BuildIncome(Hud, Board);
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
+        BuildPopups();
         var animationScreen = Ui.Stretch(Canvas, "AnimationScreen");
         Overlays = OverlayBuilder.Build(Canvas);
         MapSwitcher.overlayScreen = Overlays;
+        CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
+        Celebration = CelebrationBuilder.Build(animationScreen, ShipController, MapSwitcher, Premium, Overlays);
+        var escape = Game.AddComponent<EscapeKey>();
+        escape.overlayLayer = Overlays.SceneObject;
+        escape.popupScreen = Popups.Screen;
         DebugBar = DebugBarBuilder.Build(Canvas, Board, GameController, Screenshot);
 
         var ui = Game.GetComponent<UIController>()!;

@@ -10,7 +10,7 @@ public static class MapColumnBuilder
 
     /// <summary>Builds the switcher; map 0's button is the lowest.</summary>
     public static MapSwitcher Build(SceneObject canvas, (SceneObject MapObject, SceneObject Ships, Animator Water)[] maps,
-        ShipController catalogue, BoardChannels channels)
+        ShipController catalogue, GameChannels channels)
     {
         var column = Ui.Stretch(canvas, "MapSwitch");
         column.AddComponent<UiGroup>();
@@ -31,7 +31,7 @@ public static class MapColumnBuilder
             map.activeImage = Sprite.Named("map_button_active");
             map.inactiveImage = Sprite.Named("map_button_inactive");
             map.image = image;
-            Ui.AddButton<Button>(node, map.show);
+            Ui.AddButton<TintGroupButton>(node, map.show);
             Ui.Image(node, "Badge", "map_" + i, new Vector2(96, 96), Ui.Center);
         }
 

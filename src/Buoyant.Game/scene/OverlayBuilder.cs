@@ -48,7 +48,7 @@ public static class OverlayBuilder
         Ui.Label(panel, "Title", title, 64, new Vector2(760, 100), Ui.Top, new Vector2(0, -90), Palette.Ink, bold: true);
         bodyText = Ui.Label(panel, "Body", body, 40, new Vector2(760, 260), Ui.Center, new Vector2(0, 10), Palette.Ink);
         bodyText.wrap = true;
-        button = Ui.Button<Button>(panel, "Button", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(0, 100), Palette.Go, sliced: true);
+        button = Ui.Button<TintGroupButton>(panel, "Button", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(0, 100), Palette.Go, sliced: true);
         Ui.Label(button.SceneObject, "Label", buttonText, 48, new Vector2(340, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
         return root;
     }

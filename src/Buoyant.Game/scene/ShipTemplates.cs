@@ -14,7 +14,7 @@ public static class ShipTemplates
     /// the tutorial finger, and the facing, drag and ship components. The facing component comes first
     /// so that its creation step runs before the ship's, which then picks a random facing.
     /// </summary>
-    public static Template Ship(BoardChannels channels, Template drop) => new("Ship", parent =>
+    public static Template Ship(GameChannels channels, Template drop) => new("Ship", parent =>
     {
         var root = Ui.Node(parent, "Ship", ShipSize, Ui.Center);
         root.AddComponent<UiGroup>();
@@ -83,31 +83,4 @@ public static class ShipTemplates
         image.preserveAspect = true;
         return root;
     });
-}
-
-/// <summary>The channels every ship instance raises.</summary>
-public sealed class BoardChannels
-{
-    /// <summary>A ship became opened.</summary>
-    public readonly GameEvent shipSpawn = new("shipSpawn");
-    /// <summary>The player opened a ship with a tap.</summary>
-    public readonly GameEvent shipFirstTouch = new("shipFirstTouchEvent");
-    /// <summary>Sound: a ship was opened by a tap.</summary>
-    public readonly GameEvent soundToShip = new("soundToShip");
-    /// <summary>Sound: a ship became opened.</summary>
-    public readonly GameEvent soundMerge = new("soundMerge");
-    /// <summary>Sound: a ship landed closed.</summary>
-    public readonly GameEvent soundWaterDrop = new("soundWaterDrop");
-    /// <summary>A ship was placed on the board.</summary>
-    public readonly GameEvent shipCreate = new("shipCreateEvent");
-    /// <summary>Two ships merged.</summary>
-    public readonly GameEvent shipMerged = new("shipMergedEvent");
-    /// <summary>An evolution ship arrived.</summary>
-    public readonly GameEvent shipEvolutionDropped = new("shipEvolutionDroppedEvent");
-    /// <summary>The view moved to a higher map.</summary>
-    public readonly GameEvent mapUp = new("mapUp");
-    /// <summary>The view moved to a lower map.</summary>
-    public readonly GameEvent mapDown = new("mapDown");
-    /// <summary>The tutorial step changed.</summary>
-    public readonly GameEvent tutorialIncrease = new("tutorialIncrease");
 }

@@ -11,4 +11,10 @@ public static class Sounds
     public const string WaterDrop = "water";
     /// <summary>A coin paid out.</summary>
     public const string Coin = "coin";
+    /// <summary>A purchase in a shop.</summary>
+    public const string Buy = "buy";
+    /// <summary>A popup opened.</summary>
+    public const string Popup = "popup";
+    /// <summary>A new kind was discovered.</summary>
+    public const string Discovery = "discovery";
 }

@@ -77,7 +77,11 @@ public static class Ui
     /// <summary>Adds a button of type <typeparamref name="T"/> to a node whose first picture it tints.</summary>
     public static T AddButton<T>(SceneObject node, Action? onClick = null) where T : Button, new()
     {
+        // The game's own button greys its whole group when disabled; its materials come from a switcher beside it.
+        if (typeof(T) == typeof(TintGroupButton) && node.GetComponent<MaterialSwitcher>() == null) node.AddComponent<MaterialSwitcher>();
         var button = node.AddComponent<T>();
+        if (button is TintGroupButton)
+            button.colors = ColorBlock.Default with { disabled = new Color(0.88f, 0.88f, 0.88f, 1f) };
         if (onClick != null) button.onClick.AddListener(onClick);
         return button;
     }

@@ -9,6 +9,12 @@ public static class ValueNames
     public const string Premium = "premium";
     /// <summary>The evolution points.</summary>
     public const string Evolution = "evolution";
+    /// <summary>The music switch.</summary>
+    public const string Music = "music";
+    /// <summary>The sound-effects switch.</summary>
+    public const string SoundEffects = "soundEffects";
+    /// <summary>The notifications switch.</summary>
+    public const string Notifications = "notifications";
     /// <summary>Whether the swarm tutorial has been shown.</summary>
     public const string FishSwarmTutorial = "fishSwarmTutorial";
 }

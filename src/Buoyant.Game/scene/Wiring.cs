@@ -15,6 +15,8 @@ public sealed partial class MainScene
         // The tutorial's step changed.
         GameEventListener.Add(Board.SceneObject, Channels.tutorialIncrease, Board.checkTutorial, Board.tutorialSpawn);
         GameEventListener.Add(Overlays.SceneObject, Channels.tutorialIncrease, Overlays.checkTutorial);
+        // The shop screens hear the step even while closed (their rows only exist while open).
+        GameEventListener.Add(Popups.Layer, Channels.tutorialIncrease, ShipShop.checkTutorial, UpgradeShop.checkTutorial);
         GameEventListener.Add(Game, Channels.tutorialIncrease, ShipController.checkNewShipInfo, UpgradeController.checkUpgradeInfo);
 
         // An upgrade was bought.
@@ -28,8 +30,25 @@ public sealed partial class MainScene
             }
         }
 
-        // Sounds of the board.
+        // The income label follows the ships that open, arrive and merge.
+        foreach (var channel in new[] { Channels.shipSpawn, Channels.shipCreate, Channels.shipMerged })
+            GameEventListener.Add(Income.SceneObject, channel, Income.UpdateMoney);
+
+        // The sound switches set the mixer's levels.
+        var music = Data.Switch(ValueNames.Music);
+        var effects = Data.Switch(ValueNames.SoundEffects);
+        if (music.updateEvent != null) GameEventListener.Add(Game, music.updateEvent, Sound.switchMusic);
+        if (effects.updateEvent != null) GameEventListener.Add(Game, effects.updateEvent, Sound.switchEffects);
+
+        // Sounds.
         var audio = Scene.Audio;
+        GameEventListener.Add(Game, Channels.sell, () => audio.Play(Sounds.Buy));
+        GameEventListener.Add(Game, Channels.upgradeSell, () => audio.Play(Sounds.Buy));
+        GameEventListener.Add(Game, Channels.popupOpen, () => audio.Play(Sounds.Popup));
+        foreach (var kind in Data.Ships) GameEventListener.Add(Game, kind.shipDiscovered, () => audio.Play(Sounds.Discovery));
+        var coins = Hud.Credits.SceneObject.AddComponent<CoinSound>();
+        coins.money = Money;
+        if (Money.updateEvent != null) GameEventListener.Add(Hud.Credits.SceneObject, Money.updateEvent, coins.onMoneyChanged);
         GameEventListener.Add(Board.SceneObject, Channels.soundToShip, () => audio.Play(Sounds.OpenBuoy));
         GameEventListener.Add(Board.SceneObject, Channels.soundMerge, () => audio.Play(Sounds.Merge));
         GameEventListener.Add(Board.SceneObject, Channels.soundWaterDrop, () => audio.Play(Sounds.WaterDrop));

@@ -8,7 +8,7 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class OverlayScreen : Singleton<OverlayScreen>
 {
-    // The evolution wheel and its infos, the captain's payout and info, the money boost and
+    // The evolution wheel and its infos, the captain's payout, the money boost and
     // premium video offers and the notification question join these fields when their features
     // exist, with showNotification and showShipEvolutionDropInfo.
 
@@ -16,6 +16,8 @@ public sealed class OverlayScreen : Singleton<OverlayScreen>
     public MapFull? mapFull;
     /// <summary>The tutorial's merge explanation.</summary>
     public TutorialInfoMerge? tutorialInfoMerge;
+    /// <summary>The captain's introduction.</summary>
+    public CaptainJackInfo? captainJackInfo;
     /// <summary>Explanation of map switching.</summary>
     public MapSwitchInfo? mapSwitchInfo;
 

@@ -1,0 +1,38 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>The scene's own channels (the value assets and kinds bring theirs with the data).</summary>
+public sealed class GameChannels
+{
+    /// <summary>A ship became opened.</summary>
+    public readonly GameEvent shipSpawn = new("shipSpawn");
+    /// <summary>The player opened a ship with a tap.</summary>
+    public readonly GameEvent shipFirstTouch = new("shipFirstTouchEvent");
+    /// <summary>Sound: a ship was opened by a tap.</summary>
+    public readonly GameEvent soundToShip = new("soundToShip");
+    /// <summary>Sound: a ship became opened.</summary>
+    public readonly GameEvent soundMerge = new("soundMerge");
+    /// <summary>Sound: a ship landed closed.</summary>
+    public readonly GameEvent soundWaterDrop = new("soundWaterDrop");
+    /// <summary>A ship was placed on the board.</summary>
+    public readonly GameEvent shipCreate = new("shipCreateEvent");
+    /// <summary>Two ships merged.</summary>
+    public readonly GameEvent shipMerged = new("shipMergedEvent");
+    /// <summary>An evolution ship arrived.</summary>
+    public readonly GameEvent shipEvolutionDropped = new("shipEvolutionDroppedEvent");
+    /// <summary>The view moved to a higher map.</summary>
+    public readonly GameEvent mapUp = new("mapUp");
+    /// <summary>The view moved to a lower map.</summary>
+    public readonly GameEvent mapDown = new("mapDown");
+    /// <summary>The tutorial step changed.</summary>
+    public readonly GameEvent tutorialIncrease = new("tutorialIncrease");
+    /// <summary>A ship was bought (raised before <see cref="shipBuy"/>).</summary>
+    public readonly GameEvent sell = new("sell");
+    /// <summary>A ship was bought.</summary>
+    public readonly GameEvent shipBuy = new("shipBuy");
+    /// <summary>An upgrade stage was bought.</summary>
+    public readonly GameEvent upgradeSell = new("upgradeSell");
+    /// <summary>A popup opened or a switch between popups began.</summary>
+    public readonly GameEvent popupOpen = new("openSound");
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// Builds the popup layer above the HUD: the popup switcher, its container, the settings popup
+/// and the two frame popups of the daily reward and the achievements. The shop popups are built
+/// elsewhere and put into their slots with <see cref="PopupParts.Add"/>.
+/// </summary>
+public static class PopupBuilder
+{
+    /// <summary>Sizes of the settings panel and of a frame panel.</summary>
+    public static readonly Vector2 SettingsSize = new(920, 860), FrameSize = new(920, 900);
+
+    /// <summary>Texts of the settings rows, in order: music, sound effects, notifications.</summary>
+    public static readonly string[] SettingNames = { "Music", "Sound effects", "Notifications" };
+
+    /// <summary>What a settings toggle reads while on and while off.</summary>
+    public const string OnText = "On", OffText = "Off";
+
+    private static readonly Color Dim = new(0.02f, 0.08f, 0.15f, 0.55f);
+    private static readonly Color Off = Color.FromHex("#7A8699");
+
+    /// <summary>
+    /// Builds the layer under <paramref name="canvas"/> with the settings rows bound to the three
+    /// switches. Every popup is put away hidden, so the creation steps of its components (a setting
+    /// reading its switch among them) run when it first opens, after the save game has loaded.
+    /// </summary>
+    public static PopupParts Build(SceneObject canvas, BoolValue music, BoolValue soundEffects, BoolValue notifications)
+    {
+        var parts = new PopupParts { Layer = Ui.Stretch(canvas, "Popups") };
+        parts.Screen = parts.Layer.AddComponent<PopupScreen>();
+        Ui.AddImage(parts.Layer, null, Dim, raycast: true).fillWhenEmpty = true;
+        parts.Container = Ui.Stretch(parts.Layer, "Container");
+
+        var settings = Panel(parts.Container, "Settings", SettingsSize, "Settings", "icon_settings", out parts.SettingsClose);
+        parts.Settings = settings.GetComponent<Animator>()!;
+        var switches = new[] { music, soundEffects, notifications };
+        var rows = new Setting[switches.Length];
+        for (int i = 0; i < switches.Length; i++) rows[i] = SettingRow(settings, i, SettingNames[i], switches[i]);
+        (parts.Music, parts.SoundEffects, parts.Notifications) = (rows[0], rows[1], rows[2]);
+        parts.Screen.Settings = parts.Settings;
+        parts.Add(PopupScreen.Popup.Settings, settings);
+
+        var daily = ComingSoon(parts.Container, "DailyReward", "Daily reward", "icon_daily",
+            "A gift for every day you sail with us.", out parts.DailyRewardClose);
+        parts.DailyReward = daily.GetComponent<Animator>()!;
+        parts.Screen.dailyRewardFrame = parts.DailyReward;
+        parts.Add(PopupScreen.Popup.DailyRewardScreen, daily);
+
+        var goals = ComingSoon(parts.Container, "Achievements", "Achievements", "icon_achievements",
+            "Goals to reach and rewards to win.", out parts.AchievementsClose);
+        parts.Achievements = goals.GetComponent<Animator>()!;
+        parts.Screen.achievementFrame = parts.Achievements;
+        parts.Add(PopupScreen.Popup.Achievements, goals);
+        return parts;
+    }
+
+    /// <summary>
+    /// Gives a popup object its animation controller: the closing state (bool "play" false) first, so
+    /// its clip is the first clip and its length the closing time, then the opening state.
+    /// </summary>
+    public static Animator AddAnimator(SceneObject popup)
+        => popup.AddComponent<Animator>().WhileBool("play", false, CloseClip()).WhileBool("play", true, OpenClip());
+
+    /// <summary>A popup closing: it shrinks a little and fades out.</summary>
+    public static AnimationClip CloseClip() => new AnimationClip("close", 0.25f)
+        .Track("", AnimProperty.Scale, (0, 1), (0.25f, 0.85f))
+        .Track("", AnimProperty.Alpha, (0, 1), (0.25f, 0));
+
+    /// <summary>A popup opening: it grows in with a little overshoot and fades in.</summary>
+    public static AnimationClip OpenClip() => new AnimationClip("open", 0.3f)
+        .Track("", AnimProperty.Scale, (0, 0.85f), (0.2f, 1.03f), (0.3f, 1))
+        .Track("", AnimProperty.Alpha, (0, 0), (0.18f, 1));
+
+    /// <summary>
+    /// An empty popup: a panel with its animation controller, a title at the top (under an icon when
+    /// one is given) and a close button in the top-right corner (not bound: it is to call the
+    /// switcher's hide).
+    /// </summary>
+    public static SceneObject Panel(SceneObject container, string name, Vector2 size, string title, string? icon, out Button close)
+    {
+        var panel = Ui.Node(container, name, size, Ui.Center);
+        Ui.AddImage(panel, "panel", Palette.Panel, sliced: true, raycast: true);
+        AddAnimator(panel);
+        if (icon != null) Ui.Image(panel, "Icon", icon, new Vector2(110, 110), Ui.Top, new Vector2(0, -95));
+        Ui.Label(panel, "Title", title, 66, new Vector2(640, 90), Ui.Top, new Vector2(0, icon != null ? -205 : -110), Palette.Ink, bold: true);
+        close = Ui.Button<TintGroupButton>(panel, "Close", "close", new Vector2(110, 110), Ui.TopRight, new Vector2(-40, -40));
+        return panel;
+    }
+
+    /// <summary>A frame popup for a feature still to come: its title, its picture, "Coming soon!" and one friendly line.</summary>
+    private static SceneObject ComingSoon(SceneObject container, string name, string title, string icon, string line, out Button close)
+    {
+        var panel = Panel(container, name, FrameSize, title, null, out close);
+        Ui.Image(panel, "Picture", icon, new Vector2(300, 300), Ui.Center, new Vector2(0, 90)).preserveAspect = true;
+        Ui.Label(panel, "ComingSoon", "Coming soon!", 60, new Vector2(760, 90), Ui.Center, new Vector2(0, -150), Palette.Ink, bold: true);
+        Ui.Label(panel, "Line", line, 42, new Vector2(760, 120), Ui.Center, new Vector2(0, -250), Palette.Ink).wrap = true;
+        return panel;
+    }
+
+    /// <summary>
+    /// One settings row: the setting's name, and a toggle showing the switch's state in its picture
+    /// and as "On" or "Off", bound to the switch by a <see cref="Setting"/>.
+    /// </summary>
+    private static Setting SettingRow(SceneObject panel, int index, string text, BoolValue value)
+    {
+        var row = Ui.Node(panel, "Row_" + text, new Vector2(780, 150), Ui.Top, new Vector2(0, -360 - index * 180));
+        Ui.AddImage(row, "pill", new Color(0.86f, 0.9f, 0.95f), sliced: true);
+        Ui.Label(row, "Name", text, 46, new Vector2(420, 100), Ui.Left, new Vector2(250, 0), Palette.Ink, TextAnchor.MiddleLeft, bold: true);
+        var state = Ui.Label(row, "State", OffText, 40, new Vector2(110, 80), Ui.Right, new Vector2(-270, 0), Off, TextAnchor.MiddleRight, bold: true);
+
+        var toggleImage = Ui.Image(row, "Toggle", "toggle_off", new Vector2(168, 86), Ui.Right, new Vector2(-110, 0), raycast: true);
+        var toggle = toggleImage.SceneObject.AddComponent<Toggle>();
+        toggle.stateImage = toggleImage;
+        toggle.onSprite = Sprite.Named("toggle_on");
+        toggle.offSprite = Sprite.Named("toggle_off");
+        // The label follows the toggle, also when the setting first gives it the switch's state.
+        toggle.onValueChanged.AddListener(on =>
+        {
+            state.text = on ? OnText : OffText;
+            state.color = on ? Palette.Go : Off;
+        });
+
+        var setting = row.AddComponent<Setting>();
+        setting.toggle = toggle;
+        setting.boolValue = value;
+        return setting;
+    }
+}

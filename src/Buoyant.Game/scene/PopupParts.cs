@@ -1,0 +1,53 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// The popup layer as built: the switcher, the container of the popups, the popups built here with
+/// their animation controllers, close buttons and settings, and the slot of every popup.
+/// </summary>
+public sealed class PopupParts
+{
+    private readonly Dictionary<PopupScreen.Popup, SceneObject> popups = new();
+
+    /// <summary>The layer object (a dimmed screen that takes the pointer while a popup is open).</summary>
+    public SceneObject Layer = null!;
+    /// <summary>The popup switcher on the layer.</summary>
+    public PopupScreen Screen = null!;
+    /// <summary>The layer's first child; its children are the popups in slot order.</summary>
+    public SceneObject Container = null!;
+    /// <summary>Animation controllers of the settings popup and of the two frame popups.</summary>
+    public Animator Settings = null!, DailyReward = null!, Achievements = null!;
+    /// <summary>Close buttons of the settings popup and of the two frame popups; each is to call <see cref="PopupScreen.hide"/> with its popup's controller.</summary>
+    public Button SettingsClose = null!, DailyRewardClose = null!, AchievementsClose = null!;
+    /// <summary>The three settings rows.</summary>
+    public Setting Music = null!, SoundEffects = null!, Notifications = null!;
+
+    /// <summary>The popup object in a slot, or null when none was put there.</summary>
+    public SceneObject? Get(PopupScreen.Popup slot) => popups.GetValueOrDefault(slot);
+
+    /// <summary>
+    /// Puts a built popup into <paramref name="slot"/>: moves it into the container at its place in
+    /// slot order (ship shop, upgrade shop, settings, daily reward, achievements) and hides it, as the
+    /// switcher hides every popup at creation. A ship or upgrade shop popup also becomes the
+    /// switcher's content for its slot when its content component is on it or below it.
+    /// </summary>
+    public void Add(PopupScreen.Popup slot, SceneObject popup)
+    {
+        if (popups.TryGetValue(slot, out var previous) && previous != popup)
+            throw new InvalidOperationException($"the {slot} slot already holds '{previous.Name}'");
+        popups[slot] = popup;
+        popup.SetParent(Container, keepWorldPosition: false);
+        popup.SetSiblingIndex(popups.Keys.Count(s => s < slot));
+        popup.SetActive(false);
+        switch (slot)
+        {
+            case PopupScreen.Popup.ShipShop:
+                Screen.ShipShop = popup.GetComponentInChildren<ShipShopScreen>(includeInactive: true) ?? Screen.ShipShop;
+                break;
+            case PopupScreen.Popup.Upgrade:
+                Screen.Upgrade = popup.GetComponentInChildren<UpgradeShopScreen>(includeInactive: true) ?? Screen.Upgrade;
+                break;
+        }
+    }
+}
