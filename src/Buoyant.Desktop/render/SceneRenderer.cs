@@ -109,7 +109,9 @@ public sealed class SceneRenderer
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var src = region.Source;
+        // Sample half a texel inside the picture's edges, so that stretching a small picture (a plain
+        // colour from the 8 x 8 "white") does not blend its outer edge with the transparent padding.
+        var src = new Rectangle(region.Source.X + 0.5f, region.Source.Y + 0.5f, region.Source.Width - 1f, region.Source.Height - 1f);
         float tw = texture.Width, th = texture.Height;
         if (image.type == ImageType.Sliced && region.Slice > 0)
         {

@@ -124,8 +124,13 @@ public static class HudBuilder
         hud.FingerUpgradeMenu = Finger(menu, hud.UpgradeMenu.SceneObject);
     }
 
+    // The markers start hidden; their owners show them when something new is on offer.
     private static SceneObject Marker(SceneObject button)
-        => Ui.Image(button, "Marker", "marker", new Vector2(56, 56), Ui.TopRight, new Vector2(-14, -14)).SceneObject;
+    {
+        var marker = Ui.Image(button, "Marker", "marker", new Vector2(56, 56), Ui.TopRight, new Vector2(-14, -14)).SceneObject;
+        marker.SetActive(false);
+        return marker;
+    }
 
     /// <summary>A tapping finger pointing down at a menu button.</summary>
     public static SceneObject Finger(SceneObject parent, SceneObject target)

@@ -152,6 +152,8 @@ public sealed partial class MainScene
         Income = HudBuilder.BuildIncome(Hud, Board);
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
         BuildPopups();
+        // The menu draws above the popups' dimmed backdrop, so its buttons switch between popups.
+        Hud.MenuWrapper.SceneObject.SetAsLastSibling();
         var animationScreen = Ui.Stretch(Canvas, "AnimationScreen");
         Overlays = OverlayBuilder.Build(Canvas);
         MapSwitcher.overlayScreen = Overlays;
