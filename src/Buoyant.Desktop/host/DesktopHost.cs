@@ -55,7 +55,7 @@ public sealed class DesktopHost
         scene.Capture = new ScreenCapture(scene, renderer);
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug });
+        MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup });
 
         bool counted = options.Frames > 0;
         bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Buoyant.Game;
 
 namespace Buoyant.Desktop;
 
@@ -17,6 +18,9 @@ public sealed record HostOptions
     /// <summary>Show the debug bar.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>A popup to open at start: ships, upgrades, settings, daily or achievements.</summary>
+    public PopupScreen.Popup? OpenPopup { get; init; }
+
     /// <summary>Window width in pixels at start (0: remembered or default).</summary>
     public int Width { get; init; }
 
@@ -25,12 +29,13 @@ public sealed record HostOptions
 
     /// <summary>The usage text.</summary>
     public const string Usage =
-        "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH]\n" +
+        "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
         "  --debug              show the debug bar\n" +
-        "  --size WxH           window size in pixels, e.g. 540x960";
+        "  --size WxH           window size in pixels, e.g. 540x960\n" +
+        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -60,6 +65,21 @@ public sealed record HostOptions
                     if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 100 || h < 100)
                         throw new ArgumentException($"--size needs WIDTHxHEIGHT of at least 100x100, not '{args[i]}'");
                     options = options with { Width = w, Height = h };
+                    break;
+                case "--open-popup":
+                    var name = Next();
+                    options = options with
+                    {
+                        OpenPopup = name switch
+                        {
+                            "ships" => PopupScreen.Popup.ShipShop,
+                            "upgrades" => PopupScreen.Popup.Upgrade,
+                            "settings" => PopupScreen.Popup.Settings,
+                            "daily" => PopupScreen.Popup.DailyRewardScreen,
+                            "achievements" => PopupScreen.Popup.Achievements,
+                            _ => throw new ArgumentException($"--open-popup needs ships, upgrades, settings, daily or achievements, not '{name}'"),
+                        },
+                    };
                     break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");

@@ -8,6 +8,9 @@ public sealed record MainSceneOptions
 {
     /// <summary>Show the debug bar.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>A popup to open as soon as the game has started, if any.</summary>
+    public PopupScreen.Popup? OpenPopup { get; init; }
 }
 
 /// <summary>
@@ -159,6 +162,12 @@ public sealed partial class MainScene
         MapSwitcher.overlayScreen = Overlays;
         CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
         Celebration = CelebrationBuilder.Build(animationScreen, ShipController, MapSwitcher, Premium, Overlays);
+        if (options.OpenPopup is { } popup)
+        {
+            var opener = Canvas.AddComponent<StartupPopup>();
+            opener.popupScreen = Popups.Screen;
+            opener.popup = popup;
+        }
         var escape = Game.AddComponent<EscapeKey>();
         escape.overlayLayer = Overlays.SceneObject;
         escape.popupScreen = Popups.Screen;

@@ -16,10 +16,12 @@ public sealed class WindowTests : IDisposable
 
     private static bool IsDarkBar((int R, int G, int B) c) => c.R < 90 && c.G < 110 && c.B < 130;
 
-    private PngPicture RunAndLoad(int frames)
+    private PngPicture RunAndLoad(int frames, params string[] more)
     {
         string png = Path.Combine(dataDir, "frame.png");
-        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", png, "--size", "540x960");
+        var args = new List<string> { "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", png, "--size", "540x960" };
+        args.AddRange(more);
+        var (exitCode, output) = GameProcess.Run(args.ToArray());
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         var picture = PngPicture.Load(png);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
@@ -38,12 +40,31 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "SaveFile" + SaveStore.FileExtension)), "quitting writes the save file");
     }
 
-    [Fact]
-    public void AfterTheTutorialTheTopBarAndMenuFrameTheSea()
+    private void SeedTutorialDone()
     {
         var store = SaveStore.Open(dataDir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);
         Assert.True(store.Save());
+    }
+
+    [Fact]
+    public void TheShipShopOpensWithItsFirstRowOverTheDimmedSea()
+    {
+        SeedTutorialDone();
+
+        var picture = RunAndLoad(40, "--open-popup", "ships");
+
+        var panel = picture.At(0.5, 0.6);
+        Assert.True(panel.R < 60 && panel.G < 80 && panel.B > 55 && panel.B < 120, $"the shop's navy panel should fill the middle, found {panel}");
+        var row = picture.At(0.5, 0.32);
+        Assert.True(row.R > 215 && row.G > 215 && row.B > 215, $"the first row's light card should show near the top, found {row}");
+        Assert.True(IsDarkBar(picture.At(0.02, 0.99)), "the menu stays above the popup");
+    }
+
+    [Fact]
+    public void AfterTheTutorialTheTopBarAndMenuFrameTheSea()
+    {
+        SeedTutorialDone();
 
         var picture = RunAndLoad(30);
 
