@@ -73,10 +73,7 @@ public sealed class UpgradeController : Component
         var tutorial = TutorialController.Instance;
         if (tutorial == null || tutorial.currentStep < TutorialController.STEP_LAST) return;
 
-        int highestDiscovered = int.MinValue;
-        if (shipController != null)
-            foreach (var ship in shipController.ships)
-                if (ship.getDropped() && ship.id > highestDiscovered) highestDiscovered = ship.id;
+        int highestDiscovered = shipController?.highestDiscoveredId() ?? int.MinValue;
 
         if (infoImage == null) return;
         infoImage.SetActive(false);

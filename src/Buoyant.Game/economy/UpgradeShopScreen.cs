@@ -43,10 +43,7 @@ public sealed class UpgradeShopScreen : Component
     private void create()
     {
         if (upgradeShopTemplate == null || scrollContent == null || upgradeController == null) return;
-        int highestDiscovered = int.MinValue;
-        if (shipController != null)
-            foreach (var ship in shipController.ships)
-                if (ship.getDropped() && ship.id > highestDiscovered) highestDiscovered = ship.id;
+        int highestDiscovered = shipController?.highestDiscoveredId() ?? int.MinValue;
 
         bool tutorialRunning = TutorialState.Step <= TutorialController.STEP_9;
         foreach (var wrapper in upgradeController.upgradeList)

@@ -37,16 +37,31 @@ public sealed class ShipController : Component
     /// <summary>The catalogue array itself (not a copy).</summary>
     public Ship[] all() => ships;
 
+    /// <summary>The highest id among the discovered kinds (kind 1 always counts, so at least 1 with kind 1 in the catalogue).</summary>
+    public int highestDiscoveredId()
+    {
+        int highest = int.MinValue;
+        foreach (var ship in ships)
+            if (ship.getDropped() && ship.id > highest) highest = ship.id;
+        return highest;
+    }
+
+    /// <summary>The last discovered kind in catalogue order (the newest, as the catalogue follows id), or null.</summary>
+    public Ship? lastDiscovered()
+    {
+        Ship? last = null;
+        foreach (var ship in ships)
+            if (ship.getDropped()) last = ship;
+        return last;
+    }
+
     /// <summary>
     /// After a ship was placed on the board: puts on sale kind 1 and every kind at least two
     /// below the highest discovered kind, then refreshes the marker.
     /// </summary>
     public void onShipCreate()
     {
-        int highestDiscovered = 1;
-        foreach (var ship in ships)
-            if (ship.getDropped() && ship.id > highestDiscovered) highestDiscovered = ship.id;
-
+        int highestDiscovered = highestDiscoveredId();
         foreach (var ship in ships)
             if (ship.id == 1 || highestDiscovered >= ship.id + SaleDistance) ship.setMerchant();
 

@@ -19,9 +19,7 @@ public sealed class BestShipDisplay : Component
     public void refresh()
     {
         if (shipController == null) return;
-        Ship? best = null;
-        foreach (var kind in shipController.ships)
-            if (kind.getDropped() && (best == null || kind.id > best.id)) best = kind;
+        var best = shipController.Find(shipController.highestDiscoveredId());
         if (best == null) return;
         if (picture != null) picture.sprite = best.spriteShop;
         if (label != null) label.text = best.shipName;

@@ -184,10 +184,7 @@ public sealed class MapSwitcher : Component
     /// </summary>
     public void onShipDiscovered()
     {
-        if (shipController == null) return;
-        Ship? last = null;
-        foreach (var ship in shipController.ships)
-            if (ship.getDropped()) last = ship;
+        var last = shipController?.lastDiscovered();
         if (last == null || last.id != MapHintKind) return;
         TutorialFingerMap?.SceneObject.SetActive(true);
         overlayScreen?.mapSwitchInfo?.show();

@@ -59,14 +59,7 @@ public sealed class ShipDiscoveredAnimationScreen : Component
         if (kind.id == SecondMapSwitchKind || kind.id == FirstMapSwitchKind) StartRoutine(switchMap(kind.map));
     }
 
-    private Ship? lastDiscovered()
-    {
-        Ship? last = null;
-        if (shipController != null)
-            foreach (var ship in shipController.ships)
-                if (ship.getDropped()) last = ship;
-        return last;
-    }
+    private Ship? lastDiscovered() => shipController?.lastDiscovered();
 
     // The follow-ups act once, shortly before the celebration ends, while this screen is still up.
     private WaitForSeconds beforeTheEnd(float lead) => new((animator?.FirstClipLength ?? 0) - lead);
