@@ -33,6 +33,13 @@ public sealed class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
+        // raylib saves its own window picture as "screenshotNNN.png" in the working directory whenever
+        // F12 is pressed. The game's F12 picture is the full-size one in "Screenshots", so raylib's
+        // copies go to a scratch folder of the data folder, emptied when the game quits.
+        var scratch = Path.Combine(options.DataDir, "scratch");
+        Directory.CreateDirectory(scratch);
+        Directory.SetCurrentDirectory(scratch);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // An explicit size (and every counted run) uses the given or default window; otherwise the
@@ -102,6 +109,8 @@ public sealed class DesktopHost
         atlas.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+        try { Directory.Delete(scratch, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return 0;
     }
 
