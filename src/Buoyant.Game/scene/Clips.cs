@@ -40,6 +40,16 @@ public static class Clips
         .Track(path, AnimProperty.OffsetX, (0, -12), (3, 12), (6, -12))
         .Track(path, AnimProperty.Alpha, (0, 0.55f), (1.5f, 0.9f), (3, 0.55f), (4.5f, 0.9f), (6, 0.55f));
 
+    /// <summary>A popup closing: the part at <paramref name="scaledPath"/> shrinks a little while the popup fades out.</summary>
+    public static AnimationClip PopupClose(string scaledPath) => new AnimationClip("close", 0.25f)
+        .Track(scaledPath, AnimProperty.Scale, (0, 1), (0.25f, 0.85f))
+        .Track("", AnimProperty.Alpha, (0, 1), (0.25f, 0));
+
+    /// <summary>A popup opening: the part at <paramref name="scaledPath"/> grows in with a little overshoot while the popup fades in.</summary>
+    public static AnimationClip PopupOpen(string scaledPath) => new AnimationClip("open", 0.3f)
+        .Track(scaledPath, AnimProperty.Scale, (0, 0.85f), (0.2f, 1.03f), (0.3f, 1))
+        .Track("", AnimProperty.Alpha, (0, 0), (0.18f, 1));
+
     /// <summary>A notice opening: a quick grow with a little overshoot.</summary>
     public static AnimationClip PanelOpen() => new AnimationClip("open", 0.25f)
         .Track("", AnimProperty.Scale, (0, 0.7f), (0.18f, 1.05f), (0.25f, 1f))

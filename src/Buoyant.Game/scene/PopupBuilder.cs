@@ -61,18 +61,11 @@ public static class PopupBuilder
     /// Gives a popup object its animation controller: the closing state (bool "play" false) first, so
     /// its clip is the first clip and its length the closing time, then the opening state.
     /// </summary>
-    public static Animator AddAnimator(SceneObject popup)
-        => popup.AddComponent<Animator>().WhileBool("play", false, CloseClip()).WhileBool("play", true, OpenClip());
-
-    /// <summary>A popup closing: it shrinks a little and fades out.</summary>
-    public static AnimationClip CloseClip() => new AnimationClip("close", 0.25f)
-        .Track("", AnimProperty.Scale, (0, 1), (0.25f, 0.85f))
-        .Track("", AnimProperty.Alpha, (0, 1), (0.25f, 0));
-
-    /// <summary>A popup opening: it grows in with a little overshoot and fades in.</summary>
-    public static AnimationClip OpenClip() => new AnimationClip("open", 0.3f)
-        .Track("", AnimProperty.Scale, (0, 0.85f), (0.2f, 1.03f), (0.3f, 1))
-        .Track("", AnimProperty.Alpha, (0, 0), (0.18f, 1));
+    /// <remarks>The part that grows and shrinks is the popup itself, or its child at <paramref name="scaledPath"/>.</remarks>
+    public static Animator AddAnimator(SceneObject popup, string scaledPath = "")
+        => popup.AddComponent<Animator>()
+            .WhileBool("play", false, Clips.PopupClose(scaledPath))
+            .WhileBool("play", true, Clips.PopupOpen(scaledPath));
 
     /// <summary>
     /// An empty popup: a panel with its animation controller, a title at the top (under an icon when

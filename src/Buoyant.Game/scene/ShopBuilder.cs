@@ -76,8 +76,8 @@ public static class ShopBuilder
         out SceneObject content, out Button close, out Image finger, out Animator animator)
     {
         var root = Ui.Node(parent, name, ScreenSize, Ui.Center);
-        animator = root.AddComponent<Animator>();
-        animator.WhileBool("play", false, CloseClip()).WhileBool("play", true, OpenClip());
+        // The panel grows and shrinks while the whole popup fades.
+        animator = PopupBuilder.AddAnimator(root, "Panel");
 
         var panel = Ui.Node(root, "Panel", PanelSize, Ui.Center, new Vector2(0, (MenuHeight - TopBarHeight) / 2));
         Ui.AddImage(panel, "panel", Palette.Navy, sliced: true, raycast: true);
@@ -227,13 +227,4 @@ public static class ShopBuilder
         if (value.updateEvent != null) GameEventListener.Add(row, value.updateEvent, check);
     }
 
-    /// <summary>Closing: the panel shrinks to 0.85 while the popup fades out.</summary>
-    private static AnimationClip CloseClip() => new AnimationClip("close", 0.25f)
-        .Track("Panel", AnimProperty.Scale, (0, 1), (0.25f, 0.85f))
-        .Track("", AnimProperty.Alpha, (0, 1), (0.25f, 0));
-
-    /// <summary>Opening: the panel grows from 0.85 with a slight overshoot while the popup fades in.</summary>
-    private static AnimationClip OpenClip() => new AnimationClip("open", 0.3f)
-        .Track("Panel", AnimProperty.Scale, (0, 0.85f), (0.2f, 1.03f), (0.3f, 1))
-        .Track("", AnimProperty.Alpha, (0, 0), (0.15f, 1));
 }
