@@ -55,9 +55,10 @@ public sealed class TempSaveDirectory : IDisposable
     public string[] Names() =>
         Directory.Exists(Root) ? Directory.GetFileSystemEntries(Root).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToArray() : [];
 
-    /// <summary>The bytes of every file in the directory by name.</summary>
+    /// <summary>The bytes of every file in the directory by name; for a link, the bytes of its target's path, so a link to /dev/full is not read.</summary>
     public Dictionary<string, byte[]> Contents() =>
-        Directory.GetFiles(Root).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+        Directory.GetFiles(Root).ToDictionary(file => Path.GetFileName(file),
+            file => new FileInfo(file).LinkTarget is { } target ? System.Text.Encoding.UTF8.GetBytes("-> " + target) : File.ReadAllBytes(file));
 
     /// <summary>A copy of every file as it is now, in a directory of its own: what a crash at this instant would leave.</summary>
     public TempSaveDirectory Snapshot()
