@@ -5,10 +5,16 @@ namespace Buoyant.Engine;
 /// <summary>
 /// The game's typed key-value save store. <see cref="Open"/> reads the file once; every get and
 /// set then works on the in-memory copy, and only <see cref="Save"/> writes, the whole store at once
-/// and atomically (the previous file is kept as a backup). A value is read back only as the type it
-/// was written with; under any other type it counts as absent. Keys the game does not touch are
-/// kept as they were. Values handed in or out are copies, so changing them afterwards does not
-/// change the store. Not thread-safe: use it from the main thread only.
+/// and atomically. A value is read back only as the type it was written with; under any other type
+/// it counts as absent. Keys the game does not touch are kept as they were. Values handed in or out
+/// are copies, so changing them afterwards does not change the store. Not thread-safe: use it from
+/// the main thread only.
+/// <para>
+/// Beside the save file the store keeps a backup (the file before the last save) and timed copies
+/// (one an hour for the last three hours of play, one a day for the last three days), moves broken
+/// files aside instead of deleting them, and tells the game where the entries came from
+/// (<see cref="LoadedFrom"/>, <see cref="LoadProblem"/>) and why a save failed (<see cref="LastSaveError"/>).
+/// </para>
 /// </summary>
 public sealed class SaveStore
 {
@@ -21,39 +27,98 @@ public sealed class SaveStore
     private SaveStore(SaveFile file)
     {
         this.file = file;
-        entries = file.Load();
+        entries = file.Loaded.Entries;
     }
 
     /// <summary>
     /// Opens the store <paramref name="name"/> + <see cref="FileExtension"/> in
-    /// <paramref name="directory"/>. Never throws for a missing, unreadable or corrupt file: a
-    /// corrupt one is moved aside, a broken one is reported to <paramref name="log"/>, then the
-    /// backup is loaded if it is good, else the store starts empty. Nothing is written until
-    /// <see cref="Save"/>, which also creates the directory if needed.
+    /// <paramref name="directory"/>. Never throws for a missing, unreadable or corrupt file: it
+    /// tries the save file, then the backup, then the timed copies newest first, and loads the first
+    /// good one, else starts empty. A corrupt file is moved aside; every broken one is reported to
+    /// <paramref name="log"/> (a log that throws is ignored). Nothing is written until
+    /// <see cref="Save"/>, which also creates the directory if needed. <paramref name="clock"/>
+    /// dates the timed copies and the names of files set aside; the system clock when omitted.
     /// </summary>
-    public static SaveStore Open(string directory, string name, EngineLog log)
+    public static SaveStore Open(string directory, string name, EngineLog log, IClock? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(log);
-        return new SaveStore(new SaveFile(directory, name + FileExtension, log));
+        return new SaveStore(new SaveFile(directory, name + FileExtension, log, clock ?? new SystemClock()));
     }
 
     /// <summary>Full path of the save file.</summary>
-    public string FilePath => file.Path;
+    public string FilePath => file.Paths.Main;
 
     /// <summary>Full path of the backup, the file as it was before the last <see cref="Save"/>.</summary>
-    public string BackupPath => file.BackupPath;
+    public string BackupPath => file.Paths.Backup;
 
     /// <summary>A snapshot of all keys, in no particular order.</summary>
     public IReadOnlyList<string> Keys => entries.Keys.ToArray();
 
-    /// <summary>Test hook, called between flushing the new file and replacing the old one.</summary>
-    internal Action? BeforeReplace
+    /// <summary>Which file the entries came from when the store opened.</summary>
+    public SaveSource LoadedFrom => file.Loaded.Source;
+
+    /// <summary>
+    /// One or two plain sentences for the player on what opening went back to, such as "The save
+    /// file was damaged, so the game loaded its backup, made one save earlier."; null when the save
+    /// file loaded or there was no save yet. Meant for a one-time notice at start.
+    /// </summary>
+    public string? LoadProblem => file.Loaded.Problem;
+
+    /// <summary>The full paths broken files were moved to when the store opened; empty if none.</summary>
+    public IReadOnlyList<string> SetAsidePaths => file.Loaded.SetAside;
+
+    /// <summary>
+    /// Why the last <see cref="Save"/> failed, in a few words a player can read ("the disk is
+    /// full", "the folder is read-only", "'…' is a file, not a folder", …); null after a successful
+    /// save and before the first.
+    /// </summary>
+    public string? LastSaveError => file.LastWriteError;
+
+    /// <summary>Test hook, called after each step of a save.</summary>
+    internal Action<SaveWriteStep>? AfterWriteStep
     {
-        get => file.BeforeReplace;
-        set => file.BeforeReplace = value;
+        get => file.AfterWriteStep;
+        set => file.AfterWriteStep = value;
     }
+
+    /// <summary>
+    /// Checks that saving can work: creates the directory if needed, writes and deletes a small
+    /// probe file beside the save file, and touches neither the save file nor its copies. False
+    /// with a <paramref name="reason"/> for the player (as in <see cref="LastSaveError"/>) if not.
+    /// Never throws for a disk failure.
+    /// </summary>
+    public bool CanWrite(out string? reason) => file.CanWrite(out reason);
+
+    /// <summary>
+    /// For a file the game understood only in part (a known key of the wrong type, a value out of
+    /// range): writes the exact bytes the store loaded, from whichever file they came, to
+    /// "<c>SaveFile.json</c>.<paramref name="label"/>-<c>UTC time</c>" beside the save, before a save
+    /// overwrites them, and returns that path. Later calls return the same path. Null if nothing
+    /// was loaded or the copy failed (logged, never thrown). The label is letters, digits, '-' or
+    /// '_', and not a timed copy's label ("hourly", "daily"); anything else throws
+    /// <see cref="ArgumentException"/>.
+    /// </summary>
+    public string? KeepOriginalAside(string label)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(label);
+        if (!label.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') || SaveGenerations.IsTierLabel(label))
+            throw new ArgumentException($"'{label}' cannot label a file beside the save.", nameof(label));
+        return file.KeepOriginalAside(label);
+    }
+
+    /// <summary>The type of the value under the key, or null if the key is absent.</summary>
+    public SaveEntryKind? KindOf(string key) => entries.TryGetValue(key, out var value) ? value switch
+    {
+        int => SaveEntryKind.Int,
+        double => SaveEntryKind.Double,
+        bool => SaveEntryKind.Bool,
+        Dictionary<string, int> => SaveEntryKind.IntMap,
+        SaveMap => SaveEntryKind.Map,
+        List<SaveMap> => SaveEntryKind.MapList,
+        _ => throw new InvalidOperationException($"The store holds a {value.GetType()} under '{key}'."),
+    } : null;
 
     /// <summary>True if the key holds a value of any type.</summary>
     public bool HasKey(string key) => entries.ContainsKey(key);
@@ -63,8 +128,10 @@ public sealed class SaveStore
 
     /// <summary>
     /// Writes the whole store to disk: to a temporary file first, flushed to disk, which then
-    /// replaces the save file; the replaced file becomes the backup. Returns false after logging
-    /// if the disk refused, in which case the file on disk is unchanged.
+    /// replaces the save file; the replaced file becomes the backup, and the timed copies that are
+    /// due are taken. At no moment of a save does the disk lack a complete save file or backup.
+    /// Returns false after logging, with <see cref="LastSaveError"/> set, if the disk refused, in
+    /// which case the save file on disk is unchanged. Never throws for a disk failure.
     /// </summary>
     public bool Save() => file.Write(SaveFileFormat.Write(entries));
 

@@ -144,7 +144,10 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         byte[] before = File.ReadAllBytes(dir.FilePath);
 
         store.SetInt("coins", 2);
-        store.BeforeReplace = () => throw new InvalidOperationException("simulated crash");
+        store.AfterWriteStep = step =>
+        {
+            if (step == SaveWriteStep.TempFlushed) throw new InvalidOperationException("simulated crash");
+        };
         Assert.Equal("simulated crash", Assert.Throws<InvalidOperationException>(() => store.Save()).Message);
 
         Assert.Equal(before, File.ReadAllBytes(dir.FilePath));
@@ -186,24 +189,6 @@ public sealed class SaveStoreRecoveryTests : IDisposable
         Assert.True(recovered.Save());
         Assert.Equal(firstAfterRecovery, File.ReadAllBytes(dir.BackupPath));
         Assert.Single(dir.FilesStartingWith(".unreadable-"));
-    }
-
-    [Fact]
-    public void AFailedSaveIsReportedAndDestroysNothing()
-    {
-        // A directory where the file should be can neither be read nor replaced as a file.
-        Directory.CreateDirectory(dir.FilePath);
-        File.WriteAllText(Path.Combine(dir.FilePath, "inside"), "player data");
-
-        var store = dir.Open();
-
-        Assert.Empty(store.Keys);
-        Assert.Contains(dir.FilePath, Assert.Single(dir.Log.Entries).Message);
-        store.SetInt("coins", 1);
-        Assert.False(store.Save());
-        Assert.Equal(2, dir.Log.Entries.Count);
-        Assert.Equal("player data", File.ReadAllText(Path.Combine(dir.FilePath, "inside")));
-        Assert.Empty(dir.FilesStartingWith(".tmp"));
     }
 
     [Theory]

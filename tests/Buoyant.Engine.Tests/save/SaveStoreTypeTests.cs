@@ -84,6 +84,25 @@ public sealed class SaveStoreTypeTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("int", "Int")]
+    [InlineData("double", "Double")]
+    [InlineData("bool", "Bool")]
+    [InlineData("intMap", "IntMap")]
+    [InlineData("map", "Map")]
+    [InlineData("mapList", "MapList")]
+    public void KindOfNamesTheTypeUnderAKeyBeforeAndAfterASave(string written, string kind)
+    {
+        var store = dir.Open();
+        Assert.Null(store.KindOf(Key));
+        Writers[written](store);
+        store.Save();
+
+        Assert.Equal(Enum.Parse<SaveEntryKind>(kind), store.KindOf(Key));
+        Assert.Equal(Enum.Parse<SaveEntryKind>(kind), dir.Open().KindOf(Key));
+        Assert.Null(store.KindOf("other"));
+    }
+
     [Fact]
     public void SettingAKeyReplacesAValueOfAnotherType()
     {
@@ -93,6 +112,7 @@ public sealed class SaveStoreTypeTests : IDisposable
 
         Assert.False(store.TryGetInt(Key, out _));
         Assert.True(store.GetBool(Key));
+        Assert.Equal(SaveEntryKind.Bool, store.KindOf(Key));
         Assert.Equal([Key], store.Keys);
     }
 

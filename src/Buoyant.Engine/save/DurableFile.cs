@@ -1,0 +1,45 @@
+namespace Buoyant.Engine;
+
+/// <summary>Small file operations whose data is on the disk, not just in a cache, when they return.</summary>
+internal static class DurableFile
+{
+    /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="bytes"/> and flushes them to the disk.</summary>
+    public static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="temp"/>, flushed, then renames it to
+    /// <paramref name="path"/>, so <paramref name="path"/> never holds part of the data. On failure
+    /// the temporary file is deleted and the exception rethrown.
+    /// </summary>
+    public static void WriteVia(string temp, string path, byte[] bytes)
+    {
+        try
+        {
+            WriteFlushed(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (DiskFailure.Is(ex))
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes the file if it can; a file that stays is left for the next write to truncate.</summary>
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (DiskFailure.Is(ex))
+        {
+            // A leftover temporary file is harmless: the next write truncates it.
+        }
+    }
+}

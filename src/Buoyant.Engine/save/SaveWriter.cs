@@ -1,0 +1,102 @@
+namespace Buoyant.Engine;
+
+/// <summary>
+/// Writes the save file so that at every instant the disk holds a complete save file (the old or
+/// the new one) and a complete backup (the previous file or the one before): the new data goes to
+/// a flushed temporary file; a flushed copy of the current save file then replaces the backup by
+/// a rename; then the temporary file replaces the save file by a rename. A broken save file is
+/// renamed out of the way instead of becoming the backup, and a folder standing under one of the
+/// names a write uses is renamed out of the way first, so neither can block saving for good.
+/// </summary>
+internal sealed class SaveWriter
+{
+    private readonly SavePaths paths;
+    private readonly SaveAside aside;
+    private readonly SafeLog log;
+
+    public SaveWriter(SavePaths paths, SaveAside aside, SafeLog log)
+    {
+        this.paths = paths;
+        this.aside = aside;
+        this.log = log;
+    }
+
+    /// <summary>Test hook, called after each step of a write.</summary>
+    public Action<SaveWriteStep>? AfterStep { get; set; }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as the new save file, creating the folder if needed. When
+    /// <paramref name="brokenMainLabel"/> is set the current save file is known to be broken and is
+    /// moved aside under that label. On a disk failure: logs it, deletes the temporary files,
+    /// leaves the save file and the backup as they were, returns false with a reason for the player.
+    /// </summary>
+    public bool Write(byte[] bytes, string? brokenMainLabel, out string? failure)
+    {
+        try
+        {
+            Directory.CreateDirectory(paths.Directory);
+            foreach (string slot in paths.WriteSlots) SetFolderAside(slot);
+            DurableFile.WriteFlushed(paths.Temp, bytes);
+            Step(SaveWriteStep.TempFlushed);
+            if (File.Exists(paths.Main)) KeepPrevious(brokenMainLabel);
+            File.Move(paths.Temp, paths.Main, overwrite: true);
+            Step(SaveWriteStep.SaveReplaced);
+            failure = null;
+            return true;
+        }
+        catch (Exception ex) when (DiskFailure.Is(ex))
+        {
+            DurableFile.TryDelete(paths.Temp);
+            DurableFile.TryDelete(paths.BackupTemp);
+            failure = DiskFailure.Describe(ex, paths.Directory);
+            log.Error($"Could not write save file '{paths.Main}' ({ex.Message}). The save file on disk is unchanged.");
+            return false;
+        }
+    }
+
+    /// <summary>Renames a folder standing at <paramref name="path"/> out of the way; throws if it cannot.</summary>
+    public void SetFolderAside(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        string movedTo = aside.Move(path, "folder");
+        log.Error($"'{path}' was a folder, not a file, and was moved to '{movedTo}'.");
+    }
+
+    // Makes the current save file the backup, or moves it aside if it is broken.
+    private void KeepPrevious(string? brokenMainLabel)
+    {
+        byte[]? previous = brokenMainLabel is null ? ReadGood(paths.Main, out brokenMainLabel) : null;
+        if (previous is null)
+        {
+            string movedTo = aside.Move(paths.Main, brokenMainLabel!);
+            log.Error($"Save file '{paths.Main}' was {brokenMainLabel} and was moved to '{movedTo}'; the backup was kept as it is.");
+            Step(SaveWriteStep.BrokenSaveSetAside);
+            return;
+        }
+        DurableFile.WriteFlushed(paths.BackupTemp, previous);
+        Step(SaveWriteStep.BackupCopied);
+        File.Move(paths.BackupTemp, paths.Backup, overwrite: true);
+        Step(SaveWriteStep.BackupReplaced);
+    }
+
+    // The file's bytes if it is a valid save; else null and the label it is set aside under.
+    private static byte[]? ReadGood(string path, out string? brokenLabel)
+    {
+        brokenLabel = null;
+        try
+        {
+            return SaveFileReader.Read(path).Bytes;
+        }
+        catch (SaveFormatException)
+        {
+            brokenLabel = "corrupt";
+        }
+        catch (Exception ex) when (DiskFailure.Is(ex))
+        {
+            brokenLabel = "unreadable";
+        }
+        return null;
+    }
+
+    private void Step(SaveWriteStep step) => AfterStep?.Invoke(step);
+}
