@@ -264,10 +264,18 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Steps one frame of <paramref name="dt"/> unscaled seconds.</summary>
+    /// <summary>
+    /// True between a pause notification and the next resume. While paused the scene stands still:
+    /// <see cref="Step"/> runs nothing, as a game in the background does not run, so what the pause
+    /// wrote stays exactly what the game holds until it comes back.
+    /// </summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Steps one frame of <paramref name="dt"/> unscaled seconds; nothing happens while the scene is paused.</summary>
     public void Step(float dt)
     {
         current.Value = this;
+        if (IsPaused) return;
         Time.BeginFrame(dt);
         RunPendingStarts();
         Input.Process();
@@ -296,7 +304,11 @@ public sealed class Scene
     // ---- application notifications ----
 
     /// <summary>Tells every active component that the application was paused (true) or resumed (false).</summary>
-    public void NotifyPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+    public void NotifyPause(bool paused)
+    {
+        IsPaused = paused;
+        Broadcast(c => c.OnApplicationPause(paused));
+    }
 
     /// <summary>Tells every active component that the window gained (true) or lost (false) the focus.</summary>
     public void NotifyFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));

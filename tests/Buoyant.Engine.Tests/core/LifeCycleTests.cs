@@ -167,4 +167,35 @@ public sealed class LifeCycleTests
         second.SceneObject.SetActive(false);
         Assert.Null(scene.FindObjectOfType<LifeCycleProbe>());
     }
+
+    [Fact]
+    public void APausedSceneStandsStillUntilItIsResumed()
+    {
+        var probe = Probe("p");
+        int ticks = 0;
+        probe.SceneObject.AddComponent<RoutineHost>().StartWith = CountEveryFrame;
+        scene.Step(Dt);
+        int ticksBefore = ticks;
+        Calls.Clear();
+
+        scene.NotifyPause(true);
+        for (int i = 0; i < 10; i++) scene.Step(Dt);
+        Assert.True(scene.IsPaused);
+        Assert.Empty(Calls);
+        Assert.Equal(ticksBefore, ticks);
+
+        scene.NotifyPause(false);
+        scene.Step(Dt);
+        Assert.Equal(["p.Update"], Calls);
+        Assert.Equal(ticksBefore + 1, ticks);
+
+        System.Collections.IEnumerator CountEveryFrame()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
 }

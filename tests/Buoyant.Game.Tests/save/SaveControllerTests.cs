@@ -59,7 +59,7 @@ public sealed class SaveControllerTests : IDisposable
             .Concat(session.Data.BoolValues.Select(v => "bool_" + v.name))
             .Concat(session.Data.Upgrades.Select(u => "upgrade_" + u.id))
             .Concat(session.Data.Ships.Select(k => "ship_" + k.id))
-            .Append("tutorialStep").Append("lastTimestamp");
+            .Append("tutorialStep").Append("lastTimestamp").Append("latestSeen");
         Assert.Equal(expectedKeys.Order(), file.Keys.Order());
         Assert.Equal(session.Money.initial, file.GetDouble("value_money", double.NaN));
         Assert.Equal(session.Music.initial, file.GetBool("bool_music", !session.Music.initial));
@@ -113,6 +113,9 @@ public sealed class SaveControllerTests : IDisposable
         session.Quit();
         Assert.Equal(5000, folder.Open().GetDouble("value_money"));
 
+        // A paused game stands still; back in the foreground, its first frame starts it.
+        session.Resume();
+        Assert.Equal(0, session.Money.Value);
         session.Start();
         Assert.Equal(5000, session.Money.Value);
     }
