@@ -6,7 +6,9 @@ namespace Buoyant.Game;
 /// <summary>
 /// The board's search for a free point of one map: a random point of the sea more than 200 units
 /// from every ship of the map and from the map's most recently handed-out points. Every point it
-/// returns is remembered (the latest 11 per map).
+/// returns is remembered (the latest 11 per map). The generator is seeded from the clock once per
+/// search, not before every attempt: attempts within one clock tick would otherwise all draw the same
+/// candidate, and a crowded map would spin through its whole budget on one point.
 /// </summary>
 internal sealed class FreePointSearch
 {
@@ -14,16 +16,13 @@ internal sealed class FreePointSearch
     public const float MinDistance = 200;
     /// <summary>Points remembered per map.</summary>
     public const int RememberedPoints = 11;
-    /// <summary>
-    /// Attempts before the search gives up on the distance rule. A crowded map or a small sea may
-    /// leave no free point, and attempts within one clock tick draw the same candidate.
-    /// </summary>
+    /// <summary>Attempts before the search gives up on the distance rule: a crowded map or a small sea may leave no free point.</summary>
     public const int MaxAttempts = 200;
 
     private readonly IClock clock;
     private readonly EngineRandom random;
 
-    /// <summary>A search that re-seeds <paramref name="random"/> from <paramref name="clock"/>'s local time before every attempt.</summary>
+    /// <summary>A search that seeds <paramref name="random"/> from <paramref name="clock"/>'s local time at the start of every search.</summary>
     public FreePointSearch(IClock clock, EngineRandom random)
     {
         this.clock = clock;
@@ -41,10 +40,10 @@ internal sealed class FreePointSearch
     {
         var best = Vector2.Zero;
         float bestNearest = float.NegativeInfinity;
+        random.InitState(unchecked((int)clock.Now.Ticks));
         for (int attempt = 0; attempt < MaxAttempts; attempt++)
         {
             if (remembered.Count > RememberedPoints - 1) remembered.RemoveAt(0);
-            random.InitState(unchecked((int)clock.Now.Ticks));
             float x = random.Range(area.xMin, area.xMax);
             float y = random.Range(area.yMin, area.yMax);
             var candidate = new Vector2(x, y);

@@ -46,7 +46,7 @@ public sealed class ShipFreePointTests
         var point = search.Find(Sea, isShip ? [near] : [], remembered);
 
         Assert.Equal(firstTaken, point == first);
-        Assert.Equal(firstTaken, clock.Handed.Count == 1);
+        Assert.Single(clock.Handed);
         Assert.True(Vector2.Distance(point, near) > FreePointSearch.MinDistance);
         Assert.Equal(point, remembered[^1]);
     }
@@ -60,30 +60,31 @@ public sealed class ShipFreePointTests
 
         var point = search.Find(small, [Vector2.Zero], remembered);
 
-        Assert.Equal(FreePointSearch.MaxAttempts, clock.Handed.Count);
-        // Every attempt re-seeded from the clock reading it took; drawing again from those seeds gives the candidates.
-        var candidates = clock.Handed.Select(now =>
+        // The search seeded the generator once from the clock; drawing 200 candidates from that seed replays it.
+        var seed = Assert.Single(clock.Handed);
+        var random = new EngineRandom();
+        random.InitState(unchecked((int)seed.Ticks));
+        var candidates = Enumerable.Range(0, FreePointSearch.MaxAttempts).Select(_ =>
         {
-            var random = new EngineRandom();
-            random.InitState(unchecked((int)now.Ticks));
             float x = random.Range(small.xMin, small.xMax);
             return new Vector2(x, random.Range(small.yMin, small.yMax));
-        });
+        }).ToList();
         Assert.Equal(candidates.MaxBy(c => c.Length()), point);
         Assert.Equal([point], remembered);
     }
 
     [Fact]
-    public void AClockThatDoesNotMoveDrawsOneCandidateTheBoundEndsTheSearch()
+    public void AClockThatDoesNotMoveStillGivesAFreePoint()
     {
+        // Every attempt within one clock tick used to draw the same candidate again.
         var search = new FreePointSearch(new FakeClock(), new EngineRandom());
         var remembered = new List<Vector2>();
         var first = search.Find(Sea, [], remembered);
 
         var second = search.Find(Sea, [first], remembered);
 
-        Assert.Equal(first, second);
-        Assert.Equal([first, first], remembered);
+        Assert.True(Vector2.Distance(first, second) > FreePointSearch.MinDistance);
+        Assert.Equal([first, second], remembered);
     }
 
     [Theory]
@@ -110,17 +111,16 @@ public sealed class ShipFreePointTests
     {
         var f = new BoardFixture(clockTicksPerRead: TicksPerRead).Started();
         // Map 1 crowded: a ship every 150 units leaves no point 200 units from all of them.
+        var crowd = new List<Vector2>();
         for (float x = -500; x <= 500; x += 150)
             for (float y = -700; y <= 700; y += 150)
-                f.Place(7, new Vector2(x, y), opened: false);
+                crowd.Add(f.Place(7, new Vector2(x, y), opened: false).SceneObject.AnchoredPosition);
+        var own = f.Place(1, new Vector2(0, 0), opened: false).SceneObject.AnchoredPosition;
 
-        int reads = f.Stepping!.Handed.Count;
-        f.Board.getFreePoint(0);
-        Assert.Equal(1, f.Stepping.Handed.Count - reads);
+        var point = f.Board.getFreePoint(0);
 
-        reads = f.Stepping.Handed.Count;
-        f.Board.getFreePoint(1);
-        Assert.Equal(FreePointSearch.MaxAttempts, f.Stepping.Handed.Count - reads);
+        Assert.True(Vector2.Distance(point, own) > FreePointSearch.MinDistance);
+        Assert.True(crowd.Min(c => Vector2.Distance(c, point)) < FreePointSearch.MinDistance);
     }
 
     [Fact]
