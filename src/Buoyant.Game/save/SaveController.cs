@@ -6,13 +6,18 @@ namespace Buoyant.Game;
 /// Owns the save file: restores the whole game state at start and on every return to the
 /// foreground (unless a rewarded video plays), and writes it when the game is paused, when it
 /// quits and every 30 seconds of real time while it runs. Nothing is written before the state
-/// has been loaded once. A file from an older build loads what it can: a missing key or a value
-/// of another type takes the key's default.
+/// has been loaded once. Nothing read from the file is trusted: a missing key takes its default, and
+/// a value of the wrong type or out of its range is repaired, with the original file kept aside and
+/// the player told once. The time away counts from the latest time the game has seen, so a clock set
+/// back and forward again grants nothing.
 /// </summary>
 public sealed class SaveController : Component
 {
     /// <summary>Seconds of real (unscaled) time between two saves while the game runs.</summary>
     public const double AutosaveSeconds = 30;
+
+    /// <summary>The largest amount a saved value may hold: far beyond play, and still finite after any addition the game makes.</summary>
+    public const double MaxAmount = 1e300;
 
     /// <summary>The root of the game; a resume reloads only once its start step has run.</summary>
     public GameController? gameController;
@@ -26,50 +31,85 @@ public sealed class SaveController : Component
     public ShipController? shipController;
     /// <summary>The board whose ships are saved.</summary>
     public ShipManager? shipManager;
+    /// <summary>Where the player reads what happens to the save.</summary>
+    public SaveNotice? notice;
     /// <summary>True while a rewarded video plays; a resume in between leaves the state in memory untouched.</summary>
     public bool videoRunning;
 
+    /// <summary>The latest time seen, which the time away counts from; the captain and the daily reward use it too.</summary>
+    public readonly ClockGuard clockGuard = new();
+
     private SaveStore? store;
+    private SaveReporter? reporter;
     private double sinceSave;
+    private bool lastSaveFailed;
 
     /// <summary>True once <see cref="load"/> has run; saves wait for it.</summary>
     public bool IsLoaded => store != null;
+
+    /// <summary>The reason saves fail now, or null while they succeed (or none was tried yet).</summary>
+    public string? SaveProblem => reporter?.Failing;
 
     /// <summary>
     /// Restores the whole state, in this order: the tutorial step, the values, the switches, the
     /// upgrade stages, the ship kinds' records, then the board with the arrivals due since the last
     /// save. The first call reads the file from the data folder (a missing or broken file gives a
-    /// new game); later calls read the in-memory copy, which holds exactly what the last save wrote.
+    /// new game, or the newest good backup); later calls read the in-memory copy, which holds exactly
+    /// what the last save wrote.
     /// </summary>
     public void load()
     {
-        store ??= SaveStore.Open(Scene.DataFolder, SaveKeys.StoreName, Scene.Log);
+        bool firstLoad = store == null;
+        if (store == null)
+        {
+            store = SaveStore.Open(Scene.DataFolder, SaveKeys.StoreName, Scene.Log, Clock);
+            reporter = new SaveReporter(Scene.Log, notice);
+            reporter.opened(store);
+        }
+        var report = new LoadReport();
+        var read = new SaveReader(store, report);
+
         var tutorial = TutorialController.Instance;
         if (tutorial != null)
         {
-            tutorial.currentStep = Math.Clamp(store.GetInt(SaveKeys.TutorialStep, TutorialController.STEP_1),
-                TutorialController.STEP_1, TutorialController.STEP_LAST);
+            tutorial.currentStep = read.Int(SaveKeys.TutorialStep, TutorialController.STEP_1, TutorialController.STEP_1, TutorialController.STEP_LAST);
             // The tutorial applies its look only at its own start, which may have run before this load.
             tutorial.check();
         }
         // The evolution controller's info flag is restored here once evolution exists.
 
-        foreach (var value in values) value.load(store.GetDouble(SaveKeys.Value(value), value.initial));
-        foreach (var value in boolValues) value.update(store.GetBool(SaveKeys.Switch(value), value.initial));
+        foreach (var value in values) value.load(read.Double(SaveKeys.Value(value), value.initial, 0, MaxAmount));
+        foreach (var value in boolValues) value.update(read.Bool(SaveKeys.Switch(value), value.initial));
         if (upgradeController != null)
             foreach (var wrapper in upgradeController.upgradeList)
-                wrapper.load(Math.Clamp(store.GetInt(SaveKeys.Upgrade(wrapper.upgrade), 0), 0, Math.Max(0, wrapper.upgrade.maxStage)));
+                wrapper.load(read.Int(SaveKeys.Upgrade(wrapper.upgrade), 0, 0, Math.Max(0, wrapper.upgrade.maxStage)));
         if (shipController != null)
             foreach (var ship in shipController.ships)
-                ship.load(store.GetIntMap(SaveKeys.Ship(ship), new Dictionary<string, int>()));
+                ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
-        int lastTimestamp = store.GetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
-        // The board skips a record whose kind this build lacks.
-        shipManager?.load(lastTimestamp, store.GetMapList(SaveKeys.ShipManager, new List<SaveMap>()));
+        int lastTimestamp = restoreClock(read);
+        shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
         // The daily reward record, the money boost's end time, the captain's offline earnings
         // (from lastTimestamp), the boost offer's check and the achievements join here once those
         // features exist; their keys stay in the file untouched until then.
         sinceSave = 0;
+        if (firstLoad) reporter!.loaded(store, report);
+    }
+
+    /// <summary>
+    /// Counts the time away from the latest time the game had seen when it saved (for a file of an
+    /// older build, the time of its last save), and returns the moment the away time starts as the
+    /// game's 32-bit timestamp, which the board counts its offline arrivals from.
+    /// </summary>
+    private int restoreClock(SaveReader read)
+    {
+        long now = ClockGuard.Now(Clock);
+        long lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
+        long latest = lastSave;
+        if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
+            latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
+        long away = clockGuard.Restore(Clock, latest);
+        return unchecked((int)(now - away));
     }
 
     /// <summary>Sets <see cref="videoRunning"/>; the response to a rewarded video's start.</summary>
@@ -82,6 +122,7 @@ public sealed class SaveController : Component
     protected override void Update()
     {
         if (!IsLoaded) return;
+        clockGuard.Advance(Time.unscaledDeltaTime);
         sinceSave += Time.unscaledDeltaTime;
         if (sinceSave >= AutosaveSeconds) save();
     }
@@ -94,7 +135,13 @@ public sealed class SaveController : Component
     }
 
     /// <inheritdoc />
-    protected override void OnApplicationQuit() => save();
+    protected override void OnApplicationQuit()
+    {
+        // The game stands still while paused, so the file already holds what the pause wrote; writing
+        // again would move the time of the last save and lose the time in the background.
+        if (Scene.IsPaused && !lastSaveFailed) return;
+        save();
+    }
 
     // Writes the whole state into the in-memory copy, then the copy to disk in one go. Before the
     // first load there is nothing loaded to write, so it does nothing.
@@ -122,7 +169,10 @@ public sealed class SaveController : Component
         // The daily reward record and the evolution controller's info flag are written here once
         // those features exist.
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
+        store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
         // The money boost's end time is written here once the boost exists.
-        store.Save();
+        bool ok = store.Save();
+        lastSaveFailed = !ok;
+        reporter?.saved(store, ok);
     }
 }

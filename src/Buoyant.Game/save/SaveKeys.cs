@@ -21,6 +21,12 @@ public static class SaveKeys
     /// <summary>Unix timestamp of the last save (int, default now).</summary>
     public const string LastTimestamp = "lastTimestamp";
 
+    /// <summary>
+    /// The latest time the game has seen, in 64-bit Unix seconds (double, default the last save's
+    /// time): what the time away counts from, so that a clock set back and forward again grants nothing.
+    /// </summary>
+    public const string LatestSeen = "latestSeen";
+
     /// <summary>End time of the money boost (int, default 0).</summary>
     public const string MoneyBoost = "moneyBoost";
 

@@ -68,6 +68,8 @@ public sealed partial class MainScene
     public GameChannels Channels { get; } = new();
     /// <summary>The screenshot tool.</summary>
     public Screenshot Screenshot { get; private set; } = null!;
+    /// <summary>The notice that tells the player what happens to the save.</summary>
+    public SaveNotice SaveNotice { get; private set; } = null!;
     /// <summary>The debug bar.</summary>
     public SceneObject DebugBar { get; private set; } = null!;
     /// <summary>The credits.</summary>
@@ -172,6 +174,9 @@ public sealed partial class MainScene
         escape.overlayLayer = Overlays.SceneObject;
         escape.popupScreen = Popups.Screen;
         DebugBar = DebugBarBuilder.Build(Canvas, Board, GameController, Screenshot);
+        // Last, so that it draws above everything; it lets the pointer through.
+        SaveNotice = OverlayBuilder.BuildSaveNotice(Canvas);
+        SaveController.notice = SaveNotice;
 
         var ui = Game.GetComponent<UIController>()!;
         ui.animationScreen = animationScreen;

@@ -52,4 +52,25 @@ public static class OverlayBuilder
         Ui.Label(button.SceneObject, "Label", buttonText, 48, new Vector2(340, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
         return root;
     }
+
+    /// <summary>
+    /// The save notice: a dark panel under the top bar, above everything else, that lets the pointer
+    /// through to the game.
+    /// </summary>
+    public static SaveNotice BuildSaveNotice(SceneObject canvas)
+    {
+        var root = Ui.Stretch(canvas, "SaveNotice");
+        var notice = root.AddComponent<SaveNotice>();
+        var panel = Ui.Node(root, "Panel", new Vector2(1000, 190), Ui.Top, new Vector2(0, -270), new Vector2(0.5f, 1));
+        Ui.AddImage(panel, "panel_dark", new Color(0.09f, 0.16f, 0.25f, 0.94f), sliced: true, raycast: false);
+        var group = panel.AddComponent<UiGroup>();
+        group.interactable = false;
+        group.blocksRaycasts = false;
+        var text = Ui.Label(panel, "Text", "", 34, new Vector2(940, 170), Ui.Center, Vector2.Zero, Color.white);
+        text.wrap = true;
+        notice.panel = panel;
+        notice.group = group;
+        notice.text = text;
+        return notice;
+    }
 }

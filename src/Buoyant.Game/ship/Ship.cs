@@ -9,6 +9,12 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class Ship
 {
+    /// <summary>
+    /// The most purchases of one kind, of either currency, the game counts. Far beyond what play
+    /// reaches, and low enough that the credit price stays a finite number.
+    /// </summary>
+    public const int MaxPurchases = 1000;
+
     /// <summary>The kind's number, 1 for the first kind; unique in the catalogue.</summary>
     public int id;
     /// <summary>Display name.</summary>
@@ -53,8 +59,9 @@ public sealed class Ship
         nextBuildingCostsForOne = Math.Round(d, MidpointRounding.ToEven) * 10;
 
         float p = MathF.Ceiling(id * 0.5f);
-        float q = MathF.Ceiling((buyCountPremium + 1) / 5f);
-        nextBuildingCostsForOnePremium = (int)(p + q - 1);
+        // Counted in floating point: a counter at its largest value must not wrap to a negative price.
+        float q = MathF.Ceiling((buyCountPremium + 1f) / 5f);
+        nextBuildingCostsForOnePremium = (int)Math.Min(p + q - 1, int.MaxValue);
     }
 
     /// <summary>Credit price of the next purchase.</summary>
@@ -106,13 +113,19 @@ public sealed class Ship
         ["dropped"] = dropped,
     };
 
-    /// <summary>Restores the record (missing entries read as 0), then recomputes the prices.</summary>
-    public void load(IReadOnlyDictionary<string, int> record)
+    /// <summary>
+    /// Restores the record (missing entries read as 0), then recomputes the prices. Counters are kept
+    /// between 0 and <see cref="MaxPurchases"/> and the flags at 0 or 1; what had to change is noted in
+    /// <paramref name="report"/>.
+    /// </summary>
+    public void load(IReadOnlyDictionary<string, int> record, LoadReport? report = null)
     {
-        buyCount = record.TryGetValue("buyCount", out var v) ? v : 0;
-        buyCountPremium = record.TryGetValue("buyCountPremium", out v) ? v : 0;
-        merchant = record.TryGetValue("merchant", out v) ? v : 0;
-        dropped = record.TryGetValue("dropped", out v) ? v : 0;
+        var entries = new RecordReader(record, "ship_" + id, report);
+        buyCount = entries.Int("buyCount", 0, MaxPurchases) ?? 0;
+        buyCountPremium = entries.Int("buyCountPremium", 0, MaxPurchases) ?? 0;
+        merchant = entries.Int("merchant", 0, 1) ?? 0;
+        dropped = entries.Int("dropped", 0, 1) ?? 0;
+        entries.ReportUnknownEntries();
         UpdateNextBuildCosts();
     }
 

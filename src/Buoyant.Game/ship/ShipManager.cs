@@ -311,25 +311,41 @@ public sealed class ShipManager : Component
     public List<SaveMap> save() => Ships.Select(ship => ship.save()).ToList();
 
     /// <summary>
-    /// Rebuilds the board from <paramref name="records"/> (one arrival for an empty list; a record
-    /// whose kind is missing from the catalogue is skipped), then brings the arrivals due since
-    /// <paramref name="lastTimestamp"/>: one per arrival interval, rounded up, at most 14, each
-    /// subject to the map limit and the tutorial rule.
+    /// Rebuilds the board from <paramref name="records"/> (one arrival for an empty list), then brings
+    /// the arrivals due since <paramref name="lastTimestamp"/>: one per arrival interval, rounded up, at
+    /// most 14, each subject to the map limit and the tutorial rule. A record whose kind is missing from
+    /// the catalogue is skipped, and a map takes at most 14 ships in record order: a damaged file can
+    /// hold any number of records, and building them all would freeze the board. Both are noted in
+    /// <paramref name="report"/>.
     /// </summary>
-    public void load(int lastTimestamp, List<SaveMap> records)
+    public void load(int lastTimestamp, List<SaveMap> records, LoadReport? report = null)
     {
         clearBoard();
         if (records.Count == 0) spawnRandom();
+        var perMap = new Dictionary<int, int>();
+        int unknown = 0;
         foreach (var record in records)
         {
-            if (ShipRecord.KindOf(record, catalogue) == null) continue;
+            var kind = ShipRecord.KindOf(record, catalogue);
+            if (kind == null)
+            {
+                unknown++;
+                continue;
+            }
+            int onMap = perMap.GetValueOrDefault(kind.map);
+            perMap[kind.map] = onMap + 1;
+            if (onMap >= MaxShips) continue;
             var ship = cloneShip();
             register(ship);
-            ship.load(record);
+            ship.load(record, report);
         }
+        if (unknown > 0) report?.Add($"{unknown} of the board's ship records name no kind of ship the game knows; they are left out.");
+        foreach (var (map, count) in perMap.OrderBy(entry => entry.Key))
+            if (count > MaxShips) report?.Add($"The board held {count} ships on map {map}, but a map holds {MaxShips}; the first {MaxShips} are kept.");
         if (arrivalInterval is float interval)
         {
-            int due = OfflineArrivals.Due(Utils.timestamp(Clock) - lastTimestamp, interval);
+            // Unchecked: both timestamps are the low 32 bits of the time, so their difference stays right across 2038.
+            int due = OfflineArrivals.Due(unchecked(Utils.timestamp(Clock) - lastTimestamp), interval);
             for (int i = 0; i < due; i++) spawnRandom();
         }
         mapSwitcher?.checkVisibleMaps();

@@ -303,25 +303,31 @@ public sealed class ShipMap : Component, IPointerDownHandler
 
     /// <summary>
     /// Restores a save record; each entry is applied only when present (the position only when both
-    /// x and y are). An opened ship takes the opened look; a closed one keeps its creation look.
+    /// x and y are). An opened ship takes the opened look; a closed one keeps its creation look. An
+    /// entry of the wrong type counts as absent, flags are 0 or 1 and the production progress stays
+    /// within one cycle; what had to change is noted in <paramref name="report"/>.
     /// </summary>
-    public void load(SaveMap record)
+    public void load(SaveMap record, LoadReport? report = null)
     {
-        if (record.TryGetInt(ShipRecord.ClickedKey, out int clicked)) Clicked = clicked != 0;
-        if (record.TryGetInt(ShipRecord.EvolutionKey, out int evolution)) setEvolution(evolution != 0);
-        if (record.TryGetInt(ShipRecord.KindKey, out int id))
+        var entries = new RecordReader(record, SceneObject.Name, report);
+        if (entries.Int(ShipRecord.ClickedKey, 0, 1) is int clicked) Clicked = clicked != 0;
+        if (entries.Int(ShipRecord.EvolutionKey, 0, 1) is int evolution) setEvolution(evolution != 0);
+        if (entries.Int(ShipRecord.KindKey) is int id)
         {
             var kind = shipManager?.gameController?.shipController?.Find(id);
             if (kind != null) SetShip(kind);
         }
-        if (record.TryGetInt(ShipRecord.XKey, out int x) && record.TryGetInt(ShipRecord.YKey, out int y))
-            SceneObject.AnchoredPosition = new Vector2(x, y);
-        if (record.TryGetBool(ShipRecord.FacingKey, out bool isLeft) && shipMirror != null)
+        int? x = entries.Int(ShipRecord.XKey), y = entries.Int(ShipRecord.YKey);
+        if (x != null && y != null) SceneObject.AnchoredPosition = new Vector2(x.Value, y.Value);
+        if (entries.Bool(ShipRecord.FacingKey) is bool isLeft && shipMirror != null)
         {
             shipMirror.isLeft = isLeft;
             shipMirror.rotate();
         }
-        lastSpawn = record.TryGetDouble(ShipRecord.ProgressKey, out double progress) ? progress : 0;
+        // Progress beyond one cycle would pay a coin on every frame until it ran down.
+        double cycle = ship?.BaseProductionTimeInSeconds ?? 0;
+        lastSpawn = entries.Double(ShipRecord.ProgressKey, 0, cycle) ?? 0;
+        entries.ReportUnknownEntries();
         if (Clicked) setClicked();
     }
 }

@@ -49,8 +49,8 @@ public sealed class GameHarness : IDisposable
     /// </summary>
     public static GameHarness Start(string? dataDir = null, DateTime? utcNow = null, bool debug = false)
     {
+        // The folder is not created here: the game must cope with one that does not exist yet.
         dataDir ??= NewDataDir();
-        Directory.CreateDirectory(dataDir);
         var clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         var scene = new Scene(clock) { DataFolder = dataDir };
         var main = MainScene.Build(scene, GameData.Load(ContentDir), new MainSceneOptions { Debug = debug });

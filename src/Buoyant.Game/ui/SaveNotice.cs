@@ -1,0 +1,78 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// A small notice at the top of the window that tells the player about their save: that progress
+/// cannot be saved (shown for as long as that lasts), or that a damaged save was recovered (shown for
+/// a few seconds). It never takes the pointer: the game goes on underneath.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    /// <summary>Seconds a passing notice stays before it fades.</summary>
+    public const float ShowSeconds = 10f;
+    private const float FadeSeconds = 0.6f;
+
+    /// <summary>The panel that shows and hides.</summary>
+    public SceneObject? panel;
+    /// <summary>The panel's group, for the fade.</summary>
+    public UiGroup? group;
+    /// <summary>The notice's text.</summary>
+    public Text? text;
+
+    private readonly List<string> passing = new();
+    private string? lasting;
+    private double passingLeft;
+
+    /// <summary>What the notice shows now, or null when it is hidden.</summary>
+    public string? Shown => panel is { ActiveSelf: true } && text != null ? text.text : null;
+
+    /// <summary>Shows <paramref name="message"/> for <see cref="ShowSeconds"/>, beside whatever else is shown.</summary>
+    public void show(string message)
+    {
+        if (!passing.Contains(message)) passing.Add(message);
+        passingLeft = ShowSeconds;
+        refresh();
+    }
+
+    /// <summary>Shows <paramref name="message"/> until <see cref="clearLasting"/> (or another lasting message) replaces it.</summary>
+    public void showLasting(string message)
+    {
+        lasting = message;
+        refresh();
+    }
+
+    /// <summary>Takes the lasting message away.</summary>
+    public void clearLasting()
+    {
+        if (lasting == null) return;
+        lasting = null;
+        refresh();
+    }
+
+    /// <inheritdoc />
+    protected override void Awake() => refresh();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (passing.Count == 0) return;
+        passingLeft -= Time.unscaledDeltaTime;
+        if (passingLeft <= 0)
+        {
+            passing.Clear();
+            refresh();
+        }
+        else if (lasting == null && group != null) group.alpha = (float)Math.Clamp(passingLeft / FadeSeconds, 0, 1);
+    }
+
+    private void refresh()
+    {
+        var lines = new List<string>();
+        if (lasting != null) lines.Add(lasting);
+        lines.AddRange(passing);
+        if (text != null) text.text = string.Join("\n", lines);
+        if (group != null) group.alpha = 1;
+        panel?.SetActive(lines.Count > 0);
+    }
+}

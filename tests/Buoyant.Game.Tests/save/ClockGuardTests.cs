@@ -1,0 +1,95 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game.Tests;
+
+/// <summary>The time away when the device clock goes wrong: set back, set forward, corrected, past 2038.</summary>
+public sealed class ClockGuardTests
+{
+    private const long Day = 86_400, Hour = 3_600;
+
+    private readonly FakeClock clock = new();
+
+    /// <summary>One session: starts from a save, plays <paramref name="play"/> seconds, and returns what the next save holds.</summary>
+    private static long Session(ClockGuard guard, FakeClock clock, long saved, double play, out long away)
+    {
+        away = guard.Restore(clock, saved);
+        guard.Advance(play);
+        clock.AdvanceSeconds(play);
+        return guard.Latest(clock);
+    }
+
+    [Fact]
+    public void AnHonestClockCountsTheWholeAbsence()
+    {
+        var guard = new ClockGuard();
+        long saved = Session(guard, clock, ClockGuard.Now(clock), play: 100, out _);
+        clock.AdvanceSeconds(600);
+
+        Assert.Equal(600, guard.Restore(clock, saved));
+    }
+
+    [Theory]
+    // clock set back by | real seconds away before the session | real seconds away after it
+    [InlineData(Day, 60, 45)]
+    [InlineData(Day / 2, 0, 600)]
+    [InlineData(3 * Hour, 7_200, 30)]
+    public void AClockSetBackAndForwardAgainGrantsOnlyTheRealTimeAway(long setBack, long awayBefore, long awayAfter)
+    {
+        var guard = new ClockGuard();
+        long saved = Session(guard, clock, ClockGuard.Now(clock), play: 50, out _);
+
+        clock.AdvanceSeconds(awayBefore - setBack);             // away for a while, then the clock set back
+        saved = Session(guard, clock, saved, play: 120, out long first);
+        clock.AdvanceSeconds(awayAfter + setBack);              // away again, and the clock put right
+
+        long second = guard.Restore(clock, saved);
+        Assert.Equal(awayBefore + awayAfter, first + second);
+    }
+
+    [Fact]
+    public void AClockWrongAheadAndThenCorrectedHoldsBackOneDayOfAbsencesAtMost()
+    {
+        var guard = new ClockGuard();
+        clock.AdvanceSeconds(365 * Day);                        // a year ahead
+        long saved = Session(guard, clock, ClockGuard.Now(clock), play: 10, out _);
+        clock.AdvanceSeconds(-365 * Day);                       // corrected
+
+        var aways = new List<long>();
+        for (int i = 0; i < 4; i++)
+        {
+            saved = Session(guard, clock, saved, play: 300, out long away);
+            aways.Add(away);
+            clock.AdvanceSeconds(12 * Hour);
+        }
+
+        Assert.Equal([0, 0, 0, 12 * Hour], aways);
+        Assert.Equal(12 * Hour, guard.Restore(clock, saved));
+    }
+
+    [Fact]
+    public void TheLiveGameKeepsCountingWhenTheClockJumpsBackWhileItRuns()
+    {
+        var guard = new ClockGuard();
+        guard.Restore(clock, ClockGuard.Now(clock));
+        long start = ClockGuard.Now(clock);
+
+        guard.Advance(90);
+        clock.AdvanceSeconds(90 - Day);
+
+        Assert.Equal(start + 90, guard.Latest(clock));
+    }
+
+    [Theory]
+    // UTC year of "now" | seconds since the saved timestamp
+    [InlineData(2026, 3_600)]
+    [InlineData(2038, 120)]      // the save before 2038-01-19, the load after it
+    [InlineData(2045, 86_400)]
+    public void ThirtyTwoBitTimestampsReadRightOnBothSidesOf2038(int year, long secondsAgo)
+    {
+        var now = year == 2038 ? new DateTime(2038, 1, 19, 3, 15, 0, DateTimeKind.Utc) : new DateTime(year, 3, 1, 0, 0, 0, DateTimeKind.Utc);
+        long nowSeconds = ClockGuard.Now(new FakeClock(now));
+        int saved = Utils.ToTimestamp(now.AddSeconds(-secondsAgo));
+
+        Assert.Equal(nowSeconds - secondsAgo, ClockGuard.Unwrap(saved, nowSeconds));
+    }
+}
