@@ -1,0 +1,132 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game.Tests;
+
+/// <summary>
+/// The fuzz test's own judgement of a save file and of a running game, written from the file's rules
+/// rather than from the loader: which files the game can use exactly as they stand, and whether every
+/// value in the game and in its next save lies in its range.
+/// </summary>
+internal static class SaveOracle
+{
+    private static readonly string[] ShipMapEntries = ["Clicked", "isEvolution", "ship", "lastSpawn", "x", "y", "isLeft"];
+    private static readonly string[] KindEntries = ["buyCount", "buyCountPremium", "merchant", "dropped"];
+
+    /// <summary>True when the file loads as it is and every key the game reads has its type and lies in its range.</summary>
+    public static bool FullyUnderstood(byte[] bytes, GameData data)
+    {
+        string dir = GameHarness.NewDataDir();
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllBytes(Path.Combine(dir, "SaveFile.json"), bytes);
+            var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
+            return store.LoadProblem == null && OutOfRange(store, data) == null;
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    /// <summary>The first key of <paramref name="store"/> that the game would have to repair, or null.</summary>
+    public static string? OutOfRange(SaveStore store, GameData data)
+    {
+        var problems = new List<string>();
+        void Need(bool holds, string what)
+        {
+            if (!holds) problems.Add(what);
+        }
+        void Int(string key, int min, int max)
+        {
+            if (!store.HasKey(key)) return;
+            Need(store.TryGetInt(key, out int v) && v >= min && v <= max, key);
+        }
+
+        Int("tutorialStep", 1, 10);
+        foreach (var value in data.Values)
+        {
+            string key = "value_" + value.name;
+            if (store.HasKey(key)) Need(store.TryGetDouble(key, out double v) && v >= 0 && v <= SaveController.MaxAmount, key);
+        }
+        foreach (var value in data.BoolValues)
+            if (store.HasKey("bool_" + value.name)) Need(store.TryGetBool("bool_" + value.name, out _), "bool_" + value.name);
+        foreach (var upgrade in data.Upgrades) Int("upgrade_" + upgrade.id, 0, upgrade.maxStage);
+        foreach (var kind in data.Ships)
+        {
+            string key = "ship_" + kind.id;
+            if (!store.HasKey(key)) continue;
+            if (!store.TryGetIntMap(key, out var record)) { problems.Add(key); continue; }
+            foreach (var (entry, v) in record)
+            {
+                bool counter = entry.StartsWith("buyCount", StringComparison.Ordinal);
+                Need(KindEntries.Contains(entry) && v >= 0 && v <= (counter ? Ship.MaxPurchases : 1), $"{key}.{entry}");
+            }
+        }
+        if (store.HasKey("shipManager"))
+        {
+            if (store.TryGetMapList("shipManager", out var ships)) CheckBoard(ships, data, problems);
+            else problems.Add("shipManager");
+        }
+        long now = ClockGuard.Now(new FakeClock());
+        long lastSave = now;
+        if (store.HasKey("lastTimestamp"))
+        {
+            Need(store.TryGetInt("lastTimestamp", out int stamp), "lastTimestamp");
+            lastSave = ClockGuard.Unwrap(stamp, now);
+        }
+        if (store.HasKey("latestSeen"))
+            Need(store.TryGetDouble("latestSeen", out double seen) && seen == Math.Floor(seen) && seen >= lastSave && seen <= ClockGuard.LatestTime, "latestSeen");
+        return problems.FirstOrDefault();
+    }
+
+    private static void CheckBoard(List<SaveMap> ships, GameData data, List<string> problems)
+    {
+        var perMap = new Dictionary<int, int>();
+        for (int i = 0; i < ships.Count; i++)
+        {
+            var record = ships[i];
+            string at = $"shipManager[{i}]";
+            if (record.Any(e => !ShipMapEntries.Contains(e.Key))) problems.Add(at + " has an unknown entry");
+            var kind = record.TryGetInt("ship", out int id) ? data.Ships.FirstOrDefault(k => k.id == id) : null;
+            if (kind == null) { problems.Add(at + ".ship"); continue; }
+            perMap[kind.map] = perMap.GetValueOrDefault(kind.map) + 1;
+            if (perMap[kind.map] > ShipManager.MaxShips) problems.Add(at + " beyond the map's limit");
+            foreach (var flag in new[] { "Clicked", "isEvolution" })
+                if (record.ContainsKey(flag) && !(record.TryGetInt(flag, out int v) && v is 0 or 1)) problems.Add($"{at}.{flag}");
+            foreach (var coordinate in new[] { "x", "y" })
+                if (record.ContainsKey(coordinate) && !record.TryGetInt(coordinate, out _)) problems.Add($"{at}.{coordinate}");
+            if (record.ContainsKey("isLeft") && !record.TryGetBool("isLeft", out _)) problems.Add(at + ".isLeft");
+            if (record.ContainsKey("lastSpawn")
+                && !(record.TryGetDouble("lastSpawn", out double progress) && progress >= 0 && progress <= kind.BaseProductionTimeInSeconds))
+                problems.Add(at + ".lastSpawn");
+        }
+    }
+
+    /// <summary>The first value of the running game that is not a finite number in its range, or null.</summary>
+    public static string? OutOfRange(MainScene game)
+    {
+        foreach (var value in game.Data.Values)
+            if (!(value.Value >= 0 && value.Value <= SaveController.MaxAmount)) return $"{value.name} = {value.Value}";
+        if (game.Tutorial.currentStep is < 1 or > 10) return $"tutorial step {game.Tutorial.currentStep}";
+        foreach (var w in game.UpgradeController.upgradeList)
+            if (w.CurrentStage < 0 || w.CurrentStage > w.upgrade.maxStage || !float.IsFinite(w.Value)) return $"upgrade {w.upgrade.id} at stage {w.CurrentStage}";
+        foreach (var k in game.ShipController.ships)
+        {
+            bool counters = k.buyCount is >= 0 and <= Ship.MaxPurchases && k.buyCountPremium is >= 0 and <= Ship.MaxPurchases;
+            bool flags = k.merchant is 0 or 1 && k.dropped is 0 or 1;
+            bool prices = double.IsFinite(k.nextBuildingCostsForOne) && k.nextBuildingCostsForOne > 0 && k.nextBuildingCostsForOnePremium > 0;
+            if (!(counters && flags && prices)) return $"kind {k.id}: {k.buyCount}/{k.buyCountPremium}/{k.merchant}/{k.dropped}, prices {k.nextBuildingCostsForOne}/{k.nextBuildingCostsForOnePremium}";
+        }
+        for (int map = 0; map < GameData.MapCount; map++)
+            if (game.Board.getCountForMap(map) > ShipManager.MaxShips) return $"{game.Board.getCountForMap(map)} ships on map {map}";
+        foreach (var ship in game.Board.Ships)
+        {
+            var p = ship.SceneObject.AnchoredPosition;
+            if (ship.GetShip() is not { } kind || !(ship.lastSpawn >= 0 && ship.lastSpawn <= kind.BaseProductionTimeInSeconds)
+                || !float.IsFinite(p.X) || !float.IsFinite(p.Y))
+                return $"ship {ship.SceneObject.Name}: progress {ship.lastSpawn} at {p}";
+        }
+        return null;
+    }
+}
