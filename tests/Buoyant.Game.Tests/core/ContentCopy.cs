@@ -42,6 +42,31 @@ internal sealed class ContentCopy : IDisposable
 
     public void Delete(string relativePath) => File.Delete(Path.Combine(Dir, relativePath));
 
+    /// <summary>The full path of <paramref name="relativePath"/> inside the copy.</summary>
+    public string PathOf(string relativePath) => Path.Combine(Dir, relativePath);
+
+    /// <summary>Replaces the whole content of <paramref name="relativePath"/> with <paramref name="bytes"/>.</summary>
+    public void WriteBytes(string relativePath, byte[] bytes) => File.WriteAllBytes(PathOf(relativePath), bytes);
+
+    /// <summary>
+    /// Sets the property at <paramref name="path"/> of <paramref name="relativePath"/>'s JSON to the
+    /// JSON text <paramref name="json"/>. The path's steps are separated by '/'; a number steps into
+    /// an array ("upgrades/1/costs/0/type").
+    /// </summary>
+    public void SetJson(string relativePath, string path, string json)
+    {
+        Edit(PathOf(relativePath), root =>
+        {
+            string[] steps = path.Split('/');
+            JsonNode node = root;
+            foreach (var step in steps[..^1])
+                node = int.TryParse(step, out int i) ? node[i]! : node[step]!;
+            var value = JsonNode.Parse(json);
+            if (int.TryParse(steps[^1], out int last)) node.AsArray()[last] = value;
+            else node.AsObject()[steps[^1]] = value;
+        });
+    }
+
     private static void Edit(string path, Action<JsonObject> edit)
     {
         var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
