@@ -9,7 +9,8 @@ internal static class ShipDataRules
     /// <summary>
     /// The kinds of the resources folder <paramref name="folder"/>, one file per kind, sorted by id.
     /// Throws a <see cref="DataException"/> for an empty text or sprite, a map that does not exist,
-    /// a production time or revenue not above 0, an id below 1 or used twice, ids that do not run from 1
+    /// a production time outside 0.1 to 3600 s, a revenue not above 0 or above
+    /// <see cref="DataLimits.MaxAmount"/>, an id below 1 or used twice, ids that do not run from 1
     /// without gaps, or a catalogue without kinds 1 and 2.
     /// </summary>
     public static Ship[] Build(string folder, IReadOnlyList<(string Name, JsonElement Asset)> files)
@@ -52,10 +53,12 @@ internal static class ShipDataRules
         DataRule.RequireText(data.spriteMap, file, entry, "spriteMap");
         DataRule.Require(data.map >= 0 && data.map < GameData.MapCount, file, entry,
             $"map {data.map} names no map (maps are 0 to {GameData.MapCount - 1})");
-        DataRule.Require(data.BaseProductionTimeInSeconds > 0 && float.IsFinite(data.BaseProductionTimeInSeconds), file, entry,
-            $"BaseProductionTimeInSeconds is {data.BaseProductionTimeInSeconds}; it must be above 0");
-        DataRule.Require(data.BaseRevenue > 0 && double.IsFinite(data.BaseRevenue), file, entry,
-            $"BaseRevenue is {data.BaseRevenue}; it must be above 0");
+        float cycle = data.BaseProductionTimeInSeconds;
+        DataRule.Require(cycle > 0, file, entry, $"BaseProductionTimeInSeconds is {cycle}; it must be above 0");
+        DataRule.Require(cycle >= DataLimits.MinProductionSeconds && cycle <= DataLimits.MaxProductionSeconds, file, entry,
+            $"BaseProductionTimeInSeconds is {cycle}; a cycle takes {DataLimits.MinProductionSeconds} to {DataLimits.MaxProductionSeconds} s");
+        DataRule.Require(data.BaseRevenue > 0, file, entry, $"BaseRevenue is {data.BaseRevenue}; it must be above 0");
+        DataRule.RequireAmountLimit(data.BaseRevenue, file, entry, "BaseRevenue");
     }
 
     private static Ship ToShip(ShipData data)

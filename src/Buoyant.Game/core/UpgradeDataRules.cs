@@ -12,9 +12,11 @@ internal static class UpgradeDataRules
     /// <summary>
     /// The upgrades of <paramref name="file"/>, each with its own two channels. Throws a
     /// <see cref="DataException"/> for an unknown type or currency, an empty name or icon, fewer
-    /// prices than stages, a negative price or a premium price that is not whole, a format that its
-    /// values cannot fill, a minShip that names no kind, an arrival or merge interval not above 0
-    /// at some stage, an id used twice, or a type without any upgrade.
+    /// than 1 or more than <see cref="DataLimits.MaxStages"/> stages, fewer prices than stages, a
+    /// price below 0 or above <see cref="DataLimits.MaxAmount"/>, a premium price that is not whole,
+    /// a format that its values cannot fill, a minShip that names no kind, a stage whose value is out
+    /// of its type's range (see <see cref="UpgradeStageRules"/>), an id used twice, or a type
+    /// without any upgrade.
     /// </summary>
     public static Upgrade[] Build(string file, UpgradeFileData data, int shipCount)
     {
@@ -44,6 +46,8 @@ internal static class UpgradeDataRules
         DataRule.RequireText(data.upgradeName, file, name, "upgradeName");
         DataRule.RequireText(data.icon, file, name, "icon");
         DataRule.Require(data.maxStage >= 1, file, name, $"maxStage is {data.maxStage}; it must be at least 1");
+        DataRule.Require(data.maxStage <= DataLimits.MaxStages, file, name,
+            $"maxStage is {data.maxStage}; it must be at most {DataLimits.MaxStages}");
         DataRule.Require(data.minShip >= 1 && data.minShip <= shipCount, file, name,
             $"minShip {data.minShip} names no ship kind (kinds are 1 to {shipCount})");
         CheckFormat(file, name, "upgradeInfo", data.upgradeInfo, 2);
@@ -68,7 +72,7 @@ internal static class UpgradeDataRules
             upgradeBuyEvent = new GameEvent("upgradeBuyEvent_" + data.id),
             minShip = data.minShip,
         };
-        CheckIntervals(file, name, upgrade);
+        UpgradeStageRules.Check(file, name, upgrade);
         return upgrade;
     }
 
@@ -86,7 +90,8 @@ internal static class UpgradeDataRules
             DataRule.Require(cost != null, file, at, "the price is empty");
             DataRule.Require(costTypeNames.Contains(cost.type), file, at,
                 $"type '{cost.type}' is not a currency ({string.Join(", ", costTypeNames)})");
-            DataRule.Require(cost.costs >= 0 && double.IsFinite(cost.costs), file, at, $"the price is {cost.costs}; prices must be 0 or more");
+            DataRule.Require(cost.costs >= 0, file, at, $"the price is {cost.costs}; prices must be 0 or more");
+            DataRule.RequireAmountLimit(cost.costs, file, at, "the price");
             var currency = Enum.Parse<Upgrade.CostType>(cost.type);
             DataRule.Require(currency != Upgrade.CostType.Premium || cost.costs == Math.Floor(cost.costs), file, at,
                 $"the premium price is {cost.costs}; premium prices are whole numbers");
@@ -106,22 +111,6 @@ internal static class UpgradeDataRules
         catch (FormatException)
         {
             DataRule.Fail(file, name, $"{property} \"{format}\" is not a valid format for its {values} value(s) ({placeholders})");
-        }
-    }
-
-    // The arrival interval must stay above 0 at every stage, or ships would arrive on every frame;
-    // a magnet's interval matters from its first bought stage on.
-    private static void CheckIntervals(string file, string name, Upgrade upgrade)
-    {
-        bool isMagnet = upgrade.type is Upgrade.Type.ShipMagnet or Upgrade.Type.ShipMagnetBig or Upgrade.Type.ShipMagnetHuge;
-        if (upgrade.type != Upgrade.Type.ShipSpawn && !isMagnet) return;
-        string what = isMagnet ? "merge interval" : "arrival interval";
-        for (int stage = isMagnet ? 1 : 0; stage <= upgrade.maxStage; stage++)
-        {
-            // Single precision with the product rounded before the sum, as the upgrade's value is computed.
-            float product = upgrade.upgradeValue * stage;
-            float value = upgrade.baseValue + product;
-            DataRule.Require(value > 0, file, name, $"the {what} is {value} s at stage {stage}; it must be above 0 at every stage");
         }
     }
 }

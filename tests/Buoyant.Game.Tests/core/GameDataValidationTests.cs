@@ -48,7 +48,28 @@ public sealed class GameDataValidationTests
             v["DoubleValues"]!.AsArray().Add(new JsonObject { ["name"] = "music", ["initial"] = 1 });
         }),
         ["value initial of wrong type"] = c => c.EditValues(v => v["BoolValues"]![0]!["initial"] = 1),
+        ["value initial negative"] = c => c.EditValues(v => v["DoubleValues"]![0]!["initial"] = -1e9),
+        ["value initial too large"] = c => c.EditValues(v => v["DoubleValues"]![1]!["initial"] = 2e15),
+        ["value initial infinite"] = c => c.SetJson(GameData.ValuesFile, "DoubleValues/4/initial", "1e400"),
+        ["revenue too large"] = c => c.EditShip(5, s => s["BaseRevenue"] = 1e16),
+        ["revenue infinite"] = c => c.SetJson(ShipPath(5), "BaseRevenue", "-1e400"),
+        ["production time too short"] = c => c.EditShip(3, s => s["BaseProductionTimeInSeconds"] = 0.05),
+        ["production time too long"] = c => c.EditShip(3, s => s["BaseProductionTimeInSeconds"] = 7200),
+        ["production time infinite"] = c => c.SetJson(ShipPath(3), "BaseProductionTimeInSeconds", "1e39"),
+        ["maxStage too large"] = c => c.EditUpgrade(7, u => u["maxStage"] = 101),
+        ["price too large"] = c => c.EditUpgrade(4, u => u["costs"]![2]!["costs"] = 1e16),
+        ["price infinite"] = c => c.SetJson(GameData.UpgradesFile, "upgrades/3/costs/2/costs", "1e400"),
+        ["arrival interval above a day"] = c => c.EditUpgrade(1, u => u["baseValue"] = 100_000),
+        ["arrival interval infinite"] = c => c.SetJson(GameData.UpgradesFile, "upgrades/0/baseValue", "1e39"),
+        ["magnet interval infinite before its first stage"] = c => c.SetJson(GameData.UpgradesFile, "upgrades/2/baseValue", "1e39"),
+        ["extra chance above 95"] = c => c.EditUpgrade(2, u => u["upgradeValue"] = 10),
+        ["extra chance negative"] = c => c.EditUpgrade(2, u => u["baseValue"] = -1),
+        ["captain time negative"] = c => c.EditUpgrade(6, u => u["upgradeValue"] = -1),
+        ["captain time above a year"] = c => c.EditUpgrade(6, u => u["baseValue"] = 9000),
+        ["swarm level negative"] = c => c.EditUpgrade(7, u => u["upgradeValue"] = -1),
     };
+
+    private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
 
     public static TheoryData<string, string, string, string> Cases() => new()
     {
@@ -88,6 +109,25 @@ public sealed class GameDataValidationTests
         { "value missing", "values.json", "DoubleValue 'premium'", "the game needs this value" },
         { "switch in the wrong list", "values.json", "BoolValue 'music'", "the game needs this switch" },
         { "value initial of wrong type", "values.json", "BoolValues #1", "could not be converted to System.Boolean" },
+        { "value initial negative", "values.json", "value 'money'", "a value starts at 0 or more" },
+        { "value initial too large", "values.json", "value 'premium'", "initial is 2000000000000000; it must be at most 1e15" },
+        { "value initial infinite", "values.json", "value 'evolution'", "it must be at most 1e15" },
+        { "revenue too large", "ship_05.json", "ship 5", "BaseRevenue is 10000000000000000; it must be at most 1e15" },
+        { "revenue infinite", "ship_05.json", "ship 5", "it must be above 0" },
+        { "production time too short", "ship_03.json", "ship 3", "BaseProductionTimeInSeconds is 0.05; a cycle takes 0.1 to 3600 s" },
+        { "production time too long", "ship_03.json", "ship 3", "BaseProductionTimeInSeconds is 7200; a cycle takes 0.1 to 3600 s" },
+        { "production time infinite", "ship_03.json", "ship 3", "a cycle takes 0.1 to 3600 s" },
+        { "maxStage too large", "upgrades.json", "upgrade 7 (SwarmSpawn)", "maxStage is 101; it must be at most 100" },
+        { "price too large", "upgrades.json", "upgrade 4 (ShipMagnetBig) costs[2]", "the price is 10000000000000000; it must be at most 1e15" },
+        { "price infinite", "upgrades.json", "upgrade 4 (ShipMagnetBig) costs[2]", "it must be at most 1e15" },
+        { "arrival interval above a day", "upgrades.json", "upgrade 1 (ShipSpawn)", "arrival interval is 100000 s at stage 0; it must be above 0 and at most 86400 s" },
+        { "arrival interval infinite", "upgrades.json", "upgrade 1 (ShipSpawn)", "at stage 0; it must be a finite number at every stage" },
+        { "magnet interval infinite before its first stage", "upgrades.json", "upgrade 3 (ShipMagnet)", "at stage 0; it must be a finite number" },
+        { "extra chance above 95", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "extra chance is 100 points at stage 10; it must be 0 to 95 points" },
+        { "extra chance negative", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "extra chance is -1 points at stage 0" },
+        { "captain time negative", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is -1 h at stage 1; it must be 0 to 8760 h" },
+        { "captain time above a year", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is 9000 h at stage 0" },
+        { "swarm level negative", "upgrades.json", "upgrade 7 (SwarmSpawn)", "swarm level is -1 at stage 1; it must be 0 to 100" },
     };
 
     [Theory]

@@ -80,6 +80,7 @@ public sealed class GameDataWrongTypeTests
         { Upgrades, "upgrades/1/costs/0/type", "null", "upgrade 2" },
         { Upgrades, "upgrades/1/baseValue", "\"0\"", "upgrade 2" },
         { Upgrades, "upgrades/1/baseValue", "null", "upgrade 2" },
+        { Upgrades, "upgrades/1/baseValue", "1e39", "upgrade 2" },
         { Upgrades, "upgrades/1/upgradeValue", "null", "upgrade 2" },
         { Upgrades, "upgrades/1/minShip", "\"4\"", "upgrade 2" },
         { Upgrades, "upgrades/1/minShip", "4.5", "upgrade 2" },
@@ -99,6 +100,7 @@ public sealed class GameDataWrongTypeTests
         { Values, "DoubleValues/0/initial", "\"1000\"", "DoubleValues #1" },
         { Values, "DoubleValues/0/initial", "null", "DoubleValues #1" },
         { Values, "DoubleValues/0/initial", "true", "DoubleValues #1" },
+        { Values, "DoubleValues/0/initial", "1e400", "value 'money'" },
         { Values, "BoolValues/0/initial", "\"true\"", "BoolValues #1" },
         { Values, "BoolValues/0/initial", "null", "BoolValues #1" },
     };
