@@ -57,8 +57,11 @@ public sealed class GameData
     {
         var folder = new DataFolder(contentDir);
         var ships = ShipDataRules.Build(Path.Combine(folder.Root, "resources", ShipsFolder), folder.LoadAll<JsonElement>(ShipsFolder));
-        var upgrades = UpgradeDataRules.Build(Path.Combine(folder.Root, UpgradesFile), folder.Load<UpgradeFileData>(UpgradesFile), ships.Length);
-        var (values, switches) = ValueDataRules.Build(Path.Combine(folder.Root, ValuesFile), folder.Load<ValueFileData>(ValuesFile));
+        string upgradesFile = Path.Combine(folder.Root, UpgradesFile), valuesFile = Path.Combine(folder.Root, ValuesFile);
+        var upgrades = UpgradeDataRules.Build(upgradesFile,
+            DataEntry.ParseFile<UpgradeFileData>(folder.Load<JsonElement>(UpgradesFile), upgradesFile), ships.Length);
+        var (values, switches) = ValueDataRules.Build(valuesFile,
+            DataEntry.ParseFile<ValueFileData>(folder.Load<JsonElement>(ValuesFile), valuesFile));
         return new GameData(folder.Root, ships, upgrades, values, switches);
     }
 

@@ -27,7 +27,11 @@ internal sealed class ContentCopy : IDisposable
     public void EditShip(int id, Action<JsonObject> edit) => Edit(ShipFile(id), edit);
 
     /// <summary>Edits the raw text of kind <paramref name="id"/>'s file (for mistakes a JSON tree cannot hold).</summary>
-    public void EditShipText(int id, Func<string, string> edit) => File.WriteAllText(ShipFile(id), edit(File.ReadAllText(ShipFile(id))));
+    public void EditShipText(int id, Func<string, string> edit) => EditText(ShipFile(id), edit);
+
+    /// <summary>Edits the raw text of <paramref name="relativePath"/> (for mistakes a JSON tree cannot hold).</summary>
+    public void EditText(string relativePath, Func<string, string> edit) =>
+        File.WriteAllText(PathOf(relativePath), edit(File.ReadAllText(PathOf(relativePath))));
 
     public void DeleteShip(int id) => File.Delete(ShipFile(id));
 

@@ -66,6 +66,8 @@ public sealed class GameDataValidationTests
         ["extra chance negative"] = c => c.EditUpgrade(2, u => u["baseValue"] = -1),
         ["captain time negative"] = c => c.EditUpgrade(6, u => u["upgradeValue"] = -1),
         ["captain time above a year"] = c => c.EditUpgrade(6, u => u["baseValue"] = 9000),
+        ["upgrade list twice"] = c => c.EditText(GameData.UpgradesFile, text => text.Replace("\"upgrades\": [", "\"upgrades\": [], \"upgrades\": [")),
+        ["value list twice"] = c => c.EditText(GameData.ValuesFile, text => text.Replace("\"BoolValues\": [", "\"DoubleValues\": [], \"BoolValues\": [")),
         ["swarm level negative"] = c => c.EditUpgrade(7, u => u["upgradeValue"] = -1),
     };
 
@@ -127,6 +129,8 @@ public sealed class GameDataValidationTests
         { "extra chance negative", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "extra chance is -1 points at stage 0" },
         { "captain time negative", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is -1 h at stage 1; it must be 0 to 8760 h" },
         { "captain time above a year", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is 9000 h at stage 0" },
+        { "upgrade list twice", "upgrades.json", "top level", "Duplicate property 'upgrades'" },
+        { "value list twice", "values.json", "top level", "Duplicate property 'DoubleValues'" },
         { "swarm level negative", "upgrades.json", "upgrade 7 (SwarmSpawn)", "swarm level is -1 at stage 1; it must be 0 to 100" },
     };
 
