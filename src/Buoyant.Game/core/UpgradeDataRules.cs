@@ -11,14 +11,14 @@ internal static class UpgradeDataRules
 
     /// <summary>
     /// The upgrades of <paramref name="file"/>, each with its own two channels. Throws a
-    /// <see cref="DataException"/> for an unknown type or currency, an empty name or icon, fewer
-    /// than 1 or more than <see cref="DataLimits.MaxStages"/> stages, fewer prices than stages, a
-    /// price below 0 or above <see cref="DataLimits.MaxAmount"/>, a premium price that is not whole,
-    /// a format that its values cannot fill, a minShip that names no kind, a stage whose value is out
-    /// of its type's range (see <see cref="UpgradeStageRules"/>), an id used twice, or a type
-    /// without any upgrade.
+    /// <see cref="DataException"/> for an unknown type or currency, an empty name, an icon that is
+    /// empty or not among <paramref name="pictures"/>, fewer than 1 or more than
+    /// <see cref="DataLimits.MaxStages"/> stages, fewer prices than stages, a price below 0 or above
+    /// <see cref="DataLimits.MaxAmount"/>, a premium price that is not whole, a format that its
+    /// values cannot fill, a minShip that names no kind, a stage whose value is out of its type's
+    /// range (see <see cref="UpgradeStageRules"/>), an id used twice, or a type without any upgrade.
     /// </summary>
-    public static Upgrade[] Build(string file, UpgradeFileData data, int shipCount)
+    public static Upgrade[] Build(string file, UpgradeFileData data, int shipCount, KnownPictures pictures)
     {
         DataRule.Require(data.upgrades != null, file, "upgrades", "the list of upgrades is missing");
         var result = new List<Upgrade>();
@@ -29,7 +29,7 @@ internal static class UpgradeDataRules
             var entry = DataEntry.Parse<UpgradeData>(data.upgrades[index], file, parsedAs);
             DataRule.Require(entry != null, file, parsedAs, "the entry is empty");
             string name = $"upgrade {entry.id} ({entry.type})";
-            var upgrade = ToUpgrade(file, name, entry, shipCount);
+            var upgrade = ToUpgrade(file, name, entry, shipCount, pictures);
             DataRule.Require(seenIds.Add(upgrade.id), file, name, $"id {upgrade.id} is used twice; ids must be unique");
             result.Add(upgrade);
         }
@@ -39,12 +39,13 @@ internal static class UpgradeDataRules
         return result.ToArray();
     }
 
-    private static Upgrade ToUpgrade(string file, string name, UpgradeData data, int shipCount)
+    private static Upgrade ToUpgrade(string file, string name, UpgradeData data, int shipCount, KnownPictures pictures)
     {
         DataRule.Require(typeNames.Contains(data.type), file, name,
             $"type '{data.type}' is not an upgrade type ({string.Join(", ", typeNames)})");
         DataRule.RequireText(data.upgradeName, file, name, "upgradeName");
         DataRule.RequireText(data.icon, file, name, "icon");
+        pictures.Require(data.icon, file, name, "icon");
         DataRule.Require(data.maxStage >= 1, file, name, $"maxStage is {data.maxStage}; it must be at least 1");
         DataRule.Require(data.maxStage <= DataLimits.MaxStages, file, name,
             $"maxStage is {data.maxStage}; it must be at most {DataLimits.MaxStages}");
