@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -15,8 +14,9 @@ internal static class UpgradeDataRules
     /// empty or not among <paramref name="pictures"/>, fewer than 1 or more than
     /// <see cref="DataLimits.MaxStages"/> stages, fewer prices than stages, a price below 0 or above
     /// <see cref="DataLimits.MaxAmount"/>, a premium price that is not whole, a format that its
-    /// values cannot fill, a minShip that names no kind, a stage whose value is out of its type's
-    /// range (see <see cref="UpgradeStageRules"/>), an id used twice, or a type without any upgrade.
+    /// values cannot fill (see <see cref="DisplayFormatRules"/>), a minShip that names no kind, a
+    /// stage whose value is out of its type's range (see <see cref="UpgradeStageRules"/>), an id used
+    /// twice, or a type without any upgrade.
     /// </summary>
     public static Upgrade[] Build(string file, UpgradeFileData data, int shipCount, KnownPictures pictures)
     {
@@ -51,9 +51,9 @@ internal static class UpgradeDataRules
             $"maxStage is {data.maxStage}; it must be at most {DataLimits.MaxStages}");
         DataRule.Require(data.minShip >= 1 && data.minShip <= shipCount, file, name,
             $"minShip {data.minShip} names no ship kind (kinds are 1 to {shipCount})");
-        CheckFormat(file, name, "upgradeInfo", data.upgradeInfo, 2);
-        CheckFormat(file, name, "upgradeStart", data.upgradeStart, 2);
-        CheckFormat(file, name, "upgradeDone", data.upgradeDone, 1);
+        DisplayFormatRules.Check(file, name, "upgradeInfo", data.upgradeInfo, 2);
+        DisplayFormatRules.Check(file, name, "upgradeStart", data.upgradeStart, 2);
+        DisplayFormatRules.Check(file, name, "upgradeDone", data.upgradeDone, 1);
 
         var upgrade = new Upgrade
         {
@@ -99,19 +99,5 @@ internal static class UpgradeDataRules
             costs[k] = new Upgrade.Costs(cost.costs, currency);
         }
         return costs;
-    }
-
-    private static void CheckFormat(string file, string name, string property, string? format, int values)
-    {
-        var arguments = Enumerable.Repeat<object>(1f, values).ToArray();
-        string placeholders = values == 1 ? "{0} current value" : "{0} current value, {1} next value";
-        try
-        {
-            _ = string.Format(CultureInfo.InvariantCulture, format ?? "", arguments);
-        }
-        catch (FormatException)
-        {
-            DataRule.Fail(file, name, $"{property} \"{format}\" is not a valid format for its {values} value(s) ({placeholders})");
-        }
     }
 }

@@ -68,6 +68,9 @@ public sealed class GameDataValidationTests
         ["captain time above a year"] = c => c.EditUpgrade(6, u => u["baseValue"] = 9000),
         ["upgrade list twice"] = c => c.EditText(GameData.UpgradesFile, text => text.Replace("\"upgrades\": [", "\"upgrades\": [], \"upgrades\": [")),
         ["value list twice"] = c => c.EditText(GameData.ValuesFile, text => text.Replace("\"BoolValues\": [", "\"DoubleValues\": [], \"BoolValues\": [")),
+        ["format precision huge"] = c => c.EditUpgrade(1, u => u["upgradeInfo"] = "every {0:F999999999} s, next every {1} s"),
+        ["format alignment huge"] = c => c.EditUpgrade(2, u => u["upgradeStart"] = "+{0,1000000}%, next +{1}%"),
+        ["format alignment beyond int"] = c => c.EditUpgrade(6, u => u["upgradeDone"] = "{0,-2147483649} h"),
         ["swarm level negative"] = c => c.EditUpgrade(7, u => u["upgradeValue"] = -1),
     };
 
@@ -131,6 +134,9 @@ public sealed class GameDataValidationTests
         { "captain time above a year", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is 9000 h at stage 0" },
         { "upgrade list twice", "upgrades.json", "top level", "Duplicate property 'upgrades'" },
         { "value list twice", "values.json", "top level", "Duplicate property 'DoubleValues'" },
+        { "format precision huge", "upgrades.json", "upgrade 1 (ShipSpawn)", "upgradeInfo \"every {0:F999999999} s, next every {1} s\" asks for a width or precision above 99 in {0:F999999999}" },
+        { "format alignment huge", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "asks for a width or precision above 99 in {0,1000000}" },
+        { "format alignment beyond int", "upgrades.json", "upgrade 6 (CaptainJack)", "asks for a width or precision above 99 in {0,-2147483649}" },
         { "swarm level negative", "upgrades.json", "upgrade 7 (SwarmSpawn)", "swarm level is -1 at stage 1; it must be 0 to 100" },
     };
 
@@ -146,6 +152,20 @@ public sealed class GameDataValidationTests
         Assert.EndsWith(file, error.File);
         Assert.Contains(entry, error.Message);
         Assert.Contains(rule, error.Message);
+    }
+
+    [Theory]
+    [InlineData("every {0:F2} s, next every {1,5:N1} s")]
+    [InlineData("{{0}} stays as written: {0}, {1,-99}")]
+    [InlineData("{0:0.00;minus 0.00} then {1:E2}")]
+    public void FormatsWithSmallWidthsAndLiteralBracesLoad(string format)
+    {
+        using var content = new ContentCopy();
+        content.EditUpgrade(1, u => u["upgradeInfo"] = format);
+
+        var data = GameData.Load(content.Dir);
+
+        Assert.Equal(format, data.Upgrades[0].upgradeInfo);
     }
 
     [Fact]
