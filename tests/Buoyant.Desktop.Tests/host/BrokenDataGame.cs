@@ -35,16 +35,10 @@ internal sealed class BrokenDataGame : IDisposable
     /// <summary>Runs the copied game with no display; returns its exit code and its two output streams.</summary>
     public (int ExitCode, string Stdout, string Stderr) Run()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet");
         foreach (var a in new[] { Path.Combine(Dir, "Buoyant.dll"), "--data-dir", SaveDir }) start.ArgumentList.Add(a);
         start.Environment.Remove("DISPLAY");
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        bool exited = process.WaitForExit(TimeSpan.FromMinutes(1));
-        if (!exited) process.Kill(entireProcessTree: true);
-        Assert.True(exited, "the game did not stop on its broken data within a minute");
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return GameProcess.RunToEnd(start, TimeSpan.FromMinutes(1), "the game did not stop on its broken data within a minute");
     }
 
     public void Dispose()
