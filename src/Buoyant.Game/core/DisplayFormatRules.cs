@@ -29,8 +29,6 @@ internal static class DisplayFormatRules
     public static void Check(string file, string entry, string property, string? format, int values)
     {
         format ??= "";
-        string placeholders = values == 1 ? "{0} current value" : "{0} current value, {1} next value";
-        string invalid = $"{property} \"{format}\" is not a valid format for its {values} value(s) ({placeholders})";
         foreach (Match match in item.Matches(format))
         {
             if (TooWide(match.Groups["alignment"]) || TooWide(standard.Match(match.Groups["format"].Value).Groups["precision"]))
@@ -42,7 +40,8 @@ internal static class DisplayFormatRules
         }
         catch (FormatException)
         {
-            DataRule.Fail(file, entry, invalid);
+            string placeholders = values == 1 ? "{0} current value" : "{0} current value, {1} next value";
+            DataRule.Fail(file, entry, $"{property} \"{format}\" is not a valid format for its {values} value(s) ({placeholders})");
         }
     }
 

@@ -15,5 +15,5 @@ internal sealed class KnownPictures
     /// <summary>Fails unless <paramref name="name"/>, the value of <paramref name="property"/>, is a known picture.</summary>
     public void Require(string name, string file, string entry, string property) =>
         DataRule.Require(names == null || names.Contains(name), file, entry,
-            $"{property} '{name}' names no picture; the pictures the game can draw have no such name");
+            $"{property} '{name}' names no picture the game can draw");
 }

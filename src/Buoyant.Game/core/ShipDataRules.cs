@@ -9,10 +9,9 @@ internal static class ShipDataRules
     /// <summary>
     /// The kinds of the resources folder <paramref name="folder"/>, one file per kind, sorted by id.
     /// Throws a <see cref="DataException"/> for an empty text, a sprite that is empty or not among
-    /// <paramref name="pictures"/>, a map that does not exist,
-    /// a production time outside 0.1 to 3600 s, a revenue not above 0 or above
-    /// <see cref="DataLimits.MaxAmount"/>, an id below 1 or used twice, ids that do not run from 1
-    /// without gaps, or a catalogue without kinds 1 and 2.
+    /// <paramref name="pictures"/>, a map that does not exist, a production time outside 0.1 to
+    /// 3600 s, a revenue not above 0 or above <see cref="DataLimits.MaxAmount"/>, an id below 1 or
+    /// used twice, ids that do not run from 1 without gaps, or a catalogue without kinds 1 and 2.
     /// </summary>
     public static Ship[] Build(string folder, IReadOnlyList<(string Name, JsonElement Asset)> files, KnownPictures pictures)
     {

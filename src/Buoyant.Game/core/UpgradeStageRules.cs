@@ -37,6 +37,7 @@ internal static class UpgradeStageRules
     {
         var range = ranges[upgrade.type];
         string bounds = range.AboveMin ? $"above {range.Min} and at most {range.Max}{range.Unit}" : $"{range.Min} to {range.Max}{range.Unit}";
+        string stages = range.FromStage == 0 ? "at every stage" : $"at every stage from {range.FromStage} on";
         for (int stage = 0; stage <= upgrade.maxStage; stage++)
         {
             // Single precision with the product rounded before the sum, as the upgrade's value is computed.
@@ -46,7 +47,7 @@ internal static class UpgradeStageRules
             DataRule.Require(float.IsFinite(value), file, name, $"{at}; it must be a finite number at every stage");
             if (stage < range.FromStage) continue;
             bool inRange = (range.AboveMin ? value > range.Min : value >= range.Min) && value <= range.Max;
-            DataRule.Require(inRange, file, name, $"{at}; it must be {bounds} at every stage");
+            DataRule.Require(inRange, file, name, $"{at}; it must be {bounds} {stages}");
         }
     }
 }
