@@ -25,26 +25,38 @@ public static class DataFileReader
         return Decode(path, bytes, start);
     }
 
-    // Reads at most one byte more than the limit, so that a file without a known length (a device,
-    // a file of /proc) cannot fill the memory either.
+    // Reads at most one byte more than the limit, so that a file whose length is unknown or wrong
+    // (a device, a file of /proc, a file that grows) cannot fill the memory either. The buffer
+    // starts at the length the file reports, plus one byte to see its end in the same read.
     private static byte[] ReadBytes(string path)
     {
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var buffer = new byte[MaxBytes + 1];
-            int length = 0, read;
-            while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
+            long reported = stream.CanSeek ? stream.Length : 0;
+            if (reported > MaxBytes) throw TooLarge(path);
+            var buffer = new byte[Math.Max(4096, reported + 1)];
+            int length = 0;
+            while (true)
+            {
+                if (length == buffer.Length)
+                {
+                    if (length > MaxBytes) throw TooLarge(path);
+                    Array.Resize(ref buffer, Math.Min(2 * length, MaxBytes + 1));
+                }
+                int read = stream.Read(buffer, length, buffer.Length - length);
+                if (read == 0) return buffer[..length];
                 length += read;
-            if (length > MaxBytes)
-                throw new DataException(path, $"the file is larger than {MaxBytes} bytes; data files are far smaller");
-            return buffer[..length];
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataException(path, $"the file cannot be read: {e.Message}");
         }
     }
+
+    private static DataException TooLarge(string path) =>
+        new(path, $"the file is larger than {MaxBytes} bytes; data files are far smaller");
 
     private static string Decode(string path, byte[] bytes, int start)
     {

@@ -74,6 +74,19 @@ public sealed class DataFileReaderTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatReportsNoLengthIsReadToItsEndButNotBeyondTheLimit()
+    {
+        // Files of /proc report a length of 0; /dev/zero never ends.
+        string commandLine = Path.Combine(dir.Root, "cmdline.json");
+        File.CreateSymbolicLink(commandLine, "/proc/self/cmdline");
+        Assert.Equal(File.ReadAllText("/proc/self/cmdline"), DataFileReader.ReadText(commandLine));
+
+        string endless = Path.Combine(dir.Root, "endless.json");
+        File.CreateSymbolicLink(endless, "/dev/zero");
+        Assert.Contains($"larger than {DataFileReader.MaxBytes} bytes", Assert.Throws<DataException>(() => DataFileReader.ReadText(endless)).Problem);
+    }
+
+    [Fact]
     public void AFolderAMissingFileAndAnUnreadableFileAreDataFaults()
     {
         string folder = Path.Combine(dir.Root, "folder.json");
