@@ -27,7 +27,8 @@ public static class DataFileReader
 
     // Reads at most one byte more than the limit, so that a file whose length is unknown or wrong
     // (a device, a file of /proc, a file that grows) cannot fill the memory either. The buffer
-    // starts at the length the file reports, plus one byte to see its end in the same read.
+    // starts at the length the file reports, plus one byte to see its end in the same read, and
+    // grows when the file goes on.
     private static byte[] ReadBytes(string path)
     {
         try
@@ -35,7 +36,7 @@ public static class DataFileReader
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             long reported = stream.CanSeek ? stream.Length : 0;
             if (reported > MaxBytes) throw TooLarge(path);
-            var buffer = new byte[Math.Max(4096, reported + 1)];
+            var buffer = new byte[reported > 0 ? reported + 1 : 4096];
             int length = 0;
             while (true)
             {
