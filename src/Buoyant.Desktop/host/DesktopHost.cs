@@ -26,7 +26,7 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         // Broken authored data stops the game here, with a message naming the file, before any window opens.
-        var data = GameData.Load(DataPaths.ContentDir());
+        var data = GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names);
         Directory.CreateDirectory(options.DataDir);
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
         using var logFile = new LogFile(scene.Log, options.DataDir);

@@ -20,6 +20,7 @@ public sealed class DataFolder
     /// <summary>Opens a data folder (which must exist).</summary>
     public DataFolder(string root)
     {
+        if (File.Exists(root)) throw new DataException(root, "this is a file, not the data folder");
         if (!Directory.Exists(root)) throw new DataException(root, "the data folder does not exist");
         Root = Path.GetFullPath(root);
     }
@@ -41,19 +42,34 @@ public sealed class DataFolder
     public List<(string Name, T Asset)> LoadAll<T>(string folder)
     {
         var dir = Path.Combine(Root, "resources", folder);
+        if (File.Exists(dir)) throw new DataException(dir, "this is a file, not the resources folder");
         if (!Directory.Exists(dir)) throw new DataException(dir, "the resources folder does not exist");
         var result = new List<(string, T)>();
-        foreach (var file in Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+        // Folders named "*.json" are listed too, so that one standing where an asset belongs is
+        // reported instead of the asset silently missing.
+        foreach (var file in Entries(dir).OrderBy(f => f, StringComparer.Ordinal))
             result.Add((Path.GetFileNameWithoutExtension(file), Parse<T>(file)));
         return result;
     }
 
-    private static T Parse<T>(string path)
+    private static string[] Entries(string dir)
     {
-        if (!File.Exists(path)) throw new DataException(path, "the file does not exist");
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
+            return Directory.GetFileSystemEntries(dir, "*.json");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataException(dir, $"the resources folder cannot be read: {e.Message}");
+        }
+    }
+
+    private static T Parse<T>(string path)
+    {
+        string text = DataFileReader.ReadText(path);
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, Options);
             return value ?? throw new DataException(path, "the file holds no value");
         }
         catch (JsonException e)

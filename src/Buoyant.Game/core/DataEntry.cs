@@ -33,9 +33,26 @@ internal static class DataEntry
         }
     }
 
-    /// <summary>How a message names the entry: "<paramref name="kind"/> 3" after its "id", else "<paramref name="kind"/> #index" (from 1).</summary>
+    /// <summary>
+    /// A whole file as <typeparamref name="T"/>, read as strictly as an entry (a list named twice
+    /// is refused too). Throws a <see cref="DataException"/> naming <paramref name="file"/> for
+    /// anything else, a JSON null included.
+    /// </summary>
+    public static T ParseFile<T>(JsonElement element, string file) where T : class
+    {
+        const string entry = "top level";
+        var value = Parse<T>(element, file, entry);
+        DataRule.Require(value != null, file, entry, "the file holds no value");
+        return value;
+    }
+
+    /// <summary>
+    /// How a message names the entry: "<paramref name="kind"/> 3" after its "id", else (no id, or
+    /// one that is not a whole number) "<paramref name="kind"/> #index" (from 1).
+    /// </summary>
     public static string Name(JsonElement element, string kind, int index) =>
-        element.ValueKind == JsonValueKind.Object && element.TryGetProperty("id", out var id) && id.TryGetInt32(out int number)
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty("id", out var id)
+            && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out int number)
             ? $"{kind} {number}"
             : $"{kind} #{index + 1}";
 }

@@ -16,6 +16,10 @@ internal static class DataRule
         if (!holds) Fail(file, entry, rule);
     }
 
+    /// <summary>Fails unless <paramref name="amount"/> is at most <see cref="DataLimits.MaxAmount"/> (an infinite amount fails too).</summary>
+    public static void RequireAmountLimit(double amount, string file, string entry, string property) =>
+        Require(amount <= DataLimits.MaxAmount, file, entry, $"{property} is {amount}; it must be at most {DataLimits.MaxAmount:0e0}");
+
     /// <summary>Fails when <paramref name="text"/> is null, empty or blank.</summary>
     public static void RequireText([NotNull] string? text, string file, string entry, string property) =>
         Require(!string.IsNullOrWhiteSpace(text), file, entry, $"{property} must not be empty");

@@ -50,15 +50,20 @@ public sealed class GameData
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
     /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
-    /// missing, is not valid JSON, holds a property that the game does not know, or breaks a rule
-    /// of the data (see the rules of ships, upgrades and values).
+    /// missing, unreadable or not UTF-8, is not valid JSON, holds a property that the game does not
+    /// know, names a picture missing from <paramref name="pictureNames"/> (when given), or breaks a
+    /// rule of the data (see the rules of ships, upgrades and values).
     /// </summary>
-    public static GameData Load(string contentDir)
+    public static GameData Load(string contentDir, IEnumerable<string>? pictureNames = null)
     {
         var folder = new DataFolder(contentDir);
-        var ships = ShipDataRules.Build(Path.Combine(folder.Root, "resources", ShipsFolder), folder.LoadAll<JsonElement>(ShipsFolder));
-        var upgrades = UpgradeDataRules.Build(Path.Combine(folder.Root, UpgradesFile), folder.Load<UpgradeFileData>(UpgradesFile), ships.Length);
-        var (values, switches) = ValueDataRules.Build(Path.Combine(folder.Root, ValuesFile), folder.Load<ValueFileData>(ValuesFile));
+        var pictures = new KnownPictures(pictureNames);
+        var ships = ShipDataRules.Build(Path.Combine(folder.Root, "resources", ShipsFolder), folder.LoadAll<JsonElement>(ShipsFolder), pictures);
+        string upgradesFile = Path.Combine(folder.Root, UpgradesFile), valuesFile = Path.Combine(folder.Root, ValuesFile);
+        var upgrades = UpgradeDataRules.Build(upgradesFile,
+            DataEntry.ParseFile<UpgradeFileData>(folder.Load<JsonElement>(UpgradesFile), upgradesFile), ships.Length, pictures);
+        var (values, switches) = ValueDataRules.Build(valuesFile,
+            DataEntry.ParseFile<ValueFileData>(folder.Load<JsonElement>(ValuesFile), valuesFile));
         return new GameData(folder.Root, ships, upgrades, values, switches);
     }
 

@@ -8,11 +8,12 @@ internal static class ShipDataRules
 {
     /// <summary>
     /// The kinds of the resources folder <paramref name="folder"/>, one file per kind, sorted by id.
-    /// Throws a <see cref="DataException"/> for an empty text or sprite, a map that does not exist,
-    /// a production time or revenue not above 0, an id below 1 or used twice, ids that do not run from 1
-    /// without gaps, or a catalogue without kinds 1 and 2.
+    /// Throws a <see cref="DataException"/> for an empty text, a sprite that is empty or not among
+    /// <paramref name="pictures"/>, a map that does not exist, a production time outside 0.1 to
+    /// 3600 s, a revenue not above 0 or above <see cref="DataLimits.MaxAmount"/>, an id below 1 or
+    /// used twice, ids that do not run from 1 without gaps, or a catalogue without kinds 1 and 2.
     /// </summary>
-    public static Ship[] Build(string folder, IReadOnlyList<(string Name, JsonElement Asset)> files)
+    public static Ship[] Build(string folder, IReadOnlyList<(string Name, JsonElement Asset)> files, KnownPictures pictures)
     {
         var fileOfId = new Dictionary<int, string>();
         var ships = new List<Ship>();
@@ -22,7 +23,7 @@ internal static class ShipDataRules
             var data = DataEntry.Parse<ShipData>(asset, file, DataEntry.Name(asset, "ship", ships.Count));
             DataRule.Require(data != null, file, name, "the file holds no ship kind");
             string entry = $"ship {data.id}";
-            CheckEntry(file, entry, data);
+            CheckEntry(file, entry, data, pictures);
             if (fileOfId.TryGetValue(data.id, out var other))
                 DataRule.Fail(file, entry, $"id {data.id} is used twice (also by {Path.GetFileName(other)}); ids must be unique");
             fileOfId[data.id] = file;
@@ -43,19 +44,24 @@ internal static class ShipDataRules
         return ships.OrderBy(s => s.id).ToArray();
     }
 
-    private static void CheckEntry(string file, string entry, ShipData data)
+    private static void CheckEntry(string file, string entry, ShipData data, KnownPictures pictures)
     {
         DataRule.Require(data.id >= 1, file, entry, "ship ids start at 1");
         DataRule.RequireText(data.shipName, file, entry, "shipName");
         DataRule.RequireText(data.sprite, file, entry, "sprite");
         DataRule.RequireText(data.spriteShop, file, entry, "spriteShop");
         DataRule.RequireText(data.spriteMap, file, entry, "spriteMap");
+        pictures.Require(data.sprite, file, entry, "sprite");
+        pictures.Require(data.spriteShop, file, entry, "spriteShop");
+        pictures.Require(data.spriteMap, file, entry, "spriteMap");
         DataRule.Require(data.map >= 0 && data.map < GameData.MapCount, file, entry,
             $"map {data.map} names no map (maps are 0 to {GameData.MapCount - 1})");
-        DataRule.Require(data.BaseProductionTimeInSeconds > 0 && float.IsFinite(data.BaseProductionTimeInSeconds), file, entry,
-            $"BaseProductionTimeInSeconds is {data.BaseProductionTimeInSeconds}; it must be above 0");
-        DataRule.Require(data.BaseRevenue > 0 && double.IsFinite(data.BaseRevenue), file, entry,
-            $"BaseRevenue is {data.BaseRevenue}; it must be above 0");
+        float cycle = data.BaseProductionTimeInSeconds;
+        DataRule.Require(cycle > 0, file, entry, $"BaseProductionTimeInSeconds is {cycle}; it must be above 0");
+        DataRule.Require(cycle >= DataLimits.MinProductionSeconds && cycle <= DataLimits.MaxProductionSeconds, file, entry,
+            $"BaseProductionTimeInSeconds is {cycle}; a cycle takes {DataLimits.MinProductionSeconds} to {DataLimits.MaxProductionSeconds} s");
+        DataRule.Require(data.BaseRevenue > 0, file, entry, $"BaseRevenue is {data.BaseRevenue}; it must be above 0");
+        DataRule.RequireAmountLimit(data.BaseRevenue, file, entry, "BaseRevenue");
     }
 
     private static Ship ToShip(ShipData data)

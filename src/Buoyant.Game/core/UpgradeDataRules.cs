@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -11,12 +10,15 @@ internal static class UpgradeDataRules
 
     /// <summary>
     /// The upgrades of <paramref name="file"/>, each with its own two channels. Throws a
-    /// <see cref="DataException"/> for an unknown type or currency, an empty name or icon, fewer
-    /// prices than stages, a negative price or a premium price that is not whole, a format that its
-    /// values cannot fill, a minShip that names no kind, an arrival or merge interval not above 0
-    /// at some stage, an id used twice, or a type without any upgrade.
+    /// <see cref="DataException"/> for an unknown type or currency, an empty name, an icon that is
+    /// empty or not among <paramref name="pictures"/>, fewer than 1 or more than
+    /// <see cref="DataLimits.MaxStages"/> stages, fewer prices than stages, a price below 0 or above
+    /// <see cref="DataLimits.MaxAmount"/>, a premium price that is not whole, a format that its
+    /// values cannot fill (see <see cref="DisplayFormatRules"/>), a minShip that names no kind, a
+    /// stage whose value is out of its type's range (see <see cref="UpgradeStageRules"/>), an id used
+    /// twice, or a type without any upgrade.
     /// </summary>
-    public static Upgrade[] Build(string file, UpgradeFileData data, int shipCount)
+    public static Upgrade[] Build(string file, UpgradeFileData data, int shipCount, KnownPictures pictures)
     {
         DataRule.Require(data.upgrades != null, file, "upgrades", "the list of upgrades is missing");
         var result = new List<Upgrade>();
@@ -27,7 +29,7 @@ internal static class UpgradeDataRules
             var entry = DataEntry.Parse<UpgradeData>(data.upgrades[index], file, parsedAs);
             DataRule.Require(entry != null, file, parsedAs, "the entry is empty");
             string name = $"upgrade {entry.id} ({entry.type})";
-            var upgrade = ToUpgrade(file, name, entry, shipCount);
+            var upgrade = ToUpgrade(file, name, entry, shipCount, pictures);
             DataRule.Require(seenIds.Add(upgrade.id), file, name, $"id {upgrade.id} is used twice; ids must be unique");
             result.Add(upgrade);
         }
@@ -37,18 +39,21 @@ internal static class UpgradeDataRules
         return result.ToArray();
     }
 
-    private static Upgrade ToUpgrade(string file, string name, UpgradeData data, int shipCount)
+    private static Upgrade ToUpgrade(string file, string name, UpgradeData data, int shipCount, KnownPictures pictures)
     {
         DataRule.Require(typeNames.Contains(data.type), file, name,
             $"type '{data.type}' is not an upgrade type ({string.Join(", ", typeNames)})");
         DataRule.RequireText(data.upgradeName, file, name, "upgradeName");
         DataRule.RequireText(data.icon, file, name, "icon");
+        pictures.Require(data.icon, file, name, "icon");
         DataRule.Require(data.maxStage >= 1, file, name, $"maxStage is {data.maxStage}; it must be at least 1");
+        DataRule.Require(data.maxStage <= DataLimits.MaxStages, file, name,
+            $"maxStage is {data.maxStage}; it must be at most {DataLimits.MaxStages}");
         DataRule.Require(data.minShip >= 1 && data.minShip <= shipCount, file, name,
             $"minShip {data.minShip} names no ship kind (kinds are 1 to {shipCount})");
-        CheckFormat(file, name, "upgradeInfo", data.upgradeInfo, 2);
-        CheckFormat(file, name, "upgradeStart", data.upgradeStart, 2);
-        CheckFormat(file, name, "upgradeDone", data.upgradeDone, 1);
+        DisplayFormatRules.Check(file, name, "upgradeInfo", data.upgradeInfo, 2);
+        DisplayFormatRules.Check(file, name, "upgradeStart", data.upgradeStart, 2);
+        DisplayFormatRules.Check(file, name, "upgradeDone", data.upgradeDone, 1);
 
         var upgrade = new Upgrade
         {
@@ -68,7 +73,7 @@ internal static class UpgradeDataRules
             upgradeBuyEvent = new GameEvent("upgradeBuyEvent_" + data.id),
             minShip = data.minShip,
         };
-        CheckIntervals(file, name, upgrade);
+        UpgradeStageRules.Check(file, name, upgrade);
         return upgrade;
     }
 
@@ -86,42 +91,13 @@ internal static class UpgradeDataRules
             DataRule.Require(cost != null, file, at, "the price is empty");
             DataRule.Require(costTypeNames.Contains(cost.type), file, at,
                 $"type '{cost.type}' is not a currency ({string.Join(", ", costTypeNames)})");
-            DataRule.Require(cost.costs >= 0 && double.IsFinite(cost.costs), file, at, $"the price is {cost.costs}; prices must be 0 or more");
+            DataRule.Require(cost.costs >= 0, file, at, $"the price is {cost.costs}; prices must be 0 or more");
+            DataRule.RequireAmountLimit(cost.costs, file, at, "the price");
             var currency = Enum.Parse<Upgrade.CostType>(cost.type);
             DataRule.Require(currency != Upgrade.CostType.Premium || cost.costs == Math.Floor(cost.costs), file, at,
                 $"the premium price is {cost.costs}; premium prices are whole numbers");
             costs[k] = new Upgrade.Costs(cost.costs, currency);
         }
         return costs;
-    }
-
-    private static void CheckFormat(string file, string name, string property, string? format, int values)
-    {
-        var arguments = Enumerable.Repeat<object>(1f, values).ToArray();
-        string placeholders = values == 1 ? "{0} current value" : "{0} current value, {1} next value";
-        try
-        {
-            _ = string.Format(CultureInfo.InvariantCulture, format ?? "", arguments);
-        }
-        catch (FormatException)
-        {
-            DataRule.Fail(file, name, $"{property} \"{format}\" is not a valid format for its {values} value(s) ({placeholders})");
-        }
-    }
-
-    // The arrival interval must stay above 0 at every stage, or ships would arrive on every frame;
-    // a magnet's interval matters from its first bought stage on.
-    private static void CheckIntervals(string file, string name, Upgrade upgrade)
-    {
-        bool isMagnet = upgrade.type is Upgrade.Type.ShipMagnet or Upgrade.Type.ShipMagnetBig or Upgrade.Type.ShipMagnetHuge;
-        if (upgrade.type != Upgrade.Type.ShipSpawn && !isMagnet) return;
-        string what = isMagnet ? "merge interval" : "arrival interval";
-        for (int stage = isMagnet ? 1 : 0; stage <= upgrade.maxStage; stage++)
-        {
-            // Single precision with the product rounded before the sum, as the upgrade's value is computed.
-            float product = upgrade.upgradeValue * stage;
-            float value = upgrade.baseValue + product;
-            DataRule.Require(value > 0, file, name, $"the {what} is {value} s at stage {stage}; it must be above 0 at every stage");
-        }
     }
 }

@@ -22,12 +22,14 @@ internal static class ValueDataRules
     /// The value assets of <paramref name="file"/>, in authored order, each with its own update
     /// channel named after it ("money" gets "moneyUpdate"). Throws a <see cref="DataException"/> for
     /// an entry that is not a name with an initial value of the list's type, an empty name, a name
-    /// used twice (among both lists), or a value asset that the game needs and the file lacks.
+    /// used twice (among both lists), a number whose initial is below 0 or above
+    /// <see cref="DataLimits.MaxAmount"/>, or a value asset that the game needs and the file lacks.
     /// </summary>
     public static (DoubleValue[] Values, BoolValue[] Switches) Build(string file, ValueFileData data)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         var doubles = Parse<double>(file, "DoubleValues", data.DoubleValues, names);
+        foreach (var value in doubles) CheckInitial(file, value);
         var switches = Parse<bool>(file, "BoolValues", data.BoolValues, names);
 
         foreach (var name in RequiredDoubles)
@@ -39,6 +41,15 @@ internal static class ValueDataRules
 
         return (doubles.Select(v => new DoubleValue(v.name, v.initial, new GameEvent(v.name + "Update"))).ToArray(),
             switches.Select(v => new BoolValue(v.name, v.initial, new GameEvent(v.name + "Update"))).ToArray());
+    }
+
+    // Every value is a balance or a counter: a new game starts it at 0 or more, low enough that
+    // what the game adds keeps it a finite number.
+    private static void CheckInitial(string file, ValueData<double> value)
+    {
+        string entry = $"value '{value.name}'";
+        DataRule.Require(value.initial >= 0, file, entry, $"initial is {value.initial}; a value starts at 0 or more");
+        DataRule.RequireAmountLimit(value.initial, file, entry, "initial");
     }
 
     private static List<ValueData<T>> Parse<T>(string file, string list, JsonElement[]? entries, HashSet<string> seen) where T : struct

@@ -13,7 +13,7 @@ internal static class GameProcess
         string game = Path.Combine(AppContext.BaseDirectory, "Buoyant.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests: {game}");
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo();
         if (hasDisplay)
         {
             start.FileName = "dotnet";
@@ -27,13 +27,25 @@ internal static class GameProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet", game }) start.ArgumentList.Add(a);
         }
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        var (exitCode, stdout, stderr) = RunToEnd(start, TimeSpan.FromMinutes(2), "the game did not finish its counted frames within two minutes");
+        return (exitCode, stdout + stderr);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="start"/> with both output streams redirected and waits for its end;
+    /// after <paramref name="timeout"/> kills it and fails with <paramref name="timeoutMessage"/>.
+    /// </summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunToEnd(ProcessStartInfo start, TimeSpan timeout, string timeoutMessage)
+    {
+        start.RedirectStandardError = true;
+        start.RedirectStandardOutput = true;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
-        bool exited = process.WaitForExit(TimeSpan.FromMinutes(2));
+        bool exited = process.WaitForExit(timeout);
         if (!exited) process.Kill(entireProcessTree: true);
-        Assert.True(exited, "the game did not finish its counted frames within two minutes");
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        Assert.True(exited, timeoutMessage);
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
     private static string? FindOnPath(string name)

@@ -27,7 +27,11 @@ internal sealed class ContentCopy : IDisposable
     public void EditShip(int id, Action<JsonObject> edit) => Edit(ShipFile(id), edit);
 
     /// <summary>Edits the raw text of kind <paramref name="id"/>'s file (for mistakes a JSON tree cannot hold).</summary>
-    public void EditShipText(int id, Func<string, string> edit) => File.WriteAllText(ShipFile(id), edit(File.ReadAllText(ShipFile(id))));
+    public void EditShipText(int id, Func<string, string> edit) => EditText(ShipFile(id), edit);
+
+    /// <summary>Edits the raw text of <paramref name="relativePath"/> (for mistakes a JSON tree cannot hold).</summary>
+    public void EditText(string relativePath, Func<string, string> edit) =>
+        File.WriteAllText(PathOf(relativePath), edit(File.ReadAllText(PathOf(relativePath))));
 
     public void DeleteShip(int id) => File.Delete(ShipFile(id));
 
@@ -41,6 +45,31 @@ internal sealed class ContentCopy : IDisposable
     public void EditValues(Action<JsonObject> edit) => Edit(Path.Combine(Dir, GameData.ValuesFile), edit);
 
     public void Delete(string relativePath) => File.Delete(Path.Combine(Dir, relativePath));
+
+    /// <summary>The full path of <paramref name="relativePath"/> inside the copy.</summary>
+    public string PathOf(string relativePath) => Path.Combine(Dir, relativePath);
+
+    /// <summary>Replaces the whole content of <paramref name="relativePath"/> with <paramref name="bytes"/>.</summary>
+    public void WriteBytes(string relativePath, byte[] bytes) => File.WriteAllBytes(PathOf(relativePath), bytes);
+
+    /// <summary>
+    /// Sets the property at <paramref name="path"/> of <paramref name="relativePath"/>'s JSON to the
+    /// JSON text <paramref name="json"/>. The path's steps are separated by '/'; a number steps into
+    /// an array ("upgrades/1/costs/0/type").
+    /// </summary>
+    public void SetJson(string relativePath, string path, string json)
+    {
+        Edit(PathOf(relativePath), root =>
+        {
+            string[] steps = path.Split('/');
+            JsonNode node = root;
+            foreach (var step in steps[..^1])
+                node = int.TryParse(step, out int i) ? node[i]! : node[step]!;
+            var value = JsonNode.Parse(json);
+            if (int.TryParse(steps[^1], out int last)) node.AsArray()[last] = value;
+            else node.AsObject()[steps[^1]] = value;
+        });
+    }
 
     private static void Edit(string path, Action<JsonObject> edit)
     {

@@ -48,7 +48,33 @@ public sealed class GameDataValidationTests
             v["DoubleValues"]!.AsArray().Add(new JsonObject { ["name"] = "music", ["initial"] = 1 });
         }),
         ["value initial of wrong type"] = c => c.EditValues(v => v["BoolValues"]![0]!["initial"] = 1),
+        ["value initial negative"] = c => c.EditValues(v => v["DoubleValues"]![0]!["initial"] = -1e9),
+        ["value initial too large"] = c => c.EditValues(v => v["DoubleValues"]![1]!["initial"] = 2e15),
+        ["value initial infinite"] = c => c.SetJson(GameData.ValuesFile, "DoubleValues/4/initial", "1e400"),
+        ["revenue too large"] = c => c.EditShip(5, s => s["BaseRevenue"] = 1e16),
+        ["revenue infinite"] = c => c.SetJson(ShipPath(5), "BaseRevenue", "-1e400"),
+        ["production time too short"] = c => c.EditShip(3, s => s["BaseProductionTimeInSeconds"] = 0.05),
+        ["production time too long"] = c => c.EditShip(3, s => s["BaseProductionTimeInSeconds"] = 7200),
+        ["production time infinite"] = c => c.SetJson(ShipPath(3), "BaseProductionTimeInSeconds", "1e39"),
+        ["maxStage too large"] = c => c.EditUpgrade(7, u => u["maxStage"] = 101),
+        ["price too large"] = c => c.EditUpgrade(4, u => u["costs"]![2]!["costs"] = 1e16),
+        ["price infinite"] = c => c.SetJson(GameData.UpgradesFile, "upgrades/3/costs/2/costs", "1e400"),
+        ["arrival interval above a day"] = c => c.EditUpgrade(1, u => u["baseValue"] = 100_000),
+        ["arrival interval infinite"] = c => c.SetJson(GameData.UpgradesFile, "upgrades/0/baseValue", "1e39"),
+        ["magnet interval infinite before its first stage"] = c => c.SetJson(GameData.UpgradesFile, "upgrades/2/baseValue", "1e39"),
+        ["extra chance above 95"] = c => c.EditUpgrade(2, u => u["upgradeValue"] = 10),
+        ["extra chance negative"] = c => c.EditUpgrade(2, u => u["baseValue"] = -1),
+        ["captain time negative"] = c => c.EditUpgrade(6, u => u["upgradeValue"] = -1),
+        ["captain time above a year"] = c => c.EditUpgrade(6, u => u["baseValue"] = 9000),
+        ["upgrade list twice"] = c => c.EditText(GameData.UpgradesFile, text => text.Replace("\"upgrades\": [", "\"upgrades\": [], \"upgrades\": [")),
+        ["value list twice"] = c => c.EditText(GameData.ValuesFile, text => text.Replace("\"BoolValues\": [", "\"DoubleValues\": [], \"BoolValues\": [")),
+        ["format precision huge"] = c => c.EditUpgrade(1, u => u["upgradeInfo"] = "every {0:F999999999} s, next every {1} s"),
+        ["format alignment huge"] = c => c.EditUpgrade(2, u => u["upgradeStart"] = "+{0,1000000}%, next +{1}%"),
+        ["format alignment beyond int"] = c => c.EditUpgrade(6, u => u["upgradeDone"] = "{0,-2147483649} h"),
+        ["swarm level negative"] = c => c.EditUpgrade(7, u => u["upgradeValue"] = -1),
     };
+
+    private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
 
     public static TheoryData<string, string, string, string> Cases() => new()
     {
@@ -88,6 +114,30 @@ public sealed class GameDataValidationTests
         { "value missing", "values.json", "DoubleValue 'premium'", "the game needs this value" },
         { "switch in the wrong list", "values.json", "BoolValue 'music'", "the game needs this switch" },
         { "value initial of wrong type", "values.json", "BoolValues #1", "could not be converted to System.Boolean" },
+        { "value initial negative", "values.json", "value 'money'", "a value starts at 0 or more" },
+        { "value initial too large", "values.json", "value 'premium'", "initial is 2000000000000000; it must be at most 1e15" },
+        { "value initial infinite", "values.json", "value 'evolution'", "it must be at most 1e15" },
+        { "revenue too large", "ship_05.json", "ship 5", "BaseRevenue is 10000000000000000; it must be at most 1e15" },
+        { "revenue infinite", "ship_05.json", "ship 5", "it must be above 0" },
+        { "production time too short", "ship_03.json", "ship 3", "BaseProductionTimeInSeconds is 0.05; a cycle takes 0.1 to 3600 s" },
+        { "production time too long", "ship_03.json", "ship 3", "BaseProductionTimeInSeconds is 7200; a cycle takes 0.1 to 3600 s" },
+        { "production time infinite", "ship_03.json", "ship 3", "a cycle takes 0.1 to 3600 s" },
+        { "maxStage too large", "upgrades.json", "upgrade 7 (SwarmSpawn)", "maxStage is 101; it must be at most 100" },
+        { "price too large", "upgrades.json", "upgrade 4 (ShipMagnetBig) costs[2]", "the price is 10000000000000000; it must be at most 1e15" },
+        { "price infinite", "upgrades.json", "upgrade 4 (ShipMagnetBig) costs[2]", "it must be at most 1e15" },
+        { "arrival interval above a day", "upgrades.json", "upgrade 1 (ShipSpawn)", "arrival interval is 100000 s at stage 0; it must be above 0 and at most 86400 s" },
+        { "arrival interval infinite", "upgrades.json", "upgrade 1 (ShipSpawn)", "at stage 0; it must be a finite number at every stage" },
+        { "magnet interval infinite before its first stage", "upgrades.json", "upgrade 3 (ShipMagnet)", "at stage 0; it must be a finite number" },
+        { "extra chance above 95", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "extra chance is 100 points at stage 10; it must be 0 to 95 points" },
+        { "extra chance negative", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "extra chance is -1 points at stage 0" },
+        { "captain time negative", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is -1 h at stage 1; it must be 0 to 8760 h" },
+        { "captain time above a year", "upgrades.json", "upgrade 6 (CaptainJack)", "collection time is 9000 h at stage 0" },
+        { "upgrade list twice", "upgrades.json", "top level", "Duplicate property 'upgrades'" },
+        { "value list twice", "values.json", "top level", "Duplicate property 'DoubleValues'" },
+        { "format precision huge", "upgrades.json", "upgrade 1 (ShipSpawn)", "upgradeInfo \"every {0:F999999999} s, next every {1} s\" asks for a width or precision above 99 in {0:F999999999}" },
+        { "format alignment huge", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "asks for a width or precision above 99 in {0,1000000}" },
+        { "format alignment beyond int", "upgrades.json", "upgrade 6 (CaptainJack)", "asks for a width or precision above 99 in {0,-2147483649}" },
+        { "swarm level negative", "upgrades.json", "upgrade 7 (SwarmSpawn)", "swarm level is -1 at stage 1; it must be 0 to 100" },
     };
 
     [Theory]
@@ -102,6 +152,20 @@ public sealed class GameDataValidationTests
         Assert.EndsWith(file, error.File);
         Assert.Contains(entry, error.Message);
         Assert.Contains(rule, error.Message);
+    }
+
+    [Theory]
+    [InlineData("every {0:F2} s, next every {1,5:N1} s")]
+    [InlineData("{{0}} stays as written: {0}, {1,-99}")]
+    [InlineData("{0:0.00;minus 0.00} then {1:E2}")]
+    public void FormatsWithSmallWidthsAndLiteralBracesLoad(string format)
+    {
+        using var content = new ContentCopy();
+        content.EditUpgrade(1, u => u["upgradeInfo"] = format);
+
+        var data = GameData.Load(content.Dir);
+
+        Assert.Equal(format, data.Upgrades[0].upgradeInfo);
     }
 
     [Fact]
