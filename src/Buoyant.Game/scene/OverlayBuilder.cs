@@ -54,14 +54,14 @@ public static class OverlayBuilder
     }
 
     /// <summary>
-    /// The save notice: a dark panel under the top bar, above everything else, that lets the pointer
-    /// through to the game.
+    /// The save notice: a dark panel above the bottom menu, clear of the top bar, the best-ship display
+    /// and the map buttons, drawn above everything else and letting the pointer through to the game.
     /// </summary>
     public static SaveNotice BuildSaveNotice(SceneObject canvas)
     {
         var root = Ui.Stretch(canvas, "SaveNotice");
         var notice = root.AddComponent<SaveNotice>();
-        var panel = Ui.Node(root, "Panel", new Vector2(1000, 190), Ui.Top, new Vector2(0, -270), new Vector2(0.5f, 1));
+        var panel = Ui.Node(root, "Panel", new Vector2(1000, 190), Ui.Bottom, new Vector2(0, 270), new Vector2(0.5f, 0));
         Ui.AddImage(panel, "panel_dark", new Color(0.09f, 0.16f, 0.25f, 0.94f), sliced: true, raycast: false);
         var group = panel.AddComponent<UiGroup>();
         group.interactable = false;
