@@ -56,7 +56,6 @@ public sealed class DesktopHost
         var fonts = new FontSet(scene.Log.Warning);
         var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
         var gui = new ImmediateGui(fonts);
-        var input = new InputBridge();
         var sound = SoundPlayer.Open(scene.Log.Warning);
         var requested = new List<string>();
         scene.Capture = new ScreenCapture(scene, renderer);
@@ -64,6 +63,7 @@ public sealed class DesktopHost
 
         MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup });
 
+        using var input = InputBridge.Open(scene.Log);
         bool counted = options.Frames > 0;
         bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
         int appliedFps = int.MinValue;
