@@ -28,8 +28,9 @@ internal static unsafe partial class X11Native
         [FieldOffset(0)] public XGenericEventCookie cookie;
     }
 
+    /// <summary>The fields every extension event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    public struct XGenericEventCookie
+    public struct XGenericEventHeader
     {
         public int type;
         public nuint serial;
@@ -37,6 +38,12 @@ internal static unsafe partial class X11Native
         public nint display;
         public int extension;
         public int evtype;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    public struct XGenericEventCookie
+    {
+        public XGenericEventHeader header;
         public uint cookie;
         public void* data;
     }
@@ -45,12 +52,7 @@ internal static unsafe partial class X11Native
     [StructLayout(LayoutKind.Sequential)]
     public struct XIRawEventHead
     {
-        public int type;
-        public nuint serial;
-        public int send_event;
-        public nint display;
-        public int extension;
-        public int evtype;
+        public XGenericEventHeader header;
         public nuint time;
         public int deviceid;
         public int sourceid;

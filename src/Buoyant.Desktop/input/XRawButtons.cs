@@ -79,13 +79,13 @@ public sealed unsafe class XRawButtons : IDisposable
         while (XPending(display) > 0)
         {
             XNextEvent(display, &ev);
-            if (ev.type != GenericEvent || ev.cookie.extension != opcode) continue;
+            if (ev.type != GenericEvent || ev.cookie.header.extension != opcode) continue;
             if (XGetEventData(display, &ev.cookie) == 0) continue;
             var raw = (XIRawEventHead*)ev.cookie.data;
             if (raw->detail == LeftButton)
             {
-                if (raw->evtype == XI_RawButtonPress) into.Add(RawButton.Press);
-                else if (raw->evtype == XI_RawButtonRelease) into.Add(RawButton.Release);
+                if (raw->header.evtype == XI_RawButtonPress) into.Add(RawButton.Press);
+                else if (raw->header.evtype == XI_RawButtonRelease) into.Add(RawButton.Release);
             }
             XFreeEventData(display, &ev.cookie);
         }
