@@ -29,7 +29,7 @@ public sealed class DesktopHost
         var data = GameData.Load(DataPaths.ContentDir());
         Directory.CreateDirectory(options.DataDir);
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
-        using var logFile = new LogFile(scene.Log, options.DataDir);
+        using var logFile = LogFile.ForSession(scene.Log, options.DataDir);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
