@@ -43,8 +43,9 @@ public sealed class UnwritableDataFolderTests : IDisposable
 
     private static void RunsSixtyFrames(string dataDir)
     {
-        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "60");
+        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "60", "--screenshot", Path.Combine(dataDir, "frame.png"));
         AssertRunsSoftly(exitCode, output);
+        Assert.Contains("Could not write the window picture", output);
     }
 
     [Theory]
