@@ -13,6 +13,19 @@ public static class DataPaths
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "buoyant");
     }
 
+    /// <summary>Creates the data folder; a folder that cannot be made is reported, and the game runs on without it.</summary>
+    public static void Prepare(string dataDir, Action<string> warn)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            warn($"The data folder {dataDir} cannot be created: {e.Message}");
+        }
+    }
+
     /// <summary>The authored data shipped beside the program.</summary>
     public static string ContentDir() => Path.Combine(AppContext.BaseDirectory, "data");
 }

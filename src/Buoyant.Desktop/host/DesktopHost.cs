@@ -27,18 +27,13 @@ public sealed class DesktopHost
     {
         // Broken authored data stops the game here, with a message naming the file, before any window opens.
         var data = GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names);
-        Directory.CreateDirectory(options.DataDir);
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
-        using var logFile = new LogFile(scene.Log, options.DataDir);
+        // A data folder the game cannot write to costs what would be written there, not the start.
+        using var logFile = LogFile.ForSession(scene.Log, options.DataDir);
+        DataPaths.Prepare(options.DataDir, scene.Log.Warning);
+        using var scratch = ScratchFolder.Enter(options.DataDir, scene.Log.Warning);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-
-        // raylib saves its own window picture as "screenshotNNN.png" in the working directory whenever
-        // F12 is pressed. The game's F12 picture is the full-size one in "Screenshots", so raylib's
-        // copies go to a scratch folder of the data folder, emptied when the game quits.
-        var scratch = Path.Combine(options.DataDir, "scratch");
-        Directory.CreateDirectory(scratch);
-        Directory.SetCurrentDirectory(scratch);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -56,7 +51,6 @@ public sealed class DesktopHost
         var fonts = new FontSet(scene.Log.Warning);
         var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
         var gui = new ImmediateGui(fonts);
-        var input = new InputBridge();
         var sound = SoundPlayer.Open(scene.Log.Warning);
         var requested = new List<string>();
         scene.Capture = new ScreenCapture(scene, renderer);
@@ -64,6 +58,7 @@ public sealed class DesktopHost
 
         MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup });
 
+        using var input = InputBridge.Open(scene.Log);
         bool counted = options.Frames > 0;
         bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
         int appliedFps = int.MinValue;
@@ -109,8 +104,6 @@ public sealed class DesktopHost
         atlas.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
-        try { Directory.Delete(scratch, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         return 0;
     }
 
@@ -138,7 +131,15 @@ public sealed class DesktopHost
     {
         Rlgl.DrawRenderBatchActive();
         var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the window picture to {path}: {e.Message}");
+            return;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);

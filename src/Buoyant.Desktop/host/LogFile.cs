@@ -2,33 +2,89 @@ using Buoyant.Engine;
 
 namespace Buoyant.Desktop;
 
-/// <summary>Copies the engine log to standard error and to "buoyant.log" in the data folder.</summary>
+/// <summary>
+/// Copies the engine log to standard error and to a log file. Neither may stop the game: a file
+/// that cannot be opened leaves standard error alone, and a file that stops taking writes (a
+/// full disk) is given up after one line on standard error saying so.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
-    private readonly StreamWriter? writer;
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string FileName = "buoyant.log";
 
-    /// <summary>Attaches to a log; a log file that cannot be opened only costs the file copy.</summary>
-    public LogFile(EngineLog log, string dataDir)
+    private readonly EngineLog log;
+    private readonly TextWriter console;
+    private readonly string path;
+    private StreamWriter? writer;
+
+    /// <summary>Attaches to a log, appending to the file at <paramref name="path"/>.</summary>
+    public LogFile(EngineLog log, string path, TextWriter? console = null)
     {
+        this.log = log;
+        this.console = console ?? Console.Error;
+        this.path = path;
         try
         {
-            Directory.CreateDirectory(dataDir);
-            writer = new StreamWriter(Path.Combine(dataDir, "buoyant.log"), append: false) { AutoFlush = true };
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            writer = new StreamWriter(path, append: true) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileTrouble(e))
         {
-            Console.Error.WriteLine($"Buoyant: no log file in {dataDir}: {e.Message}");
+            Tell($"Buoyant: no log file at {path}: {e.Message}");
         }
         log.Written += Write;
     }
 
+    /// <summary>The log of this session in <paramref name="dataDir"/>, the earlier sessions' logs moved up one place.</summary>
+    public static LogFile ForSession(EngineLog log, string dataDir, TextWriter? console = null)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        LogRotation.Rotate(path);
+        return new LogFile(log, path, console);
+    }
+
+    /// <summary>True while the file still takes the log.</summary>
+    public bool IsWritingFile => writer != null;
+
+    private static bool IsFileTrouble(Exception e)
+        => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or ObjectDisposedException;
+
     private void Write(LogEntry entry)
     {
         var line = $"{DateTime.Now:HH:mm:ss} {entry.Level}: {entry.Message}";
-        Console.Error.WriteLine(line);
-        writer?.WriteLine(line);
+        Tell(line);
+        if (writer == null) return;
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (IsFileTrouble(e))
+        {
+            GiveUpFile();
+            Tell($"Buoyant: the log file {path} takes no more writes, the log goes on only here: {e.Message}");
+        }
+    }
+
+    private void Tell(string line)
+    {
+        try { console.WriteLine(line); }
+        catch (Exception e) when (IsFileTrouble(e)) { }
+    }
+
+    // The writer still holds the line that failed; closing it tries that write once more.
+    private void GiveUpFile()
+    {
+        var failed = writer;
+        writer = null;
+        try { failed?.Dispose(); }
+        catch (Exception e) when (IsFileTrouble(e)) { }
     }
 
     /// <inheritdoc />
-    public void Dispose() => writer?.Dispose();
+    public void Dispose()
+    {
+        log.Written -= Write;
+        GiveUpFile();
+    }
 }

@@ -4,29 +4,74 @@ using Raylib_cs;
 
 namespace Buoyant.Desktop;
 
-/// <summary>Turns raylib's polled mouse and keys into the engine's queued pointer and key input.</summary>
-public sealed class InputBridge
+/// <summary>
+/// Turns the window's mouse and keys into the engine's queued pointer and key input. The left
+/// button comes from the X server's raw events where they are available, so a tap shorter than a
+/// frame still arrives; elsewhere it is raylib's once-a-frame button state. Keys come from
+/// raylib's key queue, which keeps a press even when its release falls into the same frame.
+/// </summary>
+public sealed class InputBridge : IDisposable
 {
+    private readonly XRawButtons? raw;
+    private readonly RawButtonGate gate = new();
+    private readonly List<RawButton> changes = new();
+    private readonly List<PointerInputKind> edges = new();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
+
+    private InputBridge(XRawButtons? raw) => this.raw = raw;
+
+    /// <summary>Opens the best button route this machine offers and logs which one it is.</summary>
+    public static InputBridge Open(EngineLog log)
+    {
+        var raw = XRawButtons.TryOpen(out var reason);
+        log.Info(raw != null
+            ? $"Pointer input: {reason}"
+            : $"Pointer input: raylib's button state once a frame ({reason})");
+        return new InputBridge(raw);
+    }
 
     /// <summary>Queues this frame's input into the scene.</summary>
     public void Poll(Scene scene)
     {
-        var raw = Raylib.GetMousePosition();
+        var position = Raylib.GetMousePosition();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // The engine's screen space has y pointing up.
-        var mouse = new Vector2(raw.X, Raylib.GetScreenHeight() - raw.Y);
+        var mouse = new Vector2(position.X, height - position.Y);
         var input = scene.Input;
         if (mouse != lastMouse)
         {
             input.Enqueue(new PointerInput(PointerInputKind.Move, mouse));
             lastMouse = mouse;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Enqueue(new PointerInput(PointerInputKind.Down, mouse));
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.Enqueue(new PointerInput(PointerInputKind.Up, mouse));
+        CollectButtonEdges(position, width, height);
+        foreach (var kind in edges) input.Enqueue(new PointerInput(kind, mouse));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Enqueue(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) scene.Keyboard.Enqueue(Key.Escape);
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) scene.Keyboard.Enqueue(Key.F12);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Escape) scene.Keyboard.Enqueue(Key.Escape);
+            else if (key == KeyboardKey.F12) scene.Keyboard.Enqueue(Key.F12);
+        }
     }
+
+    private void CollectButtonEdges(Vector2 position, int width, int height)
+    {
+        edges.Clear();
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (raw == null)
+        {
+            if (pressed) edges.Add(PointerInputKind.Down);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Add(PointerInputKind.Up);
+            return;
+        }
+        changes.Clear();
+        raw.Drain(changes);
+        if (changes.Count == 0) return;
+        bool inside = Raylib.IsCursorOnScreen() && position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height;
+        gate.Frame(changes, new PointerFrame(Raylib.IsWindowFocused(), inside, pressed), edges);
+    }
+
+    /// <summary>Closes the display connection of the raw route.</summary>
+    public void Dispose() => raw?.Dispose();
 }

@@ -9,8 +9,12 @@ public sealed class EngineLog
 {
     private const int MaxKept = 200;
     private readonly List<LogEntry> entries = new();
+    private bool forwarding;
 
-    /// <summary>Raised for every entry, after it is stored.</summary>
+    /// <summary>
+    /// Raised for every entry, after it is stored. A handler that throws never reaches the code that
+    /// logged; entries a handler writes itself are stored but not raised again.
+    /// </summary>
     public event Action<LogEntry>? Written;
 
     /// <summary>The latest entries, oldest first (at most 200).</summary>
@@ -30,7 +34,24 @@ public sealed class EngineLog
         var entry = new LogEntry(level, message);
         if (entries.Count == MaxKept) entries.RemoveAt(0);
         entries.Add(entry);
-        Written?.Invoke(entry);
+        // An entry a sink writes while it is being told of another is kept here but not forwarded,
+        // so a sink that logs its own trouble cannot recurse without end.
+        if (forwarding || Written is not { } sinks) return;
+        forwarding = true;
+        try
+        {
+            foreach (var sink in sinks.GetInvocationList())
+            {
+                // Logging is often the last thing an error path does: a sink that fails (a full
+                // disk, a closed stream) loses its copy of the entry and nothing else.
+                try { ((Action<LogEntry>)sink)(entry); }
+                catch (Exception) { }
+            }
+        }
+        finally
+        {
+            forwarding = false;
+        }
     }
 }
 

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Desktop.Tests;
+
+/// <summary>
+/// The real game on a virtual screen, driven by xdotool: a click and a key press whose press and
+/// release arrive together, as a touchpad tap does, must still reach the game.
+/// </summary>
+public sealed class InstantInputTests : IDisposable
+{
+    private const int WindowWidth = 540, WindowHeight = 960;
+    private static readonly Vector2 BuoySpot = new(0, 0);
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-input-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualScreen screen = VirtualScreen.Start();
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    private SaveStore OpenSave() => SaveStore.Open(dataDir, "SaveFile", new EngineLog());
+
+    private void SeedOneClosedBuoy()
+    {
+        var store = OpenSave();
+        store.SetInt("tutorialStep", 1);
+        store.SetMapList("shipManager", new[]
+        {
+            new SaveMap
+            {
+                ["Clicked"] = 0, ["isEvolution"] = 0, ["ship"] = 1, ["lastSpawn"] = 0.0,
+                ["x"] = (int)BuoySpot.X, ["y"] = (int)BuoySpot.Y, ["isLeft"] = false,
+            },
+        });
+        Assert.True(store.Save(), "the seed save file could not be written");
+    }
+
+    private LiveGame StartGame() => LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}");
+
+    /// <summary>Waits until the game's window is up and its frame loop reads input; returns the window's id.</summary>
+    private string WaitUntilReady(LiveGame game)
+    {
+        string window = screen.Run("xdotool", "search", "--sync", "--name", "^Buoyant$").Split('\n')[0].Trim();
+        game.WaitForOutput("Pointer input:");
+        Assert.Contains("Pointer input: XInput", game.Output);
+        return window;
+    }
+
+    /// <summary>The root-window pixel of a design point inside the window, as the letterboxed layout places it.</summary>
+    private (int X, int Y) ScreenPixelOf(string window, Vector2 design)
+    {
+        var geometry = screen.Run("xdotool", "getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        Assert.Equal((WindowWidth, WindowHeight), (geometry["WIDTH"], geometry["HEIGHT"]));
+        var layout = new ScreenInfo();
+        layout.Configure(WindowWidth, WindowHeight);
+        var pixel = layout.ToScreen(design);
+        // The layout's y points up; the window's y points down.
+        return (geometry["X"] + (int)MathF.Round(pixel.X), geometry["Y"] + WindowHeight - (int)MathF.Round(pixel.Y));
+    }
+
+    private void PressF12AndWaitForThePicture(LiveGame game)
+    {
+        screen.Run("xdotool", "key", "--delay", "0", "F12");
+        game.WaitForOutput("Screenshot saved to:");
+    }
+
+    [Fact]
+    public void AnInstantClickOnAClosedBuoyOpensIt()
+    {
+        SeedOneClosedBuoy();
+        using var game = StartGame();
+        var (x, y) = ScreenPixelOf(WaitUntilReady(game), BoardBuilder.SeaCenter + BuoySpot);
+
+        screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+        // Keys are read after the pointer in the same frame, so once the picture of a later key
+        // exists the click has been handled.
+        PressF12AndWaitForThePicture(game);
+        Assert.Equal(0, game.Quit());
+
+        var store = OpenSave();
+        var ship = Assert.Single(store.GetMapList("shipManager")!);
+        Assert.True(ship.TryGetInt("Clicked", out int clicked) && clicked == 1, $"the buoy should be open after the click:\n{game.Output}");
+        Assert.Equal(2, store.GetInt("tutorialStep"));
+    }
+
+    [Fact]
+    public void AnInstantF12WritesAScreenshotIntoTheDataFolder()
+    {
+        using var game = StartGame();
+        WaitUntilReady(game);
+
+        PressF12AndWaitForThePicture(game);
+        Assert.Equal(0, game.Quit());
+
+        var pictures = Directory.GetFiles(Path.Combine(dataDir, "Screenshots"), "*.png");
+        Assert.Single(pictures);
+        Assert.True(new FileInfo(pictures[0]).Length > 0);
+    }
+}

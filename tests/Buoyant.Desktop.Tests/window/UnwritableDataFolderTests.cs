@@ -1,0 +1,76 @@
+using System.Runtime.Versioning;
+
+namespace Buoyant.Desktop.Tests;
+
+/// <summary>The real game started on a data folder it cannot write to: it runs and quits normally, and says why nothing is kept.</summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class UnwritableDataFolderTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "buoyant-unwritable-" + Guid.NewGuid().ToString("N"));
+
+    public UnwritableDataFolderTests() => Directory.CreateDirectory(root);
+
+    public void Dispose()
+    {
+        foreach (var dir in Directory.GetDirectories(root)) File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.Delete(root, recursive: true);
+    }
+
+    private string AFile()
+    {
+        var file = Path.Combine(root, "a-file");
+        File.WriteAllText(file, "not a folder");
+        return file;
+    }
+
+    private string AReadOnlyFolder()
+    {
+        var dir = Path.Combine(root, "read-only");
+        Directory.CreateDirectory(dir);
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return dir;
+    }
+
+    private static void AssertRunsSoftly(int exitCode, string output)
+    {
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.DoesNotContain("   at ", output);
+        // The engine log reaches standard error without its file.
+        Assert.Contains("no log file at", output);
+        Assert.Contains("Warning: ", output);
+    }
+
+    private static void RunsSixtyFrames(string dataDir)
+    {
+        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "60", "--screenshot", Path.Combine(dataDir, "frame.png"));
+        AssertRunsSoftly(exitCode, output);
+        Assert.Contains("Could not write the window picture", output);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADataFolderThatIsAFileOrBelowOneCostsOnlyWhatWouldBeWritten(bool below)
+    {
+        var file = AFile();
+        RunsSixtyFrames(below ? Path.Combine(file, "data") : file);
+    }
+
+    [NotAsRootFact]
+    public void AReadOnlyDataFolderCostsOnlyWhatWouldBeWritten() => RunsSixtyFrames(AReadOnlyFolder());
+
+    [Fact]
+    public void F12WithoutADataFolderSaysThePictureWasNotSaved()
+    {
+        using var screen = VirtualScreen.Start();
+        using var game = LiveGame.Start(screen, "--data-dir", AFile());
+        screen.Run("xdotool", "search", "--sync", "--name", "^Buoyant$");
+        game.WaitForOutput("Pointer input:");
+
+        screen.Run("xdotool", "key", "--delay", "0", "F12");
+        game.WaitForOutput("Screenshot not saved");
+
+        AssertRunsSoftly(game.Quit(), game.Output);
+    }
+}
