@@ -70,6 +70,7 @@ public sealed class SaveController : Component
         // (from lastTimestamp), the boost offer's check and the achievements join here once those
         // features exist; their keys stay in the file untouched until then.
         sinceSave = 0;
+        MissedFollowUps.Instance?.catchUp();
     }
 
     /// <summary>Sets <see cref="videoRunning"/>; the response to a rewarded video's start.</summary>
