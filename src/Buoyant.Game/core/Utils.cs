@@ -29,9 +29,7 @@ public static class Utils
         if (numStr < 1_000_000)
         {
             if (double.IsNegativeInfinity(numStr)) return "-∞";
-            double rounded = Math.Round(numStr, MidpointRounding.AwayFromZero);
-            if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
-            return rounded.ToString("N0", culture);
+            return formatWholeNumber(numStr);
         }
         if (double.IsPositiveInfinity(numStr)) return "∞";
         int exponent = (int)(Math.Log10(numStr) / 3);
@@ -41,6 +39,18 @@ public static class Utils
         // 1.15 round up to 1.2 as a reader expects, instead of following its binary expansion.
         decimal shown = Math.Round((decimal)mantissa, 1, MidpointRounding.AwayFromZero);
         return shown.ToString("F1", culture) + " " + suffixes[exponent];
+    }
+
+    /// <summary>
+    /// An amount as a whole number with the current culture's group separators, halves rounded
+    /// away from zero (12.5 shows as "13", where the standard "n0" format rounds to even), and
+    /// never "-0".
+    /// </summary>
+    public static string formatWholeNumber(double amount)
+    {
+        double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
+        if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
+        return rounded.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     /// <summary>Now as whole seconds since 1970-01-01 UTC, in the low 32 bits of a signed integer.</summary>

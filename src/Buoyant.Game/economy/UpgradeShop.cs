@@ -77,7 +77,7 @@ public sealed class UpgradeShop : Component
         }
         double price = w.Costs?.costs ?? 0;
         if (txtCost != null) txtCost.text = Utils.formatNumber(price);
-        if (txtCostPremium != null) txtCostPremium.text = string.Format(culture, "{0:n0}", price);
+        if (txtCostPremium != null) txtCostPremium.text = Utils.formatWholeNumber(price);
         setUpgradeText(w.CurrentStage == 0 ? u.upgradeStart : u.upgradeInfo, w.Value, w.ValueNext);
         iconDone?.SceneObject.SetActive(false);
         infoIcon?.SceneObject.SetActive(w.CurrentStage == 0);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -50,7 +49,7 @@ public sealed class ShipShop : Component
     {
         this.ship = ship;
         if (txtName != null) txtName.text = ship.shipName;
-        if (txtProduce != null) txtProduce.text = string.Format(CultureInfo.CurrentCulture, "produces {0:n0}/s", ship.BaseRevenue);
+        if (txtProduce != null) txtProduce.text = "produces " + Utils.formatWholeNumber(ship.BaseRevenue) + "/s";
         if (image != null) image.sprite = ship.spriteShop;
         if (imageMap != null) imageMap.sprite = ship.spriteMap;
         setCosts();
@@ -73,7 +72,7 @@ public sealed class ShipShop : Component
     public void setBuyed()
     {
         if (ship == null || txtPurchase == null) return;
-        txtPurchase.text = string.Format(CultureInfo.CurrentCulture, "{0:n0} purchased", ship.buyCount + ship.buyCountPremium);
+        txtPurchase.text = Utils.formatWholeNumber(ship.buyCount + ship.buyCountPremium) + " purchased";
     }
 
     /// <summary>Makes the credit button interactable exactly when the credits cover the credit price.</summary>

@@ -37,6 +37,28 @@ public sealed class FormatNumberTests
     }
 
     [Theory]
+    [InlineData("en-US", 0.0, "0")]
+    [InlineData("en-US", -0.0, "0")]
+    [InlineData("en-US", 0.5, "1")]
+    [InlineData("en-US", 1.5, "2")]
+    [InlineData("en-US", 2.5, "3")]
+    [InlineData("en-US", 12.5, "13")]
+    [InlineData("en-US", 0.49999999999999994, "0")]
+    [InlineData("en-US", -0.4, "0")]
+    [InlineData("en-US", -0.5, "-1")]
+    [InlineData("en-US", -2.5, "-3")]
+    [InlineData("en-US", 1_234_567.5, "1,234,568")]
+    [InlineData("en-US", 4_503_599_627_370_495.5, "4,503,599,627,370,496")]
+    [InlineData("en-US", 1e20, "100,000,000,000,000,000,000")]
+    [InlineData("de-DE", 1_234_567.5, "1.234.568")]
+    [InlineData("de-DE", -2.5, "-3")]
+    public void WholeNumbersRoundHalvesAwayFromZeroWithTheCulturesGroupSeparators(string cultureName, double amount, string text)
+    {
+        using var culture = new CultureScope(cultureName);
+        Assert.Equal(text, Utils.formatWholeNumber(amount));
+    }
+
+    [Theory]
     [InlineData(1_234_567, "1,2 Mi")]
     [InlineData(25_500_000_000, "25,5 Bi")]
     [InlineData(999_999, "999.999")]

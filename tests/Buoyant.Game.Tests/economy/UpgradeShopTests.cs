@@ -70,6 +70,24 @@ public sealed class UpgradeShopTests
     }
 
     [Theory]
+    [InlineData(2.5, Upgrade.CostType.Premium, "3")]
+    [InlineData(12.5, Upgrade.CostType.Premium, "13")]
+    [InlineData(12.5, Upgrade.CostType.Money, "13")]
+    [InlineData(1_234.5, Upgrade.CostType.Money, "1,235")]
+    public void BothPriceLabelsRoundAHalfAwayFromZero(double price, Upgrade.CostType type, string text)
+    {
+        using var culture = new CultureScope("en-US");
+        using var f = ShopFixture.AfterTutorial();
+        var arrivals = f.Upgrade(Arrivals);
+        arrivals.upgrade.costs[2] = new Upgrade.Costs(price, type);
+        arrivals.load(2);
+        f.OpenUpgradeShop();
+        var row = f.UpgradeRows[0];
+
+        Assert.Equal((text, text), (row.txtCost!.text, row.txtCostPremium!.text));
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(5, true)]
     public void ABalanceEqualToThePriceEnablesTheButtonAndBuysTheStageDownToZero(int stage, bool inPremium)

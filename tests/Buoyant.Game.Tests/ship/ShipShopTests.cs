@@ -169,6 +169,8 @@ public sealed class ShipShopTests
     [InlineData(1234.4, "produces 1,234/s")]
     [InlineData(2.6, "produces 3/s")]
     [InlineData(12345678.9, "produces 12,345,679/s")]
+    [InlineData(2.5, "produces 3/s")]
+    [InlineData(12.5, "produces 13/s")]
     public void TheProductionLineShowsTheRevenueAsAWholeNumberWithGroupSeparators(double revenue, string expected)
     {
         using var culture = new CultureScope("en-US");
