@@ -19,8 +19,9 @@ public static class Utils
     /// <summary>
     /// The display text of an amount. Below 1,000,000 (negative amounts included): a whole number
     /// with the current culture's group separators, halves away from zero. From there on: the
-    /// mantissa with one decimal, a space and the magnitude suffix ("1.2 Mi", "25.5 Bi"); the
-    /// exponent is taken before rounding, so 999,999,999.96 shows as "1000.0 Mi".
+    /// mantissa with one decimal (15 significant digits of its exact value, then halves away from
+    /// zero), a space and the magnitude suffix ("1.2 Mi", "25.5 Bi"); the exponent is taken before
+    /// rounding, so 999,999,999.96 shows as "1000.0 Mi".
     /// </summary>
     public static string formatNumber(double numStr)
     {
@@ -35,11 +36,41 @@ public static class Utils
         int exponent = (int)(Math.Log10(numStr) / 3);
         if (exponent >= suffixes.Length) return numStr.ToString("0.0E+0", culture);
         double mantissa = numStr / Math.Pow(10, 3 * exponent);
-        // Taking the mantissa to 15 significant digits first (the decimal conversion does) makes
-        // 1.15 round up to 1.2 as a reader expects, instead of following its binary expansion.
-        decimal shown = Math.Round((decimal)mantissa, 1, MidpointRounding.AwayFromZero);
-        return shown.ToString("F1", culture) + " " + suffixes[exponent];
+        long tenths = roundedTenths(mantissa);
+        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 10}{culture.NumberFormat.NumberDecimalSeparator}{tenths % 10} {suffixes[exponent]}");
     }
+
+    /// <summary>
+    /// A mantissa (about 1 to 1000) in tenths: first taken to 15 significant digits by its exact
+    /// decimal value, then rounded to tenths with halves away from zero. So 1.15, held as
+    /// 1.1499999999999999…, gives 12 tenths as a reader expects, while 999.9499999999995 gives 9999.
+    /// </summary>
+    private static long roundedTenths(double mantissa)
+    {
+        // Scaled so that 15 significant digits are the whole part: below 10^15 < 2^53, where a
+        // double holds every whole number and at least three bits of the fraction.
+        int scale = mantissa >= 1000 ? 11 : mantissa >= 100 ? 12 : mantissa >= 10 ? 13 : mantissa >= 1 ? 14 : 15;
+        double factor = powersOfTen[scale];
+        double product = mantissa * factor;
+        // The exact product is product + error (the rounding error of a product is a double).
+        double error = Math.FusedMultiplyAdd(mantissa, factor, -product);
+        double whole = Math.Floor(product);
+        double fraction = product - whole; // exact: a multiple of the product's last place
+        bool up = fraction > 0.5 || (fraction == 0.5 && error >= 0);
+        long digits = (long)whole + (up ? 1 : 0);
+        // digits ÷ 10^scale is the mantissa to 15 digits; in tenths that is digits ÷ 10^(scale − 1).
+        long unit = powersOfTen[scale - 1];
+        long tenths = digits / unit;
+        if (digits % unit * 2 >= unit) tenths++;
+        return tenths;
+    }
+
+    private static readonly long[] powersOfTen =
+    {
+        1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000,
+        10_000_000_000, 100_000_000_000, 1_000_000_000_000, 10_000_000_000_000, 100_000_000_000_000,
+        1_000_000_000_000_000,
+    };
 
     /// <summary>
     /// An amount as a whole number with the current culture's group separators, halves rounded
