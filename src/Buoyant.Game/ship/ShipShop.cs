@@ -95,8 +95,9 @@ public sealed class ShipShop : Component
     /// <summary>
     /// Button response: buys one ship of the kind for credits. A full map shows the map-full notice
     /// (before the price is looked at); an unaffordable price does nothing. Otherwise takes the
-    /// price, counts the purchase, lands the ship opened on its map, raises the purchase channels
-    /// and moves the tutorial on from its buy step.
+    /// price, counts the purchase, refreshes the labels and both buttons for the new prices, lands
+    /// the ship opened on its map, raises the purchase channels and moves the tutorial on from its
+    /// buy step.
     /// </summary>
     public void buy()
     {
@@ -127,6 +128,9 @@ public sealed class ShipShop : Component
         else ship.buy();
         setBuyed();
         setCosts();
+        // The balance's channel ran before the price rose: the buttons follow the new prices.
+        checkMoney();
+        checkPremium();
         shipManager.spawn(ship, true);
         sell?.Rais();
         shipBuy?.Rais();

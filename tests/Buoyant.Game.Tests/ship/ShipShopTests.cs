@@ -120,6 +120,35 @@ public sealed class ShipShopTests
         Assert.Empty(f.Raised);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APurchaseThatLeavesLessThanTheRisenPriceDisablesTheRowsButton(bool forPremium)
+    {
+        using var f = ShopFixture.AfterTutorial();
+        var kind = f.Kind(1);
+        // Four purchases for gems keep the gem price at 1; the fifth raises it to 2.
+        kind.buyCountPremium = 4;
+        kind.UpdateNextBuildCosts();
+        double price = forPremium ? kind.nextBuildingCostsForOnePremium : kind.nextBuildingCostsForOne;
+        var balance = forPremium ? f.Main.Premium : f.Main.Money;
+        balance.load(2 * price);
+        f.OpenShipShop();
+        var row = f.ShipRows[0];
+        var button = forPremium ? row.buttonPremium! : row.button!;
+        Assert.True(button.interactable);
+
+        f.Tap(button);
+        double risen = forPremium ? kind.nextBuildingCostsForOnePremium : kind.nextBuildingCostsForOne;
+        Assert.True(risen > price, "the purchase raises the price");
+        Assert.Equal(price, balance.value());
+        Assert.False(button.interactable);
+
+        f.Tap(button);
+        Assert.Equal(price, balance.value());
+        Assert.Equal(5, kind.getBuyCountFull());
+    }
+
     [Fact]
     public void ShipsOnOtherMapsDoNotCountTowardsTheLimit()
     {
