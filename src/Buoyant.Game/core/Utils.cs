@@ -3,7 +3,7 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-/// <summary>Class-wide helpers: amounts as short text, Unix timestamps, and a coin flip.</summary>
+/// <summary>Class-wide helpers: amounts as short text, whether a price can be paid, Unix timestamps, and a coin flip.</summary>
 public static class Utils
 {
     // Indexed by the power of one thousand. The first five are the game's own; from 10^15 on the
@@ -83,6 +83,12 @@ public static class Utils
         if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
         return rounded.ToString("N0", CultureInfo.CurrentCulture);
     }
+
+    /// <summary>
+    /// True when <paramref name="balance"/> covers <paramref name="price"/> and the price is a
+    /// finite amount of zero or more; a negative or non-finite price (a damaged save) is never paid.
+    /// </summary>
+    public static bool canPay(double balance, double price) => double.IsFinite(price) && price >= 0 && balance >= price;
 
     /// <summary>Now as whole seconds since 1970-01-01 UTC, in the low 32 bits of a signed integer.</summary>
     public static int timestamp(IClock clock) => ToTimestamp(clock.UtcNow);

@@ -75,18 +75,18 @@ public sealed class ShipShop : Component
         txtPurchase.text = Utils.formatWholeNumber(ship.buyCount + ship.buyCountPremium) + " purchased";
     }
 
-    /// <summary>Makes the credit button interactable exactly when the credits cover the credit price.</summary>
+    /// <summary>Makes the credit button interactable exactly when the credits cover the credit price (a valid one).</summary>
     public void checkMoney()
     {
         if (ship == null || button == null || money == null) return;
-        button.interactable = money.value() >= ship.nextBuildingCostsForOne;
+        button.interactable = Utils.canPay(money.value(), ship.nextBuildingCostsForOne);
     }
 
-    /// <summary>Makes the premium button interactable exactly when the premium currency covers the premium price.</summary>
+    /// <summary>Makes the premium button interactable exactly when the premium currency covers the premium price (a valid one).</summary>
     public void checkPremium()
     {
         if (ship == null || buttonPremium == null || premium == null) return;
-        buttonPremium.interactable = premium.value() >= ship.nextBuildingCostsForOnePremium;
+        buttonPremium.interactable = Utils.canPay(premium.value(), ship.nextBuildingCostsForOnePremium);
     }
 
     /// <summary>Shows the row's finger exactly while the tutorial waits for a ship to be bought (step 3).</summary>
@@ -94,7 +94,7 @@ public sealed class ShipShop : Component
 
     /// <summary>
     /// Button response: buys one ship of the kind for credits. A full map shows the map-full notice
-    /// (before the price is looked at); an unaffordable price does nothing. Otherwise takes the
+    /// (before the price is looked at); an unaffordable, negative or non-finite price does nothing. Otherwise takes the
     /// price, counts the purchase, refreshes the labels and both buttons for the new prices, lands
     /// the ship opened on its map, raises the purchase channels and moves the tutorial on from its
     /// buy step.
@@ -121,7 +121,7 @@ public sealed class ShipShop : Component
             OverlayScreen.Instance?.mapFull?.show();
             return false;
         }
-        if (balance.value() < price) return false;
+        if (!Utils.canPay(balance.value(), price)) return false;
 
         balance.update(-price);
         if (premiumPurchase) ship.buyPremium();

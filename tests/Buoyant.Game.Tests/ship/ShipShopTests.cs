@@ -149,6 +149,34 @@ public sealed class ShipShopTests
         Assert.Equal(5, kind.getBuyCountFull());
     }
 
+    [Theory]
+    [InlineData(false, -500.0)]
+    [InlineData(false, double.NaN)]
+    [InlineData(false, double.PositiveInfinity)]
+    [InlineData(false, double.NegativeInfinity)]
+    [InlineData(true, -3.0)]
+    public void ABrokenPriceIsNeverSpent(bool forPremium, double price)
+    {
+        using var f = ShopFixture.AfterTutorial();
+        var kind = f.Kind(1);
+        if (forPremium) kind.nextBuildingCostsForOnePremium = (int)price;
+        else kind.nextBuildingCostsForOne = price;
+        f.Main.Money.load(1000);
+        f.Main.Premium.load(5);
+        f.OpenShipShop();
+        var row = f.ShipRows[0];
+        int shipsBefore = f.Main.Board.Ships.Count;
+        Assert.False((forPremium ? row.buttonPremium! : row.button!).interactable);
+
+        if (forPremium) row.buyPremium();
+        else row.buy();
+
+        Assert.Equal((1000.0, 5.0), (f.Main.Money.value(), f.Main.Premium.value()));
+        Assert.Equal(0, kind.getBuyCountFull());
+        Assert.Equal(shipsBefore, f.Main.Board.Ships.Count);
+        Assert.Empty(f.Raised);
+    }
+
     [Fact]
     public void ShipsOnOtherMapsDoNotCountTowardsTheLimit()
     {
