@@ -94,10 +94,10 @@ public sealed class ShipShop : Component
 
     /// <summary>
     /// Button response: buys one ship of the kind for credits. A full map shows the map-full notice
-    /// (before the price is looked at); an unaffordable, negative or non-finite price does nothing. Otherwise takes the
-    /// price, counts the purchase, refreshes the labels and both buttons for the new prices, lands
-    /// the ship opened on its map, raises the purchase channels and moves the tutorial on from its
-    /// buy step.
+    /// (before the price is looked at); an unaffordable, negative or non-finite price does nothing.
+    /// Otherwise takes the price, counts the purchase, refreshes the labels and both buttons for
+    /// the new prices, lands the ship opened on its map, raises the purchase channels and moves the
+    /// tutorial on from its buy step.
     /// </summary>
     public void buy()
     {
