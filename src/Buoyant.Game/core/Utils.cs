@@ -3,7 +3,7 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-/// <summary>Class-wide helpers: amounts as short text, Unix timestamps, and a coin flip.</summary>
+/// <summary>Class-wide helpers: amounts as short text, whether a price can be paid, Unix timestamps, and a coin flip.</summary>
 public static class Utils
 {
     // Indexed by the power of one thousand. The first five are the game's own; from 10^15 on the
@@ -19,8 +19,9 @@ public static class Utils
     /// <summary>
     /// The display text of an amount. Below 1,000,000 (negative amounts included): a whole number
     /// with the current culture's group separators, halves away from zero. From there on: the
-    /// mantissa with one decimal, a space and the magnitude suffix ("1.2 Mi", "25.5 Bi"); the
-    /// exponent is taken before rounding, so 999,999,999.96 shows as "1000.0 Mi".
+    /// mantissa with one decimal (15 significant digits of its exact value, then halves away from
+    /// zero), a space and the magnitude suffix ("1.2 Mi", "25.5 Bi"); the exponent is taken before
+    /// rounding, so 999,999,999.96 shows as "1000.0 Mi".
     /// </summary>
     public static string formatNumber(double numStr)
     {
@@ -29,19 +30,65 @@ public static class Utils
         if (numStr < 1_000_000)
         {
             if (double.IsNegativeInfinity(numStr)) return "-∞";
-            double rounded = Math.Round(numStr, MidpointRounding.AwayFromZero);
-            if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
-            return rounded.ToString("N0", culture);
+            return formatWholeNumber(numStr);
         }
         if (double.IsPositiveInfinity(numStr)) return "∞";
         int exponent = (int)(Math.Log10(numStr) / 3);
         if (exponent >= suffixes.Length) return numStr.ToString("0.0E+0", culture);
         double mantissa = numStr / Math.Pow(10, 3 * exponent);
-        // Taking the mantissa to 15 significant digits first (the decimal conversion does) makes
-        // 1.15 round up to 1.2 as a reader expects, instead of following its binary expansion.
-        decimal shown = Math.Round((decimal)mantissa, 1, MidpointRounding.AwayFromZero);
-        return shown.ToString("F1", culture) + " " + suffixes[exponent];
+        long tenths = roundedTenths(mantissa);
+        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 10}{culture.NumberFormat.NumberDecimalSeparator}{tenths % 10} {suffixes[exponent]}");
     }
+
+    /// <summary>
+    /// A mantissa (about 1 to 1000) in tenths: first taken to 15 significant digits by its exact
+    /// decimal value, then rounded to tenths with halves away from zero. So 1.15, held as
+    /// 1.1499999999999999…, gives 12 tenths as a reader expects, while 999.9499999999995 gives 9999.
+    /// </summary>
+    private static long roundedTenths(double mantissa)
+    {
+        // Scaled so that 15 significant digits are the whole part: below 10^15 < 2^53, where a
+        // double holds every whole number and at least three bits of the fraction.
+        int scale = mantissa >= 1000 ? 11 : mantissa >= 100 ? 12 : mantissa >= 10 ? 13 : mantissa >= 1 ? 14 : 15;
+        double factor = powersOfTen[scale];
+        double product = mantissa * factor;
+        // The exact product is product + error (the rounding error of a product is a double).
+        double error = Math.FusedMultiplyAdd(mantissa, factor, -product);
+        double whole = Math.Floor(product);
+        double fraction = product - whole; // exact: a multiple of the product's last place
+        bool up = fraction > 0.5 || (fraction == 0.5 && error >= 0);
+        long digits = (long)whole + (up ? 1 : 0);
+        // digits ÷ 10^scale is the mantissa to 15 digits; in tenths that is digits ÷ 10^(scale − 1).
+        long unit = powersOfTen[scale - 1];
+        long tenths = digits / unit;
+        if (digits % unit * 2 >= unit) tenths++;
+        return tenths;
+    }
+
+    private static readonly long[] powersOfTen =
+    {
+        1, 10, 100, 1_000, 10_000, 100_000, 1_000_000, 10_000_000, 100_000_000, 1_000_000_000,
+        10_000_000_000, 100_000_000_000, 1_000_000_000_000, 10_000_000_000_000, 100_000_000_000_000,
+        1_000_000_000_000_000,
+    };
+
+    /// <summary>
+    /// An amount as a whole number with the current culture's group separators, halves rounded
+    /// away from zero (12.5 shows as "13", where the standard "n0" format rounds to even), and
+    /// never "-0".
+    /// </summary>
+    public static string formatWholeNumber(double amount)
+    {
+        double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
+        if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
+        return rounded.ToString("N0", CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>
+    /// True when <paramref name="balance"/> covers <paramref name="price"/> and the price is a
+    /// finite amount of zero or more; a negative or non-finite price (a damaged save) is never paid.
+    /// </summary>
+    public static bool canPay(double balance, double price) => double.IsFinite(price) && price >= 0 && balance >= price;
 
     /// <summary>Now as whole seconds since 1970-01-01 UTC, in the low 32 bits of a signed integer.</summary>
     public static int timestamp(IClock clock) => ToTimestamp(clock.UtcNow);

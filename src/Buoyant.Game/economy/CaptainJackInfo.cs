@@ -15,6 +15,12 @@ public sealed class CaptainJackInfo : Component
     public void show()
     {
         SceneObject.SetActive(true);
+        hireForFree();
+    }
+
+    /// <summary>Grants the captain upgrade's first stage for free while it is at stage 0; otherwise does nothing.</summary>
+    public void hireForFree()
+    {
         var captain = upgradeController?.get(Upgrade.Type.CaptainJack);
         if (captain is { CurrentStage: 0 }) captain.buy();
     }

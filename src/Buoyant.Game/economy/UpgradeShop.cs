@@ -77,7 +77,7 @@ public sealed class UpgradeShop : Component
         }
         double price = w.Costs?.costs ?? 0;
         if (txtCost != null) txtCost.text = Utils.formatNumber(price);
-        if (txtCostPremium != null) txtCostPremium.text = string.Format(culture, "{0:n0}", price);
+        if (txtCostPremium != null) txtCostPremium.text = Utils.formatWholeNumber(price);
         setUpgradeText(w.CurrentStage == 0 ? u.upgradeStart : u.upgradeInfo, w.Value, w.ValueNext);
         iconDone?.SceneObject.SetActive(false);
         infoIcon?.SceneObject.SetActive(w.CurrentStage == 0);
@@ -110,26 +110,27 @@ public sealed class UpgradeShop : Component
     public void checkMoney()
     {
         if (button == null || money == null) return;
-        button.interactable = upgradeWrapper?.Costs is { } costs && money.value() >= costs.costs;
+        button.interactable = upgradeWrapper?.Costs is { } costs && Utils.canPay(money.value(), costs.costs);
     }
 
     /// <summary>Makes the premium button interactable exactly when the premium currency covers the price of the next stage.</summary>
     public void checkPremium()
     {
         if (buttonPremium == null || premium == null) return;
-        buttonPremium.interactable = upgradeWrapper?.Costs is { } costs && premium.value() >= costs.costs;
+        buttonPremium.interactable = upgradeWrapper?.Costs is { } costs && Utils.canPay(premium.value(), costs.costs);
     }
 
     /// <summary>
     /// Response of both buttons: when the balance of the stage's currency covers its price, takes
     /// the price, buys the stage, refreshes the row, raises <see cref="sell"/> and moves the
-    /// tutorial on from its buy-an-upgrade step. Otherwise nothing happens.
+    /// tutorial on from its buy-an-upgrade step. Otherwise (a negative or non-finite price
+    /// included) nothing happens.
     /// </summary>
     public void buy()
     {
         if (upgradeWrapper?.Costs is not { } costs) return;
         var balance = costs.type == Upgrade.CostType.Premium ? premium : money;
-        if (balance == null || balance.value() < costs.costs) return;
+        if (balance == null || !Utils.canPay(balance.value(), costs.costs)) return;
 
         balance.update(-costs.costs);
         upgradeWrapper.buy();

@@ -31,6 +31,8 @@ public sealed class SaveController : Component
     public ShipController? shipController;
     /// <summary>The board whose ships are saved.</summary>
     public ShipManager? shipManager;
+    /// <summary>Makes up a discovery's follow-ups that a quit cut off; asked after every load.</summary>
+    public MissedFollowUps? missedFollowUps;
     /// <summary>Where the player reads what happens to the save.</summary>
     public SaveNotice? notice;
     /// <summary>True while a rewarded video plays; a resume in between leaves the state in memory untouched.</summary>
@@ -94,6 +96,8 @@ public sealed class SaveController : Component
         // features exist; their keys stay in the file untouched until then.
         sinceSave = 0;
         if (firstLoad) reporter!.loaded(store, report);
+        // A discovery's lasting follow-ups may have been lost with a quit during its celebration.
+        missedFollowUps?.catchUp();
     }
 
     /// <summary>

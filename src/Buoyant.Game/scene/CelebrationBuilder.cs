@@ -38,6 +38,11 @@ public static class CelebrationBuilder
             host.shipDiscover = screen;
             foreach (var kind in catalogue.ships)
                 GameEventListener.Add(animationScreenHost, kind.shipDiscovered, host.onShipDiscovered);
+
+            var missed = animationScreenHost.AddComponent<MissedFollowUps>();
+            missed.shipController = catalogue;
+            missed.celebration = host;
+            missed.overlayScreen = overlays;
             return host;
         }
     }

@@ -18,6 +18,10 @@ public sealed partial class MainScene
         // The shop screens hear the step even while closed (their rows only exist while open).
         GameEventListener.Add(Popups.Layer, Channels.tutorialIncrease, ShipShop.checkTutorial, UpgradeShop.checkTutorial);
         GameEventListener.Add(Game, Channels.tutorialIncrease, ShipController.checkNewShipInfo, UpgradeController.checkUpgradeInfo);
+        // A discovery's follow-up that is due at the new step (kind 2 found before step 5).
+        var missed = Celebration.SceneObject.GetComponent<MissedFollowUps>()!;
+        GameEventListener.Add(Celebration.SceneObject, Channels.tutorialIncrease, missed.onTutorialStep);
+        SaveController.missedFollowUps = missed;
 
         // An upgrade was bought.
         foreach (var upgrade in Data.Upgrades)

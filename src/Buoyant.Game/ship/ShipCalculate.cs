@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -114,7 +113,7 @@ public sealed class ShipCalculate : Component
     private void finish(double amount)
     {
         done = true;
-        if (coinText != null) coinText.text = string.Format(CultureInfo.CurrentCulture, "+{0:n0}", amount);
+        if (coinText != null) coinText.text = "+" + Utils.formatWholeNumber(amount);
         animator?.SetBool("play", true);
         float showSeconds = animator?.FirstClipLength ?? 0;
         // Without a clip to play (or on an inactive object, where no routine runs) the coin goes at once.

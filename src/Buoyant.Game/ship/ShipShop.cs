@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -50,7 +49,7 @@ public sealed class ShipShop : Component
     {
         this.ship = ship;
         if (txtName != null) txtName.text = ship.shipName;
-        if (txtProduce != null) txtProduce.text = string.Format(CultureInfo.CurrentCulture, "produces {0:n0}/s", ship.BaseRevenue);
+        if (txtProduce != null) txtProduce.text = "produces " + Utils.formatWholeNumber(ship.BaseRevenue) + "/s";
         if (image != null) image.sprite = ship.spriteShop;
         if (imageMap != null) imageMap.sprite = ship.spriteMap;
         setCosts();
@@ -73,21 +72,21 @@ public sealed class ShipShop : Component
     public void setBuyed()
     {
         if (ship == null || txtPurchase == null) return;
-        txtPurchase.text = string.Format(CultureInfo.CurrentCulture, "{0:n0} purchased", ship.buyCount + ship.buyCountPremium);
+        txtPurchase.text = Utils.formatWholeNumber(ship.buyCount + ship.buyCountPremium) + " purchased";
     }
 
-    /// <summary>Makes the credit button interactable exactly when the credits cover the credit price.</summary>
+    /// <summary>Makes the credit button interactable exactly when the credits cover the credit price (a valid one).</summary>
     public void checkMoney()
     {
         if (ship == null || button == null || money == null) return;
-        button.interactable = money.value() >= ship.nextBuildingCostsForOne;
+        button.interactable = Utils.canPay(money.value(), ship.nextBuildingCostsForOne);
     }
 
-    /// <summary>Makes the premium button interactable exactly when the premium currency covers the premium price.</summary>
+    /// <summary>Makes the premium button interactable exactly when the premium currency covers the premium price (a valid one).</summary>
     public void checkPremium()
     {
         if (ship == null || buttonPremium == null || premium == null) return;
-        buttonPremium.interactable = premium.value() >= ship.nextBuildingCostsForOnePremium;
+        buttonPremium.interactable = Utils.canPay(premium.value(), ship.nextBuildingCostsForOnePremium);
     }
 
     /// <summary>Shows the row's finger exactly while the tutorial waits for a ship to be bought (step 3).</summary>
@@ -95,9 +94,10 @@ public sealed class ShipShop : Component
 
     /// <summary>
     /// Button response: buys one ship of the kind for credits. A full map shows the map-full notice
-    /// (before the price is looked at); an unaffordable price does nothing. Otherwise takes the
-    /// price, counts the purchase, lands the ship opened on its map, raises the purchase channels
-    /// and moves the tutorial on from its buy step.
+    /// (before the price is looked at); an unaffordable, negative or non-finite price does nothing.
+    /// Otherwise takes the price, counts the purchase, refreshes the labels and both buttons for
+    /// the new prices, lands the ship opened on its map, raises the purchase channels and moves the
+    /// tutorial on from its buy step.
     /// </summary>
     public void buy()
     {
@@ -121,13 +121,16 @@ public sealed class ShipShop : Component
             OverlayScreen.Instance?.mapFull?.show();
             return false;
         }
-        if (balance.value() < price) return false;
+        if (!Utils.canPay(balance.value(), price)) return false;
 
         balance.update(-price);
         if (premiumPurchase) ship.buyPremium();
         else ship.buy();
         setBuyed();
         setCosts();
+        // The balance's channel ran before the price rose: the buttons follow the new prices.
+        checkMoney();
+        checkPremium();
         shipManager.spawn(ship, true);
         sell?.Rais();
         shipBuy?.Rais();

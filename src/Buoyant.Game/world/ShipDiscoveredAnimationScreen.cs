@@ -12,7 +12,11 @@ namespace Buoyant.Game;
 public sealed class ShipDiscoveredAnimationScreen : Component
 {
     private const int Reward = 3;
-    private const int TutorialKind = 2, CaptainKind = 4, FirstMapSwitchKind = 7, SecondMapSwitchKind = 13;
+    /// <summary>The kind whose discovery moves the tutorial on from step 5.</summary>
+    public const int TutorialKind = 2;
+    /// <summary>The kind whose discovery introduces the captain.</summary>
+    public const int CaptainKind = 4;
+    private const int FirstMapSwitchKind = 7, SecondMapSwitchKind = 13;
     private const float TutorialLead = 0.1f, CaptainLead = 0.1f, MapSwitchLead = 0.2f;
 
     /// <summary>Plays the celebration; the length of its first clip is the celebration's duration.</summary>

@@ -70,6 +70,49 @@ public sealed class UpgradeShopTests
     }
 
     [Theory]
+    [InlineData(2.5, Upgrade.CostType.Premium, "3")]
+    [InlineData(12.5, Upgrade.CostType.Premium, "13")]
+    [InlineData(12.5, Upgrade.CostType.Money, "13")]
+    [InlineData(1_234.5, Upgrade.CostType.Money, "1,235")]
+    public void BothPriceLabelsRoundAHalfAwayFromZero(double price, Upgrade.CostType type, string text)
+    {
+        using var culture = new CultureScope("en-US");
+        using var f = ShopFixture.AfterTutorial();
+        var arrivals = f.Upgrade(Arrivals);
+        arrivals.upgrade.costs[2] = new Upgrade.Costs(price, type);
+        arrivals.load(2);
+        f.OpenUpgradeShop();
+        var row = f.UpgradeRows[0];
+
+        Assert.Equal((text, text), (row.txtCost!.text, row.txtCostPremium!.text));
+    }
+
+    [Theory]
+    [InlineData(-100.0, Upgrade.CostType.Money)]
+    [InlineData(double.NaN, Upgrade.CostType.Money)]
+    [InlineData(double.PositiveInfinity, Upgrade.CostType.Money)]
+    [InlineData(-5.0, Upgrade.CostType.Premium)]
+    [InlineData(double.NegativeInfinity, Upgrade.CostType.Premium)]
+    public void ABrokenPriceIsNeverSpent(double price, Upgrade.CostType type)
+    {
+        using var f = ShopFixture.AfterTutorial();
+        var arrivals = f.Upgrade(Arrivals);
+        arrivals.upgrade.costs[2] = new Upgrade.Costs(price, type);
+        arrivals.load(2);
+        f.Main.Money.load(1000);
+        f.Main.Premium.load(50);
+        f.OpenUpgradeShop();
+        var row = f.UpgradeRows[0];
+        Assert.False((type == Upgrade.CostType.Premium ? row.buttonPremium! : row.button!).interactable);
+
+        row.buy();
+
+        Assert.Equal((1000.0, 50.0), (f.Main.Money.value(), f.Main.Premium.value()));
+        Assert.Equal(2, arrivals.CurrentStage);
+        Assert.Empty(f.Raised);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(5, true)]
     public void ABalanceEqualToThePriceEnablesTheButtonAndBuysTheStageDownToZero(int stage, bool inPremium)

@@ -20,6 +20,9 @@ public sealed class TutorialPlaythroughTests
         Assert.Equal(step > 9, main.Hud.AchievementMenu.interactable);
     }
 
+    private static Engine.Button CloseButton(Engine.Component shop)
+        => shop.SceneObject.GetComponentsInChildren<Engine.Button>().First(b => b.SceneObject.Name == "Close");
+
     [Fact]
     public void ANewPlayerGoesFromTheFirstBuoyToTheOpenGame()
     {
@@ -49,7 +52,7 @@ public sealed class TutorialPlaythroughTests
         Assert.True(main.ShipShop.tutorialFinger!.SceneObject.ActiveSelf);
 
         // Step 4: close the shop; the merge demonstration starts.
-        game.Tap(main.ShipShop.SceneObject.GetComponentsInChildren<Engine.Button>().First(b => b.SceneObject.Name == "Close").SceneObject);
+        game.Tap(CloseButton(main.ShipShop).SceneObject);
         game.Seconds(0.5);
         AssertLook(main, 5);
         Assert.NotNull(board.shipTutorialMerge);
@@ -83,7 +86,7 @@ public sealed class TutorialPlaythroughTests
 
         // Step 9: close the shop: the tutorial is done and four ships arrive, two seconds apart.
         int before = board.Ships.Count;
-        game.Tap(main.UpgradeShop.SceneObject.GetComponentsInChildren<Engine.Button>().First(b => b.SceneObject.Name == "Close").SceneObject);
+        game.Tap(CloseButton(main.UpgradeShop).SceneObject);
         AssertLook(main, 10);
         Assert.Equal(before + 1, board.Ships.Count);
         game.Seconds(1.9);
@@ -94,5 +97,51 @@ public sealed class TutorialPlaythroughTests
         Assert.Equal(before + 4, board.Ships.Count);
         game.Seconds(3);
         Assert.Equal(before + 4, board.Ships.Count);
+    }
+
+    [Fact]
+    public void AShipBoughtWithGemsAndMergedBeforeStep5DoesNotJamTheTutorial()
+    {
+        using var game = GameHarness.Start();
+        var main = game.Main;
+        var board = main.Board;
+        game.Tap(board.Ships[0].SceneObject);
+        game.Seconds(1.1);
+
+        // At the buy step the player pays with gems: the tutorial keeps waiting, closing steps it back.
+        game.Tap(main.Hud.ShipShopMenu.SceneObject);
+        game.Seconds(0.5);
+        var row = main.ShipShop.scrollContent!.Children.Select(c => c.GetComponent<ShipShop>()!).Single();
+        game.Tap(row.buttonPremium!.SceneObject);
+        AssertLook(main, 3);
+        game.Tap(CloseButton(main.ShipShop).SceneObject);
+        game.Seconds(0.5);
+        AssertLook(main, 2);
+
+        // The two ships merge long before the tutorial waits for it: kind 2 is celebrated at step 2.
+        game.Drag(board.Ships[0].SceneObject, board.Ships[1].SceneObject);
+        Assert.True(main.ShipController.Find(2)!.getDropped());
+        game.Seconds(main.Celebration.shipDiscover!.animator!.FirstClipLength + 0.1);
+        AssertLook(main, 2);
+
+        // Buying for credits and closing the shop reaches step 5 with kind 2 already discovered.
+        game.Tap(main.Hud.ShipShopMenu.SceneObject);
+        game.Seconds(0.5);
+        row = main.ShipShop.scrollContent!.Children.Select(c => c.GetComponent<ShipShop>()!).Single(r => !r.SceneObject.IsDestroying);
+        game.Tap(row.button!.SceneObject);
+        AssertLook(main, 4);
+        game.Tap(CloseButton(main.ShipShop).SceneObject);
+        game.Frames(2);
+
+        // The tutorial moves on as the celebration would have moved it, and the rest plays out.
+        AssertLook(main, 6);
+        Assert.True(main.Overlays.tutorialInfoMerge!.SceneObject.ActiveSelf);
+        Assert.True(board.shipTutorialMerge == null || board.shipTutorialMerge.IsDestroyed);
+        game.Seconds(0.5);
+        game.Tap(main.Overlays.tutorialInfoMerge.SceneObject.GetComponentInChildren<Engine.Button>()!.SceneObject);
+        AssertLook(main, 7);
+        game.Tap(main.Hud.UpgradeMenu.SceneObject);
+        game.Seconds(0.5);
+        AssertLook(main, 8);
     }
 }

@@ -53,6 +53,9 @@ public sealed class ShipDropTests
     [InlineData("en-US", 1500, "+1,500")]
     [InlineData("de-DE", 1500, "+1.500")]
     [InlineData("en-US", 12.6, "+13")]
+    [InlineData("en-US", 12.5, "+13")]
+    [InlineData("en-US", 0.5, "+1")]
+    [InlineData("de-DE", 1234.5, "+1.235")]
     public void TheTextShowsTheWholeAmountWithTheCulturesSeparators(string cultureName, double revenue, string text)
     {
         using var culture = new CultureScope(cultureName);

@@ -120,6 +120,63 @@ public sealed class ShipShopTests
         Assert.Empty(f.Raised);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APurchaseThatLeavesLessThanTheRisenPriceDisablesTheRowsButton(bool forPremium)
+    {
+        using var f = ShopFixture.AfterTutorial();
+        var kind = f.Kind(1);
+        // Four purchases for gems keep the gem price at 1; the fifth raises it to 2.
+        kind.buyCountPremium = 4;
+        kind.UpdateNextBuildCosts();
+        double price = forPremium ? kind.nextBuildingCostsForOnePremium : kind.nextBuildingCostsForOne;
+        var balance = forPremium ? f.Main.Premium : f.Main.Money;
+        balance.load(2 * price);
+        f.OpenShipShop();
+        var row = f.ShipRows[0];
+        var button = forPremium ? row.buttonPremium! : row.button!;
+        Assert.True(button.interactable);
+
+        f.Tap(button);
+        double risen = forPremium ? kind.nextBuildingCostsForOnePremium : kind.nextBuildingCostsForOne;
+        Assert.True(risen > price, "the purchase raises the price");
+        Assert.Equal(price, balance.value());
+        Assert.False(button.interactable);
+
+        f.Tap(button);
+        Assert.Equal(price, balance.value());
+        Assert.Equal(5, kind.getBuyCountFull());
+    }
+
+    [Theory]
+    [InlineData(false, -500.0)]
+    [InlineData(false, double.NaN)]
+    [InlineData(false, double.PositiveInfinity)]
+    [InlineData(false, double.NegativeInfinity)]
+    [InlineData(true, -3.0)]
+    public void ABrokenPriceIsNeverSpent(bool forPremium, double price)
+    {
+        using var f = ShopFixture.AfterTutorial();
+        var kind = f.Kind(1);
+        if (forPremium) kind.nextBuildingCostsForOnePremium = (int)price;
+        else kind.nextBuildingCostsForOne = price;
+        f.Main.Money.load(1000);
+        f.Main.Premium.load(5);
+        f.OpenShipShop();
+        var row = f.ShipRows[0];
+        int shipsBefore = f.Main.Board.Ships.Count;
+        Assert.False((forPremium ? row.buttonPremium! : row.button!).interactable);
+
+        if (forPremium) row.buyPremium();
+        else row.buy();
+
+        Assert.Equal((1000.0, 5.0), (f.Main.Money.value(), f.Main.Premium.value()));
+        Assert.Equal(0, kind.getBuyCountFull());
+        Assert.Equal(shipsBefore, f.Main.Board.Ships.Count);
+        Assert.Empty(f.Raised);
+    }
+
     [Fact]
     public void ShipsOnOtherMapsDoNotCountTowardsTheLimit()
     {
@@ -169,6 +226,8 @@ public sealed class ShipShopTests
     [InlineData(1234.4, "produces 1,234/s")]
     [InlineData(2.6, "produces 3/s")]
     [InlineData(12345678.9, "produces 12,345,679/s")]
+    [InlineData(2.5, "produces 3/s")]
+    [InlineData(12.5, "produces 13/s")]
     public void TheProductionLineShowsTheRevenueAsAWholeNumberWithGroupSeparators(double revenue, string expected)
     {
         using var culture = new CultureScope("en-US");

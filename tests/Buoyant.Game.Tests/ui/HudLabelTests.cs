@@ -10,6 +10,9 @@ public sealed class HudLabelTests
     [InlineData(1_234_567, "1.2 Mi", "1,234,567")]
     [InlineData(999_999.4, "999,999", "999,999")]
     [InlineData(0, "0", "0")]
+    [InlineData(12.5, "13", "13")]
+    [InlineData(2.5, "3", "3")]
+    [InlineData(-0.4, "0", "0")]
     public void TheBalanceLabelsShowTheirValuesAtStartAndOnEveryRefresh(double amount, string creditsText, string premiumText)
     {
         using var culture = new CultureScope("en-US");
