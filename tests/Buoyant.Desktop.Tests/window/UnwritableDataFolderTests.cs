@@ -67,7 +67,7 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.Contains("Progress cannot be saved: ", output);
         var picture = PngPicture.Load(shot);
         // The notice's dark panel stands above the bottom menu, where the sea shows otherwise.
-        var (r, g, b) = picture.At(0.046, 0.8);
+        var (r, g, b) = picture.At(0.056, 0.8);
         Assert.True(r < 70 && g < 90 && b < 110, $"no notice panel at its place: {(r, g, b)}");
         var sea = picture.At(0.5, 0.5);
         Assert.True(sea.G > 130 && sea.B > 130, $"the sea does not show above the notice: {sea}");
