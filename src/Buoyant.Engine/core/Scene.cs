@@ -63,6 +63,8 @@ public sealed class Scene
     public AudioSystem Audio { get; } = new();
     /// <summary>The window and design resolution.</summary>
     public ScreenInfo Screen { get; } = new();
+    /// <summary>The outside services (rewarded videos, notifications, analytics); silent stand-ins unless the host sets its own.</summary>
+    public PlatformServices Platform { get; } = new();
     /// <summary>Off-screen rendering to PNG, when the host provides it; null when headless.</summary>
     public IScreenCapture? Capture { get; set; }
     /// <summary>The folder where the game keeps its save file, screenshots and logs.</summary>

@@ -23,8 +23,17 @@ public sealed class GameData
     /// <summary>The file of the value assets, below the content folder.</summary>
     public const string ValuesFile = "values.json";
 
-    private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues)
+    /// <summary>The file of the outside services' identifiers, below the content folder.</summary>
+    public const string ServicesFile = "services.json";
+
+    /// <summary>The file of the money boost's values, below the content folder.</summary>
+    public const string BoostsFile = "boosts.json";
+
+    private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
+        ServiceConfig services, BoostConfig boost)
     {
+        Services = services;
+        Boost = boost;
         ContentDir = root;
         Ships = ships;
         Upgrades = upgrades;
@@ -43,6 +52,12 @@ public sealed class GameData
 
     /// <summary>The saved observable numbers in authored order (their load and save order).</summary>
     public DoubleValue[] Values { get; }
+
+    /// <summary>The outside services' identifiers.</summary>
+    public ServiceConfig Services { get; }
+
+    /// <summary>The money boost's values.</summary>
+    public BoostConfig Boost { get; }
 
     /// <summary>The saved switches in authored order (their load and save order).</summary>
     public BoolValue[] BoolValues { get; }
@@ -64,7 +79,10 @@ public sealed class GameData
             DataEntry.ParseFile<UpgradeFileData>(folder.Load<JsonElement>(UpgradesFile), upgradesFile), ships.Length, pictures);
         var (values, switches) = ValueDataRules.Build(valuesFile,
             DataEntry.ParseFile<ValueFileData>(folder.Load<JsonElement>(ValuesFile), valuesFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches);
+        string servicesFile = Path.Combine(folder.Root, ServicesFile), boostsFile = Path.Combine(folder.Root, BoostsFile);
+        var services = ConfigDataRules.Check(servicesFile, DataEntry.ParseFile<ServiceConfig>(folder.Load<JsonElement>(ServicesFile), servicesFile));
+        var boost = ConfigDataRules.Check(boostsFile, DataEntry.ParseFile<BoostConfig>(folder.Load<JsonElement>(BoostsFile), boostsFile));
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost);
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

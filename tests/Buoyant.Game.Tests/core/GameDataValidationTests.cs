@@ -72,6 +72,16 @@ public sealed class GameDataValidationTests
         ["format alignment huge"] = c => c.EditUpgrade(2, u => u["upgradeStart"] = "+{0,1000000}%, next +{1}%"),
         ["format alignment beyond int"] = c => c.EditUpgrade(6, u => u["upgradeDone"] = "{0,-2147483649} h"),
         ["swarm level negative"] = c => c.EditUpgrade(7, u => u["upgradeValue"] = -1),
+        ["ad unit too short"] = c => c.SetJson(GameData.ServicesFile, "adUnitId", "\"bya-sponsor/1\""),
+        ["ad unit with a space"] = c => c.SetJson(GameData.ServicesFile, "adUnitId", "\"bya-sponsor-00000000000001 2000000001\""),
+        ["test device in lower case"] = c => c.SetJson(GameData.ServicesFile, "testDeviceId", "\"6f1c2b9a4d3e8f7051a2b3c4d5e6f708\""),
+        ["attribution token too long"] = c => c.SetJson(GameData.ServicesFile, "attributionToken", "\"bu0yant7d3sk1\""),
+        ["services property unknown"] = c => c.SetJson(GameData.ServicesFile, "appKey", "\"x\""),
+        ["services file missing"] = c => c.Delete(GameData.ServicesFile),
+        ["boost of no time"] = c => c.SetJson(GameData.BoostsFile, "durationInSeconds", "0"),
+        ["boost of an hour"] = c => c.SetJson(GameData.BoostsFile, "durationInSeconds", "3600"),
+        ["boost that does not multiply"] = c => c.SetJson(GameData.BoostsFile, "bonus", "1"),
+        ["boost colour by name"] = c => c.SetJson(GameData.BoostsFile, "colorBoost", "\"green\""),
     };
 
     private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
@@ -138,6 +148,16 @@ public sealed class GameDataValidationTests
         { "format alignment huge", "upgrades.json", "upgrade 2 (ShipSpawnQuality)", "asks for a width or precision above 99 in {0,1000000}" },
         { "format alignment beyond int", "upgrades.json", "upgrade 6 (CaptainJack)", "asks for a width or precision above 99 in {0,-2147483649}" },
         { "swarm level negative", "upgrades.json", "upgrade 7 (SwarmSpawn)", "swarm level is -1 at stage 1; it must be 0 to 100" },
+        { "ad unit too short", "services.json", "adUnitId", "must be 38 printable characters without spaces" },
+        { "ad unit with a space", "services.json", "adUnitId", "must be 38 printable characters without spaces" },
+        { "test device in lower case", "services.json", "testDeviceId", "must be 32 upper-case hexadecimal digits" },
+        { "attribution token too long", "services.json", "attributionToken", "must be 12 lower-case letters and digits" },
+        { "services property unknown", "services.json", "top level", "'appKey' could not be mapped" },
+        { "services file missing", "services.json", "services.json", "does not exist" },
+        { "boost of no time", "boosts.json", "durationInSeconds", "is 0; it must be 1 to 3599" },
+        { "boost of an hour", "boosts.json", "durationInSeconds", "is 3600; it must be 1 to 3599" },
+        { "boost that does not multiply", "boosts.json", "bonus", "is 1; it must be 2 to 100" },
+        { "boost colour by name", "boosts.json", "colorBoost", "must be a colour" },
     };
 
     [Theory]
