@@ -35,4 +35,12 @@ public sealed class GameChannels
     public readonly GameEvent upgradeSell = new("upgradeSell");
     /// <summary>A popup opened or a switch between popups began.</summary>
     public readonly GameEvent popupOpen = new("openSound");
+    /// <summary>A rewarded video is about to be shown.</summary>
+    public readonly GameEvent rewardedAdStart = new("rewardedAdStart");
+    /// <summary>The player earned a rewarded video's reward.</summary>
+    public readonly GameEvent rewardedAdDone = new("rewardedAdDone");
+    /// <summary>A rewarded video was closed.</summary>
+    public readonly GameEvent rewardedAdClosed = new("rewardedAdClosed");
+    /// <summary>A rewarded video has finished loading.</summary>
+    public readonly GameEvent rewardedAdLoaded = new("rewardedAdLoaded");
 }

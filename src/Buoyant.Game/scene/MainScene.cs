@@ -42,6 +42,8 @@ public sealed partial class MainScene
     public ShipController ShipController { get; private set; } = null!;
     /// <summary>The upgrades.</summary>
     public UpgradeController UpgradeController { get; private set; } = null!;
+    /// <summary>The rewarded-video slot.</summary>
+    public RewardedAdService Videos { get; private set; } = null!;
     /// <summary>The tutorial.</summary>
     public TutorialController Tutorial { get; private set; } = null!;
     /// <summary>The board.</summary>
@@ -125,6 +127,14 @@ public sealed partial class MainScene
         SaveController.shipController = ShipController;
         Tutorial.tutorialIncrease = Channels.tutorialIncrease;
         Tutorial.shipController = ShipController;
+
+        Videos = Game.AddComponent<RewardedAdService>();
+        Videos.adUnitId = Data.Services.adUnitId;
+        Videos.testDeviceId = Data.Services.testDeviceId;
+        Videos.rewardedAdStart = Channels.rewardedAdStart;
+        Videos.rewardedAdDone = Channels.rewardedAdDone;
+        Videos.rewardedAdClosed = Channels.rewardedAdClosed;
+        Videos.rewardedAdLoaded = Channels.rewardedAdLoaded;
     }
 
     private void BuildPopups()

@@ -34,6 +34,12 @@ public sealed partial class MainScene
             }
         }
 
+        // A rewarded video: the save game leaves the state in memory alone while it plays. A video
+        // closed without its reward ends it too, or a later resume would never reload again.
+        GameEventListener.Add(Game, Channels.rewardedAdStart, SaveController.onVideoStart);
+        GameEventListener.Add(Game, Channels.rewardedAdDone, SaveController.onVideoDone);
+        GameEventListener.Add(Game, Channels.rewardedAdClosed, SaveController.onVideoDone);
+
         // The income label follows the ships that open, arrive and merge.
         foreach (var channel in new[] { Channels.shipSpawn, Channels.shipCreate, Channels.shipMerged })
             GameEventListener.Add(Income.SceneObject, channel, Income.UpdateMoney);

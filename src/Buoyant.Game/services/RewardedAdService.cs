@@ -1,0 +1,84 @@
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// The game's one rewarded-video slot. Loads a video as soon as the ad service is ready, asks for a
+/// fresh one right after every video and 30 seconds after every failed load, answers whether a video
+/// can be shown, and tells the game through four channels when a video starts, when its reward is
+/// earned, when it is closed and when a new one is ready. The ad service's notifications may arrive
+/// on any thread: they only set flags, and the frame step turns them into channel raises and new
+/// loads, so every listener runs inside the frame loop.
+/// </summary>
+public sealed class RewardedAdService : Singleton<RewardedAdService>
+{
+    /// <summary>Raised after a video was closed (after <see cref="rewardedAdDone"/> when both are due).</summary>
+    public GameEvent? rewardedAdClosed;
+    /// <summary>Raised when a video has finished loading.</summary>
+    public GameEvent? rewardedAdLoaded;
+    /// <summary>Raised after the player earned a video's reward.</summary>
+    public GameEvent? rewardedAdDone;
+    /// <summary>Raised just before a video is shown.</summary>
+    public GameEvent? rewardedAdStart;
+    /// <summary>The rewarded ad unit the slot loads from.</summary>
+    public string adUnitId = "";
+    /// <summary>The one device that receives test videos.</summary>
+    public string testDeviceId = "";
+
+    private RewardedVideo? video;
+
+    // Set by the ad service's notifications (any thread), cleared by the frame step.
+    private volatile bool initialized;
+    internal volatile bool rewardedVideoPlayed;
+    internal volatile bool rewardedVideoClosed;
+    internal volatile bool rewardedVideoLoaded;
+    internal volatile bool rewardedVideoFailed;
+
+    /// <summary>The slot; the offers ask it <see cref="RewardedVideo.isLoaded"/> and call <see cref="RewardedVideo.show"/>.</summary>
+    public RewardedVideo rewardedVideo => video ??= new RewardedVideo(this, adUnitId);
+
+    /// <summary>The ad service the slot talks to: the host's form, or a silent stand-in.</summary>
+    internal IRewardedAdSdk Sdk => Scene.Platform.RewardedAds;
+
+    /// <summary>Plays the loaded video; offered to a button of the scene.</summary>
+    public void playRewardedVideo() => rewardedVideo.show();
+
+    /// <inheritdoc />
+    protected override void Awake() => video ??= new RewardedVideo(this, adUnitId);
+
+    /// <inheritdoc />
+    protected override void Start() => Sdk.Initialize(() => initialized = true);
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (initialized)
+        {
+            initialized = false;
+            Sdk.SetTestDeviceIds([testDeviceId]);
+            rewardedVideo.load();
+        }
+        if (rewardedVideoPlayed)
+        {
+            rewardedVideoPlayed = false;
+            rewardedAdDone?.Rais();
+        }
+        if (rewardedVideoClosed)
+        {
+            rewardedVideoClosed = false;
+            rewardedAdClosed?.Rais();
+            // Whether or not the reward was earned, the next video is asked for at once.
+            rewardedVideo.load();
+        }
+        if (rewardedVideoFailed)
+        {
+            rewardedVideoFailed = false;
+            StartRoutine(rewardedVideo.reload());
+        }
+        if (rewardedVideoLoaded)
+        {
+            rewardedVideoLoaded = false;
+            rewardedAdLoaded?.Rais();
+        }
+    }
+}
