@@ -1,3 +1,5 @@
+using Buoyant.Engine;
+
 namespace Buoyant.Game.Tests;
 
 /// <summary>The milestones the real scene reports to analytics and attribution, through the recording form of the four services.</summary>
@@ -36,7 +38,7 @@ public sealed class TrackingControllerTests : IDisposable
         Assert.Equal(["publisher: game start", "publisher: hide debug panel", "install attribution: start", "analytics: initialize"], probe.Calls);
         Assert.Equal(TutorialController.STEP_1, stepAtGameStart);
         Assert.Equal(TutorialController.STEP_LAST, started.Main.Tutorial.currentStep);
-        Assert.Equal(new Engine.InstallAttributionConfig(started.Main.Data.Services.attributionToken, Production: true,
+        Assert.Equal(new InstallAttributionConfig(started.Main.Data.Services.attributionToken, Production: true,
             AllowSuppressLogLevel: true, LogLevel: "Info", SendInBackground: true), probe.Started);
     }
 
@@ -91,7 +93,7 @@ public sealed class TrackingControllerTests : IDisposable
     }
 
     /// <summary>A publisher form that runs a probe when it hears of the game start, then records as <paramref name="inner"/>.</summary>
-    private sealed class StepProbe(RecordingAnalytics inner, Action onGameStart) : Engine.IPublisherAnalytics
+    private sealed class StepProbe(RecordingAnalytics inner, Action onGameStart) : IPublisherAnalytics
     {
         public void GameStarted()
         {
