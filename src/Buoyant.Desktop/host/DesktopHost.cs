@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Buoyant.Desktop.Audio;
+using Buoyant.Desktop.Platform;
 using Buoyant.Engine;
 using Buoyant.Game;
 using Raylib_cs;
@@ -32,6 +33,8 @@ public sealed class DesktopHost
         using var logFile = LogFile.ForSession(scene.Log, options.DataDir);
         DataPaths.Prepare(options.DataDir, scene.Log.Warning);
         using var scratch = ScratchFolder.Enter(options.DataDir, scene.Log.Warning);
+        // The desktop's notifications, analytics and attribution, set before the scene is built.
+        var services = DesktopPlatform.Install(scene.Platform, options.DataDir, scene.Clock, scene.Log);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
@@ -75,6 +78,7 @@ public sealed class DesktopHost
             if (nowMinimized != minimized) { minimized = nowMinimized; scene.NotifyPause(minimized); }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; scene.NotifyFocus(focused); }
+            services.Notifications.DeliverDue(inFront: focused && !minimized);
 
             input.Poll(scene);
             float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);

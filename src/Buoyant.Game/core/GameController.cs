@@ -4,7 +4,7 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The root of the running game. Sets up the frame rate, screen sleep and tweens at creation,
-/// starts the game by loading the save file, pauses and restarts the animations when the game
+/// starts the game by reporting the start to the publisher's analytics and loading the save file, pauses and restarts the animations when the game
 /// leaves and re-enters the foreground, and gives the board its catalogue and upgrade list.
 /// </summary>
 public sealed class GameController : Component
@@ -36,6 +36,10 @@ public sealed class GameController : Component
     protected override void Start()
     {
         isStarted = true;
+        // The publisher's analytics hear of the start, and hide their debug panel, before the save is loaded.
+        var publisher = Scene.Platform.PublisherAnalytics;
+        ServiceCalls.Send(Log, "publisher analytics", publisher.GameStarted);
+        ServiceCalls.Send(Log, "publisher analytics", publisher.HideDebugPanel);
         saveController?.load();
     }
 

@@ -44,6 +44,10 @@ public sealed partial class MainScene
     public UpgradeController UpgradeController { get; private set; } = null!;
     /// <summary>The rewarded-video slot.</summary>
     public RewardedAdService Videos { get; private set; } = null!;
+    /// <summary>The local notifications that call the player back.</summary>
+    public NotificationController Notifications { get; private set; } = null!;
+    /// <summary>The milestones reported to analytics and attribution.</summary>
+    public TrackingController Tracking { get; private set; } = null!;
     /// <summary>The tutorial.</summary>
     public TutorialController Tutorial { get; private set; } = null!;
     /// <summary>The board.</summary>
@@ -135,6 +139,14 @@ public sealed partial class MainScene
         Videos.rewardedAdDone = Channels.rewardedAdDone;
         Videos.rewardedAdClosed = Channels.rewardedAdClosed;
         Videos.rewardedAdLoaded = Channels.rewardedAdLoaded;
+
+        Game.AddComponent<AttributionSetup>().appToken = Data.Services.attributionToken;
+        Game.AddComponent<AnalyticsSetup>();
+        Tracking = Game.AddComponent<TrackingController>();
+        Tracking.shipController = ShipController;
+        Notifications = Game.AddComponent<NotificationController>();
+        Notifications.upgradeController = UpgradeController;
+        Notifications.notificationSetting = Data.Switch(ValueNames.Notifications);
     }
 
     private void BuildPopups()

@@ -40,6 +40,10 @@ public sealed partial class MainScene
         GameEventListener.Add(Game, Channels.rewardedAdDone, SaveController.onVideoDone);
         GameEventListener.Add(Game, Channels.rewardedAdClosed, SaveController.onVideoDone);
 
+        // Milestones for analytics and attribution: every discovery and every tutorial step.
+        foreach (var kind in Data.Ships) GameEventListener.Add(Game, kind.shipDiscovered, Tracking.onShipDiscover);
+        GameEventListener.Add(Game, Channels.tutorialIncrease, Tracking.onTutorial);
+
         // The income label follows the ships that open, arrive and merge.
         foreach (var channel in new[] { Channels.shipSpawn, Channels.shipCreate, Channels.shipMerged })
             GameEventListener.Add(Income.SceneObject, channel, Income.UpdateMoney);

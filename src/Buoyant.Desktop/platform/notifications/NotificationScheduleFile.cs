@@ -1,0 +1,97 @@
+using System.Globalization;
+using Buoyant.Engine;
+
+namespace Buoyant.Desktop.Platform;
+
+/// <summary>
+/// The notification schedule in the data folder, so that it survives a restart. Writes go through a
+/// flushed temporary file renamed over the schedule, so the file is always whole. A file that cannot
+/// be read as a schedule is set aside under a "broken-" name, logged and not used; a write that
+/// fails is logged once and costs only the file.
+/// </summary>
+public sealed class NotificationScheduleFile(string path, IClock clock, Action<string> warn)
+{
+    /// <summary>The schedule's name in the data folder.</summary>
+    public const string FileName = "notifications.json";
+
+    private bool writeFailureLogged;
+
+    /// <summary>Where the schedule lives.</summary>
+    public string Path => path;
+
+    /// <summary>The saved schedule; empty when there is none or when it was broken (and has been set aside).</summary>
+    public IReadOnlyList<ScheduledNotification> Load()
+    {
+        if (!File.Exists(path) && !Directory.Exists(path)) return [];
+        try
+        {
+            return NotificationScheduleFormat.Read(DataFileReader.ReadText(path));
+        }
+        catch (Exception e) when (e is FormatException or DataException)
+        {
+            SetAside(e is DataException data ? data.Problem : e.Message);
+            return [];
+        }
+    }
+
+    /// <summary>Writes <paramref name="entries"/> as the schedule; true when the file holds them.</summary>
+    public bool Save(IEnumerable<ScheduledNotification> entries)
+    {
+        var bytes = NotificationScheduleFormat.Write(entries);
+        var temp = path + ".tmp";
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (IsFileTrouble(e))
+        {
+            TryDelete(temp);
+            if (!writeFailureLogged)
+            {
+                writeFailureLogged = true;
+                warn($"The notification schedule cannot be written to {path} ({e.Message}); what is scheduled holds only until the game quits.");
+            }
+            return false;
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        try
+        {
+            var aside = UnusedAsidePath();
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            warn($"The notification schedule {path} was broken ({reason}); it was set aside as {aside} and nothing in it is delivered.");
+        }
+        catch (Exception e) when (IsFileTrouble(e))
+        {
+            warn($"The notification schedule {path} is broken ({reason}) and could not be set aside ({e.Message}); nothing in it is delivered.");
+        }
+    }
+
+    private string UnusedAsidePath()
+    {
+        var stem = $"{path}.broken-{clock.UtcNow.ToString("yyyyMMdd-HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var candidate = stem;
+        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{stem}-{n}";
+        return candidate;
+    }
+
+    private static bool IsFileTrouble(Exception e)
+        => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (IsFileTrouble(e)) { }
+    }
+}
