@@ -11,17 +11,16 @@ namespace Buoyant.Desktop;
 /// Draws a sponsor clip over the whole window, in the game's own pictures and colours: the reel
 /// (seas, ships, coins, a line about the game) under a title, the countdown and the close button
 /// at the top, the progress along the bottom, and the question over a dimmed clip while it asks.
-/// The clip fades in over the frozen game during its first moment.
+/// It covers the frozen game from its first frame, as a full-screen video does.
 /// </summary>
 public sealed class SponsorClipDrawer(SceneRenderer renderer)
 {
-    private const float FadeInSeconds = 0.35f;
     private static readonly Color Outline = Color.FromBytes(20, 40, 70, 0.9f);
     private static readonly Color Slate = Color.FromHex("#5B6B7A");
     private static readonly Rect Title = new(40, 1470, 1000, 170);
     private static readonly Rect Tagline = new(40, 1390, 1000, 80);
     private static readonly Rect LinePanel = new(70, 230, 940, 150);
-    private static readonly Rect QuestionText = new(150, 930, 780, 230);
+    private static readonly Rect QuestionText = new(120, 930, 840, 230);
 
     private readonly List<ReelShip> ships = new();
 
@@ -36,22 +35,20 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
     {
         var target = new RenderTarget(screen.Scale, screen.OffsetX, screen.OffsetY, screen.Height);
         var window = WindowInDesign(screen);
-        float alpha = MathF.Min(1, clip.Played / FadeInSeconds);
         float t = clip.Played;
-
         float fadeIn = SponsorReel.FadeIn(t);
-        if (fadeIn < 1) DrawScene(SponsorReel.PreviousSea(t), t, alpha, window, screen, target);
-        DrawScene(SponsorReel.SeaAt(t), t, alpha * fadeIn, window, screen, target);
+        if (fadeIn < 1) DrawScene(SponsorReel.PreviousSea(t), t, 1, window, screen, target);
+        DrawScene(SponsorReel.SeaAt(t), t, fadeIn, window, screen, target);
 
-        Label("Buoyant", Title, 150, Color.white, alpha, target, outline: true);
-        Label("Merge ships. Sail new seas.", Tagline, 54, Palette.Gold, alpha, target, outline: true);
-        Picture("panel_dark", LinePanel, Color.white, alpha, target, sliceScale: 1);
-        if (fadeIn < 1) Label(SponsorReel.Lines[SponsorReel.PreviousSea(t)], Inset(LinePanel, 30), 50, Color.white, alpha * (1 - fadeIn), target);
-        Label(SponsorReel.Lines[SponsorReel.SeaAt(t)], Inset(LinePanel, 30), 50, Color.white, alpha * fadeIn, target);
+        Label("Buoyant", Title, 150, Color.white, 1, target, outline: true);
+        Label("Merge ships. Sail new seas.", Tagline, 54, Palette.Gold, 1, target, outline: true);
+        Picture("panel_dark", LinePanel, Color.white, 1, target, sliceScale: 1);
+        if (fadeIn < 1) Label(SponsorReel.Lines[SponsorReel.PreviousSea(t)], Inset(LinePanel, 30), 50, Color.white, 1 - fadeIn, target);
+        Label(SponsorReel.Lines[SponsorReel.SeaAt(t)], Inset(LinePanel, 30), 50, Color.white, fadeIn, target);
 
-        DrawCountdown(clip, alpha, target);
-        Picture("close", SponsorClipLayout.CloseButton, Pressed(input, ClipControl.Close), alpha, target);
-        DrawProgress(clip, alpha, target);
+        DrawCountdown(clip, target);
+        Picture("close", SponsorClipLayout.CloseButton, Pressed(input, ClipControl.Close), 1, target);
+        DrawProgress(clip, target);
         if (clip.Phase == ClipPhase.Asking) DrawQuestion(input, window, target);
     }
 
@@ -73,30 +70,30 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
         }
     }
 
-    private void DrawCountdown(SponsorClip clip, float alpha, RenderTarget target)
+    private void DrawCountdown(SponsorClip clip, RenderTarget target)
     {
         var pill = SponsorClipLayout.Countdown;
-        Picture("panel_dark", pill, Color.white, alpha, target, sliceScale: 1);
+        Picture("panel_dark", pill, Color.white, 1, target, sliceScale: 1);
         var icon = new Rect(pill.x + 22, pill.y + 14, 72, 72);
         var text = new Rect(pill.x + 110, pill.y, pill.width - 130, pill.height);
         if (clip.RewardEarned)
         {
-            Picture("check", icon, Color.white, alpha, target);
-            Label("Reward earned!", text, 50, Palette.Gold, alpha, target, TextAnchor.MiddleLeft);
+            Picture("check", icon, Color.white, 1, target);
+            Label("Reward earned!", text, 50, Palette.Gold, 1, target, TextAnchor.MiddleLeft);
         }
         else
         {
-            Picture("coin", icon, Color.white, alpha, target);
-            Label(string.Create(CultureInfo.InvariantCulture, $"Reward in {clip.CountdownShown} s"), text, 50, Color.white, alpha, target, TextAnchor.MiddleLeft);
+            Picture("coin", icon, Color.white, 1, target);
+            Label(string.Create(CultureInfo.InvariantCulture, $"Reward in {clip.CountdownShown} s"), text, 50, Color.white, 1, target, TextAnchor.MiddleLeft);
         }
     }
 
-    private void DrawProgress(SponsorClip clip, float alpha, RenderTarget target)
+    private void DrawProgress(SponsorClip clip, RenderTarget target)
     {
         var bar = SponsorClipLayout.Progress;
-        Picture("white", bar, Palette.Navy, alpha, target);
+        Picture("white", bar, Palette.Navy, 1, target);
         float done = MathF.Min(1, clip.Played / clip.Length);
-        Picture("white", bar with { width = bar.width * done }, Palette.Gold, alpha, target);
+        Picture("white", bar with { width = bar.width * done }, Palette.Gold, 1, target);
     }
 
     private void DrawQuestion(SponsorClipInput input, Rect window, RenderTarget target)
@@ -104,7 +101,7 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
         Picture("white", window, Palette.Navy, 0.6f, target);
         Picture("panel", SponsorClipLayout.Dialog, Palette.Panel, 1, target, sliceScale: 1);
         // Each sentence on a line of its own where the panel allows.
-        Label(SponsorClipLayout.Question.Replace("? ", "?\n"), QuestionText, 60, Palette.Ink, 1, target, wrap: true);
+        Label(SponsorClipLayout.Question.Replace("? ", "?\n"), QuestionText, 56, Palette.Ink, 1, target, wrap: true);
         Answer(SponsorClipLayout.KeepWatchingButton, SponsorClipLayout.KeepWatchingText, Palette.Go, input.Held == ClipControl.KeepWatching, target);
         Answer(SponsorClipLayout.CloseAnswerButton, SponsorClipLayout.CloseText, Slate, input.Held == ClipControl.ConfirmClose, target);
     }
