@@ -44,11 +44,11 @@ public sealed class VideoWindowTests : IDisposable
     private PngPicture Screenshot(LiveWindow window, LiveGame game, int number)
     {
         window.Key("F12");
+        // The log's line "Screenshot saved to:" is followed by the path on a line of its own, which may arrive a moment later.
+        string folder = Path.Combine(dataDir, "Screenshots") + Path.DirectorySeparatorChar;
         game.WaitForOutput(Saved, number);
-        var lines = game.Output.Split('\n');
-        int at = Array.FindIndex(lines, 0, line => line.Contains(Saved));
-        for (int i = 1; i < number; i++) at = Array.FindIndex(lines, at + 1, line => line.Contains(Saved));
-        var path = lines[at + 1].Trim();
+        game.WaitForOutput(folder, number);
+        var path = game.Output.Split('\n').Where(line => line.Contains(folder)).ElementAt(number - 1).Trim();
         // Two pictures within one second share a name: each moves aside before the next.
         var kept = Path.Combine(dataDir, $"video-{number}.png");
         File.Move(path, kept);
