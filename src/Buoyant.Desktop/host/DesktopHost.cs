@@ -55,8 +55,14 @@ public sealed class DesktopHost
         var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
         var gui = new ImmediateGui(fonts);
         var sound = SoundPlayer.Open(scene.Log.Warning);
+        using var videoTimers = new TimerScheduler();
+        var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
+        scene.Platform.RewardedAds = videos;
+        var pause = new ScenePause(scene);
+        var videoPlayer = new SponsorVideoPlayer(videos, pause, scene);
+        var clipDrawer = new SponsorClipDrawer(renderer);
         var requested = new List<string>();
-        scene.Capture = new ScreenCapture(scene, renderer);
+        scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup });
@@ -75,20 +81,22 @@ public sealed class DesktopHost
             }
             if (Raylib.IsWindowResized()) scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             bool nowMinimized = Raylib.IsWindowMinimized();
-            if (nowMinimized != minimized) { minimized = nowMinimized; scene.NotifyPause(minimized); }
+            if (nowMinimized != minimized) { minimized = nowMinimized; pause.SetMinimized(minimized); }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; scene.NotifyFocus(focused); }
             services.Notifications.DeliverDue(inFront: focused && !minimized);
 
-            input.Poll(scene);
+            input.Poll(videoPlayer.Input);
             float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             scene.Step(dt);
+            videoPlayer.Update(dt);
             PlaySounds(scene.Audio, sound, requested);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             renderer.Draw(scene, new RenderTarget(scene.Screen.Scale, scene.Screen.OffsetX, scene.Screen.OffsetY, scene.Screen.Height));
             scene.DrawGui(gui);
+            clipDrawer.Draw(videoPlayer, scene.Screen);
             frames++;
             bool last = counted && frames >= options.Frames;
             if (last && options.Screenshot != null) WriteWindowPng(options.Screenshot, scene.Log);

@@ -27,15 +27,23 @@ public sealed record HostOptions
     /// <summary>Window height in pixels at start (0: remembered or default).</summary>
     public int Height { get; init; }
 
+    /// <summary>How the sponsor videos load and play.</summary>
+    public VideoSettings Video { get; init; } = new();
+
     /// <summary>The usage text.</summary>
     public const string Usage =
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
+        "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
         "  --debug              show the debug bar\n" +
         "  --size WxH           window size in pixels, e.g. 540x960\n" +
-        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements";
+        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements\n" +
+        "  --video-load-seconds S  seconds a sponsor video takes to load, 0 to 600 (default 1.5)\n" +
+        "  --video-fail-rate R  share of sponsor-video loads that fail, 0 to 1 (default 0.1)\n" +
+        "  --video-seconds S    seconds a sponsor video plays before its reward, 1 to 600 (default 15)\n" +
+        "  --video-seed N       seed of the failures, to repeat a run (default: picked at start and logged)";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -81,6 +89,14 @@ public sealed record HostOptions
                         },
                     };
                     break;
+                case "--video-load-seconds":
+                    options = options with { Video = options.Video with { LoadSeconds = VideoSettings.ParseSeconds(arg, Next(), 0) } };
+                    break;
+                case "--video-fail-rate": options = options with { Video = options.Video with { FailRate = VideoSettings.ParseRate(arg, Next()) } }; break;
+                case "--video-seconds":
+                    options = options with { Video = options.Video with { ClipSeconds = VideoSettings.ParseSeconds(arg, Next(), VideoSettings.ShortestClipSeconds) } };
+                    break;
+                case "--video-seed": options = options with { Video = options.Video with { Seed = VideoSettings.ParseSeed(arg, Next()) } }; break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");
             }

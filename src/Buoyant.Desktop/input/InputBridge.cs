@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace Buoyant.Desktop;
 
 /// <summary>
-/// Turns the window's mouse and keys into the engine's queued pointer and key input. The left
-/// button comes from the X server's raw events where they are available, so a tap shorter than a
-/// frame still arrives; elsewhere it is raylib's once-a-frame button state. Keys come from
-/// raylib's key queue, which keeps a press even when its release falls into the same frame.
+/// Turns the window's mouse and keys into the engine's pointer and key input, for the scene or for
+/// what plays over it. The left button comes from the X server's raw events where they are
+/// available, so a tap shorter than a frame still arrives; elsewhere it is raylib's once-a-frame
+/// button state. Keys come from raylib's key queue, which keeps a press even when its release
+/// falls into the same frame.
 /// </summary>
 public sealed class InputBridge : IDisposable
 {
@@ -30,28 +31,27 @@ public sealed class InputBridge : IDisposable
         return new InputBridge(raw);
     }
 
-    /// <summary>Queues this frame's input into the scene.</summary>
-    public void Poll(Scene scene)
+    /// <summary>Hands this frame's input to <paramref name="input"/>.</summary>
+    public void Poll(IInputTarget input)
     {
         var position = Raylib.GetMousePosition();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         // The engine's screen space has y pointing up.
         var mouse = new Vector2(position.X, height - position.Y);
-        var input = scene.Input;
         if (mouse != lastMouse)
         {
-            input.Enqueue(new PointerInput(PointerInputKind.Move, mouse));
+            input.Pointer(new PointerInput(PointerInputKind.Move, mouse));
             lastMouse = mouse;
         }
         CollectButtonEdges(position, width, height);
-        foreach (var kind in edges) input.Enqueue(new PointerInput(kind, mouse));
+        foreach (var kind in edges) input.Pointer(new PointerInput(kind, mouse));
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.Enqueue(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
+        if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
 
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.Escape) scene.Keyboard.Enqueue(Key.Escape);
-            else if (key == KeyboardKey.F12) scene.Keyboard.Enqueue(Key.F12);
+            if (key == KeyboardKey.Escape) input.Key(Key.Escape);
+            else if (key == KeyboardKey.F12) input.Key(Key.F12);
         }
     }
 

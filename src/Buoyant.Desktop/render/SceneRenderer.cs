@@ -70,7 +70,8 @@ public sealed class SceneRenderer
         clipping = false;
     }
 
-    private static RayColor ToRay(EngineColor c, float alpha)
+    /// <summary>An engine colour with its alpha multiplied by <paramref name="alpha"/>, as raylib takes it.</summary>
+    public static RayColor ToRay(EngineColor c, float alpha)
         => new((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255), (byte)(Math.Clamp(c.a * alpha, 0, 1) * 255));
 
     private void DrawImage(EngineImage image, float alpha, RenderTarget target)
@@ -90,7 +91,34 @@ public sealed class SceneRenderer
         if (color.A == 0) return;
         var obj = image.SceneObject;
         var rect = obj.Rect;
-        if (image.preserveAspect && region.Source.Height > 0 && rect.height > 0)
+        if (image.preserveAspect) rect = FitAspect(rect, region);
+        var texture = image.material == Engine.Material.Grey ? region.Grey : region.Texture;
+        DrawRegion(region, texture, rect, obj.VisualMatrix, color, image.type == ImageType.Sliced ? image.sliceScale : 0, target);
+    }
+
+    /// <summary>
+    /// Draws the picture <paramref name="sprite"/> over <paramref name="rect"/> (design units, y up),
+    /// transformed by <paramref name="matrix"/>: nine-sliced with its border scaled by
+    /// <paramref name="sliceScale"/>, or stretched when that is 0.
+    /// </summary>
+    public void DrawPicture(string sprite, Rect rect, Matrix3x2 matrix, RayColor color, float sliceScale, RenderTarget target)
+    {
+        if (color.A == 0) return;
+        if (!atlas.TryGet(sprite, out var region))
+        {
+            if (reportedMissing.Add(sprite)) report($"No picture named '{sprite}'.");
+            return;
+        }
+        DrawRegion(region, region.Texture, rect, matrix, color, sliceScale, target);
+    }
+
+    /// <summary>The largest rectangle inside <paramref name="rect"/>, centred, with the picture's proportions.</summary>
+    public Rect FitAspect(Rect rect, string sprite)
+        => atlas.TryGet(sprite, out var region) ? FitAspect(rect, region) : rect;
+
+    private static Rect FitAspect(Rect rect, AtlasRegion region)
+    {
+        if (region.Source.Height > 0 && rect.height > 0)
         {
             float spriteAspect = region.Source.Width / region.Source.Height, rectAspect = rect.width / rect.height;
             if (spriteAspect > rectAspect)
@@ -104,8 +132,11 @@ public sealed class SceneRenderer
                 rect = new Rect(rect.x + (rect.width - w) / 2, rect.y, w, rect.height);
             }
         }
-        var matrix = obj.VisualMatrix;
-        var texture = image.material == Engine.Material.Grey ? region.Grey : region.Texture;
+        return rect;
+    }
+
+    private static void DrawRegion(AtlasRegion region, Texture2D texture, Rect rect, Matrix3x2 matrix, RayColor color, float sliceScale, RenderTarget target)
+    {
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -113,9 +144,9 @@ public sealed class SceneRenderer
         // colour from the 8 x 8 "white") does not blend its outer edge with the transparent padding.
         var src = new Rectangle(region.Source.X + 0.5f, region.Source.Y + 0.5f, region.Source.Width - 1f, region.Source.Height - 1f);
         float tw = texture.Width, th = texture.Height;
-        if (image.type == ImageType.Sliced && region.Slice > 0)
+        if (sliceScale > 0 && region.Slice > 0)
         {
-            float border = region.Slice * image.sliceScale;
+            float border = region.Slice * sliceScale;
             float bx = MathF.Min(border, rect.width / 2), by = MathF.Min(border, rect.height / 2);
             Span<float> xs = stackalloc float[] { rect.xMin, rect.xMin + bx, rect.xMax - bx, rect.xMax };
             Span<float> ys = stackalloc float[] { rect.yMin, rect.yMin + by, rect.yMax - by, rect.yMax };
@@ -156,45 +187,50 @@ public sealed class SceneRenderer
         if (color.A == 0) return;
         if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
         var obj = text.SceneObject;
-        var m = obj.VisualMatrix;
-        var r = obj.Rect;
+        var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null);
+        DrawLabel(text.text, obj.Rect, obj.VisualMatrix, style, color, target);
+    }
+
+    /// <summary>Draws <paramref name="text"/> in <paramref name="r"/> (design units, y up), transformed by <paramref name="m"/>.</summary>
+    public void DrawLabel(string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0) return;
         var p0 = target.ToPixels(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
         var p1 = target.ToPixels(Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
         float left = MathF.Min(p0.X, p1.X), top = MathF.Min(p0.Y, p1.Y);
         float boxW = MathF.Abs(p1.X - p0.X), boxH = MathF.Abs(p1.Y - p0.Y);
         float unitScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        float size = text.fontSize * unitScale * target.Scale;
+        float size = style.FontSize * unitScale * target.Scale;
         if (size < 2) return;
-        var font = text.bold ? fonts.Bold : fonts.Regular;
+        var font = style.Bold ? fonts.Bold : fonts.Regular;
         float spacing = size / 40f;
 
         lines.Clear();
-        foreach (var line in text.text.Split('\n'))
+        foreach (var line in text.Split('\n'))
         {
-            if (text.wrap) Wrap(font, line, size, spacing, boxW, lines);
+            if (style.Wrap) Wrap(font, line, size, spacing, boxW, lines);
             else lines.Add(line);
         }
         float widest = 0;
         foreach (var line in lines) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, spacing).X);
         float lineHeight = size * 1.15f;
         float totalH = lineHeight * lines.Count;
-        if (text.shrinkToFit && (widest > boxW || totalH > boxH) && widest > 0)
+        if (style.ShrinkToFit && (widest > boxW || totalH > boxH) && widest > 0)
         {
             float f = MathF.Min(boxW / widest, boxH / totalH);
             size *= f; spacing *= f; lineHeight *= f; totalH *= f;
         }
 
-        int align = (int)text.alignment;
+        int align = (int)style.Alignment;
         int column = align % 3, row = align / 3;
         float y = row switch { 0 => top, 1 => top + (boxH - totalH) / 2, _ => top + boxH - totalH };
         float outline = MathF.Max(1f, size * 0.07f);
-        var outlineColor = ToRay(text.outlineColor, alpha * text.color.a);
         foreach (var line in lines)
         {
             float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
             float x = column switch { 0 => left, 1 => left + (boxW - w) / 2, _ => left + boxW - w };
             var pos = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
-            if (text.outline)
+            if (style.Outline is { } outlineColor)
             {
                 for (int k = 0; k < 8; k++)
                 {

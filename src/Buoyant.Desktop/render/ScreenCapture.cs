@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Buoyant.Desktop;
 
-/// <summary>Renders the scene into an off-screen image of any size and writes it as a PNG.</summary>
+/// <summary>Renders the scene, and what plays over it, into an off-screen image of any size and writes it as a PNG.</summary>
 public sealed class ScreenCapture : IScreenCapture
 {
     private readonly Scene scene;
@@ -15,6 +15,9 @@ public sealed class ScreenCapture : IScreenCapture
         this.scene = scene;
         this.renderer = renderer;
     }
+
+    /// <summary>Drawn over the scene in every capture, given the capture's own screen: what plays over the game.</summary>
+    public Action<ScreenInfo>? Overlay { get; init; }
 
     /// <inheritdoc />
     public void CaptureToPng(string path, int width, int height, bool transparentBackground)
@@ -29,6 +32,12 @@ public sealed class ScreenCapture : IScreenCapture
             Raylib.BeginTextureMode(texture);
             Raylib.ClearBackground(transparentBackground ? new Raylib_cs.Color(0, 0, 0, 0) : DesktopHost.Letterbox);
             renderer.Draw(scene, target);
+            if (Overlay != null)
+            {
+                var screen = new ScreenInfo(scene.Screen.DesignWidth, scene.Screen.DesignHeight);
+                screen.Configure(width, height);
+                Overlay(screen);
+            }
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(texture.Texture);
             Raylib.ImageFlipVertical(ref image);

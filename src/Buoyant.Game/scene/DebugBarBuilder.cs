@@ -3,7 +3,7 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-/// <summary>Builds the debug bar: clear the board, open every buoy, change the speed, take a screenshot.</summary>
+/// <summary>Builds the debug bar: clear the board, open every buoy, change the speed, take a screenshot, play a rewarded video.</summary>
 public static class DebugBarBuilder
 {
     /// <summary>Builds the bar under <paramref name="canvas"/> (hidden at creation by the interface controller).</summary>
@@ -18,12 +18,17 @@ public static class DebugBarBuilder
             ("Speed +1", () => game.updateSpeed(1)),
             ("Speed -1", () => game.updateSpeed(-1)),
             ("Screenshot", screenshot.TakeScreenshot),
+            // Without asking isLoaded() first, so a press before the video has loaded shows the ad service's refusal.
+            ("Video", () => RewardedAdService.Instance?.playRewardedVideo()),
         };
+        // The buttons share the bar's width evenly, 10 units from its ends and from each other.
+        const float margin = 10, gap = 10;
+        float width = (bar.SizeDelta.X - 2 * margin - (controls.Length - 1) * gap) / controls.Length;
         for (int i = 0; i < controls.Length; i++)
         {
-            var button = Ui.Button<TintGroupButton>(bar, "Debug_" + controls[i].Label, "button", new Vector2(196, 80), Ui.Left,
-                new Vector2(112 + i * 209, 0), Color.FromHex("#5B6B7A"), sliced: true, onClick: controls[i].Click);
-            Ui.Label(button.SceneObject, "Label", controls[i].Label, 30, new Vector2(186, 70), Ui.Center, Vector2.Zero, Color.white, bold: true);
+            var button = Ui.Button<TintGroupButton>(bar, "Debug_" + controls[i].Label, "button", new Vector2(width, 80), Ui.Left,
+                new Vector2(margin + width / 2 + i * (width + gap), 0), Color.FromHex("#5B6B7A"), sliced: true, onClick: controls[i].Click);
+            Ui.Label(button.SceneObject, "Label", controls[i].Label, 30, new Vector2(width - 10, 70), Ui.Center, Vector2.Zero, Color.white, bold: true);
         }
         return bar;
     }

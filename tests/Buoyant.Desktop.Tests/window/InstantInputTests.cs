@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
@@ -42,33 +41,12 @@ public sealed class InstantInputTests : IDisposable
 
     private LiveGame StartGame() => LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}");
 
-    /// <summary>Waits until the game's window is up and its frame loop reads input; returns the window's id.</summary>
-    private string WaitUntilReady(LiveGame game)
-    {
-        string window = screen.Run("xdotool", "search", "--sync", "--name", "^Buoyant$").Split('\n')[0].Trim();
-        game.WaitForOutput("Pointer input:");
-        Assert.Contains("Pointer input: XInput", game.Output);
-        return window;
-    }
+    /// <summary>Waits until the game's window is up and its frame loop reads input.</summary>
+    private LiveWindow WaitUntilReady(LiveGame game) => LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
 
-    /// <summary>The root-window pixel of a design point inside the window, as the letterboxed layout places it.</summary>
-    private (int X, int Y) ScreenPixelOf(string window, Vector2 design)
+    private static void PressF12AndWaitForThePicture(LiveWindow window, LiveGame game)
     {
-        var geometry = screen.Run("xdotool", "getwindowgeometry", "--shell", window)
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line.Split('='))
-            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
-        Assert.Equal((WindowWidth, WindowHeight), (geometry["WIDTH"], geometry["HEIGHT"]));
-        var layout = new ScreenInfo();
-        layout.Configure(WindowWidth, WindowHeight);
-        var pixel = layout.ToScreen(design);
-        // The layout's y points up; the window's y points down.
-        return (geometry["X"] + (int)MathF.Round(pixel.X), geometry["Y"] + WindowHeight - (int)MathF.Round(pixel.Y));
-    }
-
-    private void PressF12AndWaitForThePicture(LiveGame game)
-    {
-        screen.Run("xdotool", "key", "--delay", "0", "F12");
+        window.Key("F12");
         game.WaitForOutput("Screenshot saved to:");
     }
 
@@ -77,12 +55,12 @@ public sealed class InstantInputTests : IDisposable
     {
         SeedOneClosedBuoy();
         using var game = StartGame();
-        var (x, y) = ScreenPixelOf(WaitUntilReady(game), BoardBuilder.SeaCenter + BuoySpot);
+        var window = WaitUntilReady(game);
 
-        screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+        window.ClickAt(BoardBuilder.SeaCenter + BuoySpot);
         // Keys are read after the pointer in the same frame, so once the picture of a later key
         // exists the click has been handled.
-        PressF12AndWaitForThePicture(game);
+        PressF12AndWaitForThePicture(window, game);
         Assert.Equal(0, game.Quit());
 
         var store = OpenSave();
@@ -95,9 +73,9 @@ public sealed class InstantInputTests : IDisposable
     public void AnInstantF12WritesAScreenshotIntoTheDataFolder()
     {
         using var game = StartGame();
-        WaitUntilReady(game);
+        var window = WaitUntilReady(game);
 
-        PressF12AndWaitForThePicture(game);
+        PressF12AndWaitForThePicture(window, game);
         Assert.Equal(0, game.Quit());
 
         var pictures = Directory.GetFiles(Path.Combine(dataDir, "Screenshots"), "*.png");

@@ -53,19 +53,26 @@ internal sealed partial class LiveGame : IDisposable
         }
     }
 
-    /// <summary>Waits until the game's output contains <paramref name="text"/>; fails the test after a minute.</summary>
-    public void WaitForOutput(string text)
+    /// <summary>Waits until the game's output contains <paramref name="text"/> <paramref name="times"/> times; fails the test after a minute.</summary>
+    public void WaitForOutput(string text, int times = 1)
     {
         var deadline = DateTime.UtcNow + Patience;
         lock (output)
         {
-            while (!output.ToString().Contains(text, StringComparison.Ordinal))
+            while (Occurrences(output.ToString(), text) < times)
             {
                 var left = deadline - DateTime.UtcNow;
-                Assert.True(left > TimeSpan.Zero && !process.HasExited, $"the game never wrote \"{text}\":\n{output}");
+                Assert.True(left > TimeSpan.Zero && !process.HasExited, $"the game never wrote \"{text}\" {times} times:\n{output}");
                 Monitor.Wait(output, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
             }
         }
+    }
+
+    private static int Occurrences(string within, string text)
+    {
+        int count = 0;
+        for (int at = within.IndexOf(text, StringComparison.Ordinal); at >= 0; at = within.IndexOf(text, at + text.Length, StringComparison.Ordinal)) count++;
+        return count;
     }
 
     /// <summary>Asks the game to quit as a termination signal does and returns its exit code.</summary>

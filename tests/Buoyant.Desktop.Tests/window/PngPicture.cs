@@ -29,6 +29,16 @@ internal sealed class PngPicture
         return picture;
     }
 
+    /// <summary>How many of a 40 x 40 grid of points over a region (fractions of the picture, y down) have a colour that <paramref name="matches"/>.</summary>
+    public int CountIn(double left, double top, double right, double bottom, Func<(int R, int G, int B), bool> matches)
+    {
+        int count = 0;
+        for (int i = 0; i < 40; i++)
+        for (int j = 0; j < 40; j++)
+            if (matches(At(left + (right - left) * i / 39, top + (bottom - top) * j / 39))) count++;
+        return count;
+    }
+
     /// <summary>The colour at a point given as fractions of the picture's width and height.</summary>
     public (int R, int G, int B) At(double fx, double fy)
     {

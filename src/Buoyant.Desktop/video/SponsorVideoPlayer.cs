@@ -1,0 +1,58 @@
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Desktop;
+
+/// <summary>
+/// Plays the sponsor videos the game shows, one at a time, over the frozen game: takes each video
+/// from the service when it is shown, pauses the scene for its clip, steps the clip with the frame
+/// (not while the window is minimised: the clip waits with the window), turns the clip's reward
+/// and close into the video's notifications, and resumes the scene when the clip has closed. While
+/// a clip plays, the window's input goes to the clip.
+/// </summary>
+public sealed class SponsorVideoPlayer(SponsorVideoService service, ScenePause pause, Scene scene)
+{
+    private readonly IInputTarget sceneInput = new SceneInput(scene);
+
+    /// <summary>The clip that plays, or null.</summary>
+    public SponsorClip? Clip { get; private set; }
+
+    /// <summary>The input of the clip that plays, or null.</summary>
+    public SponsorClipInput? ClipInput { get; private set; }
+
+    /// <summary>Where this frame's input goes: the clip while one plays, else the scene.</summary>
+    public IInputTarget Input => ClipInput ?? sceneInput;
+
+    /// <summary>Runs after the scene's frame step: steps the clip, ends a closed one, starts the next one shown.</summary>
+    public void Update(float dt)
+    {
+        if (Clip != null && !pause.Minimized) Clip.Step(dt);
+        if (Clip is { Phase: ClipPhase.Over })
+        {
+            Clip = null;
+            ClipInput = null;
+            pause.SetVideoPlaying(false);
+        }
+        if (Clip == null && service.TakeClip() is { } ad) Start(ad);
+        service.FlushLog();
+    }
+
+    private void Start(SponsorAd ad)
+    {
+        var clip = new SponsorClip((float)service.Settings.ClipSeconds,
+            onEarned: () =>
+            {
+                scene.Log.Info($"Sponsor video {ad.Number}: reward earned");
+                ad.RaiseEarned();
+            },
+            onClosed: () =>
+            {
+                scene.Log.Info($"Sponsor video {ad.Number} closed {(Clip?.RewardEarned == true ? "after its reward" : "without its reward")}");
+                ad.RaiseClosed();
+            });
+        Clip = clip;
+        // The game's own screenshot, taken while its scene stands still; its capture draws the clip over the game.
+        ClipInput = new SponsorClipInput(clip, scene.Screen, () => scene.FindObjectOfType<Screenshot>()?.TakeScreenshot());
+        pause.SetVideoPlaying(true);
+    }
+}

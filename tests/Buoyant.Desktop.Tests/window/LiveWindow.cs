@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Desktop.Tests;
+
+/// <summary>The window of a <see cref="LiveGame"/> on a <see cref="VirtualScreen"/>: waiting for it, and pointing, clicking and typing into it through xdotool.</summary>
+internal sealed class LiveWindow
+{
+    private readonly VirtualScreen screen;
+    private readonly string id;
+    private readonly int width, height;
+
+    private LiveWindow(VirtualScreen screen, string id, int width, int height)
+    {
+        this.screen = screen;
+        this.id = id;
+        this.width = width;
+        this.height = height;
+    }
+
+    /// <summary>Waits until the game's window of <paramref name="width"/> x <paramref name="height"/> is up and its frame loop reads raw button input.</summary>
+    public static LiveWindow WaitFor(VirtualScreen screen, LiveGame game, int width, int height)
+    {
+        string window = screen.Run("xdotool", "search", "--sync", "--name", "^Buoyant$").Split('\n')[0].Trim();
+        game.WaitForOutput("Pointer input:");
+        Assert.Contains("Pointer input: XInput", game.Output);
+        return new LiveWindow(screen, window, width, height);
+    }
+
+    /// <summary>The root-window pixel of a design point inside the window, as the letterboxed layout places it.</summary>
+    public (int X, int Y) ScreenPixelOf(Vector2 design)
+    {
+        var geometry = screen.Run("xdotool", "getwindowgeometry", "--shell", id)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        Assert.Equal((width, height), (geometry["WIDTH"], geometry["HEIGHT"]));
+        var layout = new ScreenInfo();
+        layout.Configure(width, height);
+        var pixel = layout.ToScreen(design);
+        // The layout's y points up; the window's y points down.
+        return (geometry["X"] + (int)MathF.Round(pixel.X), geometry["Y"] + height - (int)MathF.Round(pixel.Y));
+    }
+
+    /// <summary>Moves the pointer to a design point and clicks there (press and release at once, as a touchpad tap does).</summary>
+    public void ClickAt(Vector2 design)
+    {
+        var (x, y) = ScreenPixelOf(design);
+        screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+    }
+
+    /// <summary>Presses and releases a key at once.</summary>
+    public void Key(string key) => screen.Run("xdotool", "key", "--delay", "0", key);
+}
