@@ -33,8 +33,9 @@ public sealed class WindowTests : IDisposable
     {
         var picture = RunAndLoad(20);
 
-        var middle = picture.At(0.5, 0.75);
-        Assert.True(IsSea(middle), $"the sea should fill the window, found {middle}");
+        // The first buoy lands at a random point: the sea must show at two of three far-apart places.
+        var middle = new[] { picture.At(0.25, 0.45), picture.At(0.75, 0.6), picture.At(0.45, 0.75) };
+        Assert.True(middle.Count(IsSea) >= 2, $"the sea should fill the window, found {string.Join(", ", middle)}");
         var top = picture.At(0.5, 0.03);
         Assert.True(IsSea(top), $"a new player sees no top bar yet, found {top}");
         Assert.True(File.Exists(Path.Combine(dataDir, "SaveFile" + SaveStore.FileExtension)), "quitting writes the save file");
@@ -70,6 +71,8 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(IsDarkBar(picture.At(0.5, 0.03)), $"the top bar should show at the top, found {picture.At(0.5, 0.03)}");
         Assert.True(IsDarkBar(picture.At(0.02, 0.99)), $"the menu should show at the bottom, found {picture.At(0.02, 0.99)}");
-        Assert.True(IsSea(picture.At(0.75, 0.6)), $"the sea should show in between, found {picture.At(0.75, 0.6)}");
+        // The first arrival lands at a random point: the sea must show at two of three far-apart places.
+        var between = new[] { picture.At(0.25, 0.45), picture.At(0.75, 0.6), picture.At(0.45, 0.72) };
+        Assert.True(between.Count(IsSea) >= 2, $"the sea should show in between, found {string.Join(", ", between)}");
     }
 }
