@@ -27,15 +27,24 @@ public sealed record HostOptions
     /// <summary>Window height in pixels at start (0: remembered or default).</summary>
     public int Height { get; init; }
 
+    /// <summary>Seconds of real time between two saves while the game runs.</summary>
+    public double AutosaveSeconds { get; init; } = SaveController.AutosaveSeconds;
+
+    /// <summary>The shortest and the longest autosave interval the command line accepts, in seconds.</summary>
+    public const double MinAutosaveSeconds = 0.01, MaxAutosaveSeconds = 3600;
+
     /// <summary>The usage text.</summary>
     public const string Usage =
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
+        "               [--autosave-seconds S]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
         "  --debug              show the debug bar\n" +
         "  --size WxH           window size in pixels, e.g. 540x960\n" +
-        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements";
+        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements\n" +
+        "  --autosave-seconds S save every S seconds of real time while running (0.01 to 3600, default 30),\n" +
+        "                       for checks of the save file";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -80,6 +89,14 @@ public sealed record HostOptions
                             _ => throw new ArgumentException($"--open-popup needs ships, upgrades, settings, daily or achievements, not '{name}'"),
                         },
                     };
+                    break;
+                case "--autosave-seconds":
+                    var seconds = Next();
+                    // Digits and a decimal point only; the range test is written so that NaN fails it too.
+                    if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var interval)
+                        || !(interval >= MinAutosaveSeconds && interval <= MaxAutosaveSeconds))
+                        throw new ArgumentException($"--autosave-seconds needs a number of seconds from {MinAutosaveSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxAutosaveSeconds.ToString(CultureInfo.InvariantCulture)}, such as 0.5, not '{seconds}'");
+                    options = options with { AutosaveSeconds = interval };
                     break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");
