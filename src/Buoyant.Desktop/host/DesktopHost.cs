@@ -65,7 +65,7 @@ public sealed class DesktopHost
         scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup });
+        MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup, AutosaveSeconds = options.AutosaveSeconds });
 
         using var input = InputBridge.Open(scene.Log);
         bool counted = options.Frames > 0;

@@ -30,10 +30,17 @@ public sealed record HostOptions
     /// <summary>How the sponsor videos load and play.</summary>
     public VideoSettings Video { get; init; } = new();
 
+    /// <summary>Seconds of real time between two saves while the game runs.</summary>
+    public double AutosaveSeconds { get; init; } = SaveController.AutosaveSeconds;
+
+    /// <summary>The shortest and the longest autosave interval the command line accepts, in seconds.</summary>
+    public const double MinAutosaveSeconds = 0.01, MaxAutosaveSeconds = 3600;
+
     /// <summary>The usage text.</summary>
     public const string Usage =
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
         "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
+        "               [--autosave-seconds S]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
@@ -43,7 +50,9 @@ public sealed record HostOptions
         "  --video-load-seconds S  seconds a sponsor video takes to load, 0 to 600 (default 1.5)\n" +
         "  --video-fail-rate R  share of sponsor-video loads that fail, 0 to 1 (default 0.1)\n" +
         "  --video-seconds S    seconds a sponsor video plays before its reward, 1 to 600 (default 15)\n" +
-        "  --video-seed N       seed of the failures, to repeat a run (default: picked at start and logged)";
+        "  --video-seed N       seed of the failures, to repeat a run (default: picked at start and logged)\n" +
+        "  --autosave-seconds S save every S seconds of real time while running (0.01 to 3600, default 30),\n" +
+        "                       for checks of the save file";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -97,6 +106,14 @@ public sealed record HostOptions
                     options = options with { Video = options.Video with { ClipSeconds = VideoSettings.ParseSeconds(arg, Next(), VideoSettings.ShortestClipSeconds) } };
                     break;
                 case "--video-seed": options = options with { Video = options.Video with { Seed = VideoSettings.ParseSeed(arg, Next()) } }; break;
+                case "--autosave-seconds":
+                    var seconds = Next();
+                    // Digits and a decimal point only; the range test is written so that NaN fails it too.
+                    if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var interval)
+                        || !(interval >= MinAutosaveSeconds && interval <= MaxAutosaveSeconds))
+                        throw new ArgumentException($"--autosave-seconds needs a number of seconds from {MinAutosaveSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxAutosaveSeconds.ToString(CultureInfo.InvariantCulture)}, such as 0.5, not '{seconds}'");
+                    options = options with { AutosaveSeconds = interval };
+                    break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");
             }

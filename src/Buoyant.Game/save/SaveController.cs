@@ -5,7 +5,7 @@ namespace Buoyant.Game;
 /// <summary>
 /// Owns the save file: restores the whole game state at start and on every return to the
 /// foreground (unless a rewarded video plays), and writes it when the game is paused, when it
-/// quits and every 30 seconds of real time while it runs. Nothing is written before the state
+/// quits and every <see cref="autosaveSeconds"/> (30) seconds of real time while it runs. Nothing is written before the state
 /// has been loaded once. Nothing read from the file is trusted: a missing key takes its default, and
 /// a value of the wrong type or out of its range is repaired, with the original file kept aside and
 /// the player told once. The time away counts from the latest time the game has seen, so a clock set
@@ -13,7 +13,7 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class SaveController : Component
 {
-    /// <summary>Seconds of real (unscaled) time between two saves while the game runs.</summary>
+    /// <summary>The usual seconds of real (unscaled) time between two saves while the game runs.</summary>
     public const double AutosaveSeconds = 30;
 
     /// <summary>The largest amount a saved value may hold: far beyond play, and still finite after any addition the game makes.</summary>
@@ -37,6 +37,8 @@ public sealed class SaveController : Component
     public SaveNotice? notice;
     /// <summary>True while a rewarded video plays; a resume in between leaves the state in memory untouched.</summary>
     public bool videoRunning;
+    /// <summary>Seconds of real (unscaled) time between two saves while the game runs; checks of the save file shorten it.</summary>
+    public double autosaveSeconds = AutosaveSeconds;
 
     /// <summary>The latest time seen, which the time away counts from; the captain and the daily reward use it too.</summary>
     public readonly ClockGuard clockGuard = new();
@@ -128,7 +130,7 @@ public sealed class SaveController : Component
         if (!IsLoaded) return;
         clockGuard.Advance(Time.unscaledDeltaTime);
         sinceSave += Time.unscaledDeltaTime;
-        if (sinceSave >= AutosaveSeconds) save();
+        if (sinceSave >= autosaveSeconds) save();
     }
 
     /// <inheritdoc />

@@ -11,6 +11,9 @@ public sealed record MainSceneOptions
 
     /// <summary>A popup to open as soon as the game has started, if any.</summary>
     public PopupScreen.Popup? OpenPopup { get; init; }
+
+    /// <summary>Seconds of real time between two saves while the game runs.</summary>
+    public double AutosaveSeconds { get; init; } = SaveController.AutosaveSeconds;
 }
 
 /// <summary>
@@ -90,7 +93,7 @@ public sealed partial class MainScene
         var main = new MainScene(scene, data);
         using (scene.Construct())
         {
-            main.BuildControllers();
+            main.BuildControllers(options);
             main.Canvas = scene.CreateObject("Canvas");
             main.Canvas.SizeDelta = new Vector2(scene.Screen.DesignWidth, scene.Screen.DesignHeight);
             main.Canvas.AnchoredPosition = main.Canvas.SizeDelta / 2;
@@ -103,7 +106,7 @@ public sealed partial class MainScene
         return main;
     }
 
-    private void BuildControllers()
+    private void BuildControllers(MainSceneOptions options)
     {
         Game = Scene.CreateObject("Game");
         GameController = Game.AddComponent<GameController>();
@@ -129,6 +132,7 @@ public sealed partial class MainScene
         SaveController.boolValues = Data.BoolValues;
         SaveController.upgradeController = UpgradeController;
         SaveController.shipController = ShipController;
+        SaveController.autosaveSeconds = options.AutosaveSeconds;
         Tutorial.tutorialIncrease = Channels.tutorialIncrease;
         Tutorial.shipController = ShipController;
 

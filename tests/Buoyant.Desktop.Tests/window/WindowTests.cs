@@ -41,6 +41,23 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "SaveFile" + SaveStore.FileExtension)), "quitting writes the save file");
     }
 
+    // A fresh game's first write leaves no backup; a backup after a one-second run shows that a save
+    // came before the quit's, which only the shortened autosave interval brings.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("0.5", true)]
+    public void TheAutosaveIntervalOfTheCommandLineReachesTheGame(string? seconds, bool savesBeforeQuitting)
+    {
+        var args = new List<string> { "--data-dir", dataDir, "--frames", "60", "--size", "270x480" };
+        if (seconds != null) args.AddRange(["--autosave-seconds", seconds]);
+
+        var (exitCode, output) = GameProcess.Run(args.ToArray());
+
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(Path.Combine(dataDir, "SaveFile" + SaveStore.FileExtension)), "quitting writes the save file");
+        Assert.Equal(savesBeforeQuitting, File.Exists(Path.Combine(dataDir, "SaveFile" + SaveStore.FileExtension + ".bak")));
+    }
+
     private void SeedTutorialDone()
     {
         var store = SaveStore.Open(dataDir, "SaveFile", new EngineLog());

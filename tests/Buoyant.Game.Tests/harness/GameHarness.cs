@@ -46,16 +46,17 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// Builds the main scene over <paramref name="dataDir"/> (a fresh folder when null) at
     /// <paramref name="utcNow"/> and runs its first frame, so creation and start steps (and the load) are done.
+    /// <paramref name="options"/> replaces the default scene options.
     /// </summary>
     public static GameHarness Start(string? dataDir = null, DateTime? utcNow = null, bool debug = false,
-        Action<PlatformServices>? platform = null)
+        Action<PlatformServices>? platform = null, MainSceneOptions? options = null)
     {
         // The folder is not created here: the game must cope with one that does not exist yet.
         dataDir ??= NewDataDir();
         var clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         var scene = new Scene(clock) { DataFolder = dataDir };
         platform?.Invoke(scene.Platform);
-        var main = MainScene.Build(scene, GameData.Load(ContentDir), new MainSceneOptions { Debug = debug });
+        var main = MainScene.Build(scene, GameData.Load(ContentDir), options ?? new MainSceneOptions { Debug = debug });
         var harness = new GameHarness(scene, clock, main, dataDir);
         harness.Frames(1);
         return harness;

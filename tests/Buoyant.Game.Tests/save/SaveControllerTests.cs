@@ -241,6 +241,36 @@ public sealed class SaveControllerTests : IDisposable
         Assert.Equal(session.Money.initial + 8, folder.Open().GetDouble("value_money"));
     }
 
+    // Frame lengths and intervals are binary fractions, so the frame that reaches the interval is exact.
+    [Theory]
+    [InlineData(0.0625, 1 / 64f)]
+    [InlineData(0.25, 1 / 64f)]
+    [InlineData(2.0, 1 / 64f)]
+    [InlineData(45.0, 0.5f)]
+    [InlineData(null, 0.5f)]
+    public void TheMainSceneAutosavesAtTheIntervalItsOptionsGive(double? interval, float dt)
+    {
+        var options = interval is double seconds ? new MainSceneOptions { AutosaveSeconds = seconds } : new MainSceneOptions();
+        using var game = GameHarness.Start(folder.Dir, options: options);
+        double expected = interval ?? 30;
+        int frames = (int)(expected / dt);
+        var money = game.Main.Money;
+        // A pause saves and the resume reloads; the interval counts from there.
+        game.Scene.NotifyPause(true);
+        game.Scene.NotifyPause(false);
+        double saved = money.Value;
+
+        for (int round = 1; round <= 2; round++)
+        {
+            money.update(round);
+            game.Frames(frames - 1, dt);
+            Assert.Equal(saved, folder.Open().GetDouble("value_money"));
+            game.Frames(1, dt);
+            saved += round;
+            Assert.Equal(saved, folder.Open().GetDouble("value_money"));
+        }
+    }
+
     [Fact]
     public void WithoutAFirstLoadNothingIsEverSaved()
     {
