@@ -11,8 +11,21 @@ public abstract class VideoOfferOverlay : Component
 {
     private readonly RewardedVideoRequest request = new();
 
+    /// <summary>The button that plays the video; it can be pressed while a video is loaded.</summary>
+    public Button? playButton;
+
     /// <summary>Shows the overlay.</summary>
-    public void show() => SceneObject.SetActive(true);
+    public void show()
+    {
+        SceneObject.SetActive(true);
+        checkPlayButton();
+    }
+
+    /// <summary>The play button can be pressed exactly while a rewarded video is loaded.</summary>
+    public void checkPlayButton()
+    {
+        if (playButton != null) playButton.interactable = RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false;
+    }
 
     /// <summary>The play button: plays the loaded video for this overlay.</summary>
     public void onButtonClick() => request.play();

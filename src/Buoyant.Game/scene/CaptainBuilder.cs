@@ -34,10 +34,12 @@ public static class CaptainBuilder
         {
             var root = OverlayBuilder.Notice(layer, "CaptainJack", "While you were away",
                 "Your captain kept sailing and collected", "Collect", out var collect, out _);
-            var panel = OverlayBuilder.WithPicture(root, "captain", Palette.Gold.WithAlpha(0.7f), height: 960);
-            panel.FindChild("Body")!.SizeDelta = new Vector2(760, 70);
+            var panel = OverlayBuilder.WithPicture(root, "captain", Palette.Gold.WithAlpha(0.7f), height: 900);
+            var body = panel.FindChild("Body")!;
+            body.SizeDelta = new Vector2(760, 70);
+            body.AnchoredPosition = new Vector2(0, -20);
 
-            var amount = Ui.Node(panel, "Amount", new Vector2(600, 110), Ui.Center, new Vector2(0, -150));
+            var amount = Ui.Node(panel, "Amount", new Vector2(600, 110), Ui.Center, new Vector2(0, -140));
             Ui.AddImage(amount, "pill", Palette.Navy.WithAlpha(0.9f), sliced: true, raycast: false);
             Ui.Image(amount, "Coin", "coin", new Vector2(84, 84), Ui.Left, new Vector2(70, 0));
             var moneyText = Ui.Label(amount, "Money", "0", 64, new Vector2(460, 100), Ui.Left, new Vector2(345, 0),

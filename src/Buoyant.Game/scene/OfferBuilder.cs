@@ -88,6 +88,7 @@ public static class OfferBuilder
         var root = OverlayBuilder.Notice(layer, name, title, body, "Watch", out var play, out _);
         var panel = OverlayBuilder.WithPicture(root, sprite, halo.WithAlpha(0.6f));
         var overlay = root.AddComponent<T>();
+        overlay.playButton = play;
         WatchButton(play);
         play.onClick.AddListener(overlay.onButtonClick);
         OverlayBuilder.CloseButton(panel).onClick.AddListener(overlay.onButtonCloseClick);

@@ -45,7 +45,7 @@ public sealed partial class MainScene
             GameEventListener.Add(Overlays.SceneObject, captain.upgradeBuyEvent, Overlays.showNotification);
 
         // A rewarded video's time is paid, and the overlay that asked for it pays its prize; the offers
-        // and the captain's video button look again when a video is ready and after every video.
+        // and the video buttons look again when a video is ready and after every video.
         GameEventListener.Add(Game, Channels.rewardedAdStart, User.onVideoStart);
         GameEventListener.Add(Game, Channels.rewardedAdDone, User.onVideoDone);
         foreach (var overlay in new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! })
@@ -61,6 +61,8 @@ public sealed partial class MainScene
             GameEventListener.Add(Boost.SceneObject, channel, Boost.check);
             GameEventListener.Add(PremiumOffer.SceneObject, channel, PremiumOffer.check);
             GameEventListener.Add(payout.SceneObject, channel, payout.checkAdButton);
+            foreach (var overlay in new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! })
+                GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
         }
 
         // The income label follows the money boost.

@@ -120,6 +120,7 @@ public sealed class MoneyBoostTests : IDisposable
         Assert.False(Boost.button!.interactable);
 
         v.BonusMoney.show();
+        Assert.False(v.BonusMoney.playButton!.interactable);
         v.TapPlay(v.BonusMoney);
 
         Assert.False(v.Ads.Playing);
@@ -140,8 +141,10 @@ public sealed class MoneyBoostTests : IDisposable
         Assert.False(Boost.isActive());
         Assert.True(v.BonusMoney.SceneObject.ActiveSelf);
         Assert.False(Offered);                                 // the next video is still loading
+        Assert.False(v.BonusMoney.playButton!.interactable);
         v.LoadVideo();
         Assert.True(Offered);
+        Assert.True(v.BonusMoney.playButton.interactable);
     }
 
     [Theory]
