@@ -45,6 +45,8 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     /// <summary>When the current tap window began (Unix seconds).</summary>
     public long devTapLast;
 
+    private readonly OfferTimer countdown = new();
+
     private long now => ClockGuard.Now(Clock);
 
     /// <summary>True while a boost runs.</summary>
@@ -86,7 +88,7 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
             check();
             return;
         }
-        if (timer != null) timer.text = OfferTimer.text(remaining);
+        countdown.show(timer, remaining);
     }
 
     /// <summary>

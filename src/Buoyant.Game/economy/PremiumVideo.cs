@@ -29,6 +29,8 @@ public sealed class PremiumVideo : Singleton<PremiumVideo>
     /// <summary>From when the next video may be offered (Unix seconds); 0 once the wait has run out.</summary>
     public long availableIn;
 
+    private readonly OfferTimer countdown = new();
+
     private long now => ClockGuard.Now(Clock);
 
     /// <inheritdoc />
@@ -49,7 +51,7 @@ public sealed class PremiumVideo : Singleton<PremiumVideo>
             check();
             return;
         }
-        if (timer != null) timer.text = OfferTimer.text(remaining);
+        countdown.show(timer, remaining);
     }
 
     /// <summary>
