@@ -79,7 +79,9 @@ public static class CaptainBuilder
                 "Yes, please", out var yes, out _);
             var panel = OverlayBuilder.WithPicture(root, "bell", Palette.Gold.WithAlpha(0.6f));
             yes.SceneObject.AnchoredPosition = new Vector2(195, 100);
-            var no = Ui.Button<TintGroupButton>(panel, "No", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(-195, 100), Palette.Menu, sliced: true);
+            // Escape declines.
+            var no = OverlayBuilder.FirstButton(
+                Ui.Button<TintGroupButton>(panel, "No", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(-195, 100), Palette.Menu, sliced: true));
             Ui.Label(no.SceneObject, "Label", "No, thanks", 48, new Vector2(340, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
 
             var question = root.AddComponent<Notification>();

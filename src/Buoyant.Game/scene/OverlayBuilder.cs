@@ -70,9 +70,19 @@ public static class OverlayBuilder
         return panel;
     }
 
-    /// <summary>A round close button in the top-right corner of a notice's panel.</summary>
-    public static Button CloseButton(SceneObject panel) =>
-        Ui.Button<TintGroupButton>(panel, "Close", "close", new Vector2(100, 100), Ui.TopRight, new Vector2(-36, -36));
+    /// <summary>
+    /// A round close button in the top-right corner of a notice's panel. It is the panel's first
+    /// child, so the Escape key, which presses a notice's first button, closes the notice.
+    /// </summary>
+    public static Button CloseButton(SceneObject panel) => FirstButton(
+        Ui.Button<TintGroupButton>(panel, "Close", "close", new Vector2(100, 100), Ui.TopRight, new Vector2(-36, -36)));
+
+    /// <summary>Makes <paramref name="button"/> the first child of its panel: the one the Escape key presses.</summary>
+    public static Button FirstButton(Button button)
+    {
+        button.SceneObject.SetSiblingIndex(0);
+        return button;
+    }
 
     /// <summary>
     /// The save notice: a dark panel above the bottom menu, clear of the top bar, the best-ship display
