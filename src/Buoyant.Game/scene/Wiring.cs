@@ -48,7 +48,8 @@ public sealed partial class MainScene
         // and the video buttons look again when a video is ready and after every video.
         GameEventListener.Add(Game, Channels.rewardedAdStart, User.onVideoStart);
         GameEventListener.Add(Game, Channels.rewardedAdDone, User.onVideoDone);
-        foreach (var overlay in new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! })
+        var videoOverlays = new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! };
+        foreach (var overlay in videoOverlays)
         {
             GameEventListener.Add(overlay.SceneObject, Channels.rewardedAdDone, overlay.onVideoDone);
             GameEventListener.Add(overlay.SceneObject, Channels.rewardedAdClosed, overlay.onVideoClosed);
@@ -61,8 +62,7 @@ public sealed partial class MainScene
             GameEventListener.Add(Boost.SceneObject, channel, Boost.check);
             GameEventListener.Add(PremiumOffer.SceneObject, channel, PremiumOffer.check);
             GameEventListener.Add(payout.SceneObject, channel, payout.checkAdButton);
-            foreach (var overlay in new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! })
-                GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
+            foreach (var overlay in videoOverlays) GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
         }
 
         // The income label follows the money boost.
