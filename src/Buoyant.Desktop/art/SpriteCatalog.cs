@@ -59,6 +59,10 @@ internal static class SpriteCatalog
         list.Add(("upg_magnet_huge", UpgradeIcons.MagnetHuge));
         list.Add(("upg_captain", UpgradeIcons.Captain));
         list.Add(("upg_swarm", UpgradeIcons.Swarm));
+        list.Add(("offer_boost", OfferIcons.Boost));
+        list.Add(("offer_gems", OfferIcons.Gems));
+        list.Add(("play_badge", OfferIcons.Play));
+        list.Add(("bell", OfferIcons.Bell));
         return list;
     }
 }

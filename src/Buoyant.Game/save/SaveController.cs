@@ -31,6 +31,10 @@ public sealed class SaveController : Component
     public ShipController? shipController;
     /// <summary>The board whose ships are saved.</summary>
     public ShipManager? shipManager;
+    /// <summary>The money boost whose end time is saved.</summary>
+    public MoneyBoost? moneyBoost;
+    /// <summary>Pays the captain's offline earnings after the board and the boost are restored.</summary>
+    public UserController? userController;
     /// <summary>Makes up a discovery's follow-ups that a quit cut off; asked after every load.</summary>
     public MissedFollowUps? missedFollowUps;
     /// <summary>Where the player reads what happens to the save.</summary>
@@ -56,8 +60,8 @@ public sealed class SaveController : Component
 
     /// <summary>
     /// Restores the whole state, in this order: the tutorial step, the values, the switches, the
-    /// upgrade stages, the ship kinds' records, then the board with the arrivals due since the last
-    /// save. The first call reads the file from the data folder (a missing or broken file gives a
+    /// upgrade stages, the ship kinds' records, the board with the arrivals due since the last save,
+    /// the money boost's end time, the captain's offline earnings and the boost offer's look. The first call reads the file from the data folder (a missing or broken file gives a
     /// new game, or the newest good backup); later calls read the in-memory copy, which holds exactly
     /// what the last save wrote.
     /// </summary>
@@ -91,11 +95,13 @@ public sealed class SaveController : Component
             foreach (var ship in shipController.ships)
                 ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
-        int lastTimestamp = restoreClock(read);
+        int lastTimestamp = restoreClock(read, out long savedLatest);
         shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
-        // The daily reward record, the money boost's end time, the captain's offline earnings
-        // (from lastTimestamp), the boost offer's check and the achievements join here once those
-        // features exist; their keys stay in the file untouched until then.
+        // The daily reward record joins here once it exists; its key stays in the file untouched until then.
+        if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, savedLatest, moneyBoost);
+        userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
+        moneyBoost?.check();
+        // The achievements join here once they exist.
         sinceSave = 0;
         if (firstLoad) reporter!.loaded(store, report);
         // A discovery's lasting follow-ups may have been lost with a quit during its celebration.
@@ -105,17 +111,38 @@ public sealed class SaveController : Component
     /// <summary>
     /// Counts the time away from the latest time the game had seen when it saved (for a file of an
     /// older build, the time of its last save), and returns the moment the away time starts as the
-    /// game's 32-bit timestamp, which the board counts its offline arrivals from.
+    /// game's 32-bit timestamp, which the board and the captain count the time away from.
+    /// <paramref name="latest"/> is the latest time the file says the game had seen.
     /// </summary>
-    private int restoreClock(SaveReader read)
+    private int restoreClock(SaveReader read, out long latest)
     {
         long now = ClockGuard.Now(Clock);
         long lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
-        long latest = lastSave;
+        latest = lastSave;
         if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
             latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
         long away = clockGuard.Restore(Clock, latest);
         return unchecked((int)(now - away));
+    }
+
+    /// <summary>
+    /// The money boost's end time from its saved low 32 bits (0: no boost), read as the time nearest
+    /// to now. A boost that ended while the game was away stays as it is and ends on the first frame.
+    /// No boost runs longer than one boost lasts from now: a clock set back since the save is limited
+    /// quietly, while an end beyond one boost after the latest time the file had seen cannot come
+    /// from the game (a damaged file) and is noted.
+    /// </summary>
+    private long restoreBoostEnd(SaveReader read, long savedLatest, MoneyBoost boost)
+    {
+        int saved = read.Int(SaveKeys.MoneyBoost, 0);
+        if (saved == 0) return 0;
+        long now = ClockGuard.Now(Clock);
+        long end = ClockGuard.Unwrap(saved, now);
+        if (end <= 0) return 0;
+        long limited = boost.limitEndTime(end, now);
+        if (end > boost.limitEndTime(end, Math.Max(now, savedLatest)))
+            read.Report.Add($"'{SaveKeys.MoneyBoost}' holds {saved}, a money boost ending more than {boost.durationInSeconds} s after the latest time the game saw; the boost ends {limited - now} s from now.");
+        return limited;
     }
 
     /// <summary>Sets <see cref="videoRunning"/>; the response to a rewarded video's start.</summary>
@@ -149,6 +176,15 @@ public sealed class SaveController : Component
         save();
     }
 
+    // The low 32 bits of a boost's end time; an end whose low bits are 0 (once in 136 years) is kept
+    // one second later, as 0 means no boost.
+    private static int savedBoostEnd(long endTime)
+    {
+        if (endTime <= 0) return 0;
+        int low = unchecked((int)endTime);
+        return low == 0 ? 1 : low;
+    }
+
     // Writes the whole state into the in-memory copy, then the copy to disk in one go. Before the
     // first load there is nothing loaded to write, so it does nothing.
     private void save()
@@ -176,7 +212,7 @@ public sealed class SaveController : Component
         // those features exist.
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
-        // The money boost's end time is written here once the boost exists.
+        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, savedBoostEnd(moneyBoost.endTime));
         bool ok = store.Save();
         lastSaveFailed = !ok;
         reporter?.saved(store, ok);

@@ -116,15 +116,9 @@ public static class CelebrationBuilder
         {
             var root = OverlayBuilder.Notice(layer, "CaptainJackInfo", "Meet your captain",
                 "While the game is closed, your captain keeps sailing and collects credits for you.",
-                "OK", out var button, out var body);
+                "OK", out var button, out _);
             // A taller panel than the other notices, with the portrait at its top.
-            var panel = root.FindChild("Panel")!;
-            panel.SizeDelta = new Vector2(860, 860);
-            Ui.Image(panel, "Halo", "glow", new Vector2(330, 330), Ui.Top, new Vector2(0, -170), Palette.Gold.WithAlpha(0.7f));
-            Ui.Image(panel, "Portrait", "captain", new Vector2(250, 250), Ui.Top, new Vector2(0, -170)).preserveAspect = true;
-            panel.FindChild("Title")!.AnchoredPosition = new Vector2(0, -365);
-            body.SceneObject.SizeDelta = new Vector2(760, 180);
-            body.SceneObject.AnchoredPosition = new Vector2(0, -80);
+            OverlayBuilder.WithPicture(root, "captain", Palette.Gold.WithAlpha(0.7f));
 
             var info = root.AddComponent<CaptainJackInfo>();
             info.upgradeController = upgrades;

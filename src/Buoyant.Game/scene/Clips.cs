@@ -50,6 +50,10 @@ public static class Clips
         .Track(scaledPath, AnimProperty.Scale, (0, 0.85f), (0.2f, 1.03f), (0.3f, 1))
         .Track("", AnimProperty.Alpha, (0, 0), (0.18f, 1));
 
+    /// <summary>An offer's marker calling for attention: a soft pulse (loops).</summary>
+    public static AnimationClip OfferPulse() => new AnimationClip("pulse", 1.2f, loop: true)
+        .Track("", AnimProperty.Scale, (0, 1), (0.3f, 1.18f), (0.6f, 1), (1.2f, 1));
+
     /// <summary>A notice opening: a quick grow with a little overshoot.</summary>
     public static AnimationClip PanelOpen() => new AnimationClip("open", 0.25f)
         .Track("", AnimProperty.Scale, (0, 0.7f), (0.18f, 1.05f), (0.25f, 1f))

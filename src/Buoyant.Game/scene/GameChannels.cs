@@ -35,6 +35,12 @@ public sealed class GameChannels
     public readonly GameEvent upgradeSell = new("upgradeSell");
     /// <summary>A popup opened or a switch between popups began.</summary>
     public readonly GameEvent popupOpen = new("openSound");
+    /// <summary>The money boost began or ended (and once at start).</summary>
+    public readonly GameEvent boostChanged = new("boostChanged");
+    /// <summary>The money boost offer was pressed while no boost runs.</summary>
+    public readonly GameEvent boostPlayButton = new("playButton");
+    /// <summary>The premium video offer was pressed.</summary>
+    public readonly GameEvent premiumPlayButton = new("playButton");
     /// <summary>A rewarded video is about to be shown.</summary>
     public readonly GameEvent rewardedAdStart = new("rewardedAdStart");
     /// <summary>The player earned a rewarded video's reward.</summary>

@@ -67,6 +67,12 @@ public sealed partial class MainScene
     public UpgradeShopScreen UpgradeShop { get; private set; } = null!;
     /// <summary>The host of the full-screen celebrations.</summary>
     public AnimationScreen Celebration { get; private set; } = null!;
+    /// <summary>The money boost offer.</summary>
+    public MoneyBoost Boost { get; private set; } = null!;
+    /// <summary>The premium video offer.</summary>
+    public PremiumVideo PremiumOffer { get; private set; } = null!;
+    /// <summary>The captain's offline earnings and the pay for a video's time.</summary>
+    public UserController User { get; private set; } = null!;
     /// <summary>The income-per-second label.</summary>
     public MoneyPerMinuteUpdate Income { get; private set; } = null!;
     /// <summary>The sound switches' controller.</summary>
@@ -181,6 +187,7 @@ public sealed partial class MainScene
         Board = BoardBuilder.BuildBoard(Canvas, out var spawnArea);
         Hud = HudBuilder.Build(Canvas, Money, Premium);
         Income = HudBuilder.BuildIncome(Hud, Board);
+        (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels);
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
         BuildPopups();
         // The menu draws above the popups' dimmed backdrop, so its buttons switch between popups.
@@ -188,6 +195,9 @@ public sealed partial class MainScene
         var animationScreen = Ui.Stretch(Canvas, "AnimationScreen");
         Overlays = OverlayBuilder.Build(Canvas);
         MapSwitcher.overlayScreen = Overlays;
+        OfferBuilder.BuildOverlays(Overlays, Data.Boost);
+        CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble));
+        CaptainBuilder.AddNotification(Overlays, UpgradeController, Data.Switch(ValueNames.Notifications));
         CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
         Celebration = CelebrationBuilder.Build(animationScreen, ShipController, MapSwitcher, Premium, Overlays);
         if (options.OpenPopup is { } popup)
@@ -222,6 +232,9 @@ public sealed partial class MainScene
         Board.shipEvolutionDroppedEvent = Channels.shipEvolutionDropped;
         Board.fishSwarmTutorial = Data.Switch(ValueNames.FishSwarmTutorial);
         SaveController.shipManager = Board;
+        User = CaptainBuilder.AddUserController(Game, UpgradeController, Board, Data.Value(ValueNames.CaptainCredits), Money, Boost);
+        SaveController.moneyBoost = Boost;
+        SaveController.userController = User;
         Hud.ShipProgression.GetComponent<BestShipDisplay>()!.shipController = ShipController;
 
         ShipController.infoImage = Hud.NewShipMarker;

@@ -54,6 +54,37 @@ public static class OverlayBuilder
     }
 
     /// <summary>
+    /// Makes the notice under <paramref name="root"/> (built by <see cref="Notice"/>) taller, with a
+    /// picture on a soft halo at its top and the title and body moved below it. Returns the panel.
+    /// </summary>
+    public static SceneObject WithPicture(SceneObject root, string sprite, Color halo, float height = 860)
+    {
+        var panel = root.FindChild("Panel")!;
+        panel.SizeDelta = new Vector2(860, height);
+        Ui.Image(panel, "Halo", "glow", new Vector2(330, 330), Ui.Top, new Vector2(0, -170), halo);
+        Ui.Image(panel, "Picture", sprite, new Vector2(250, 250), Ui.Top, new Vector2(0, -170)).preserveAspect = true;
+        panel.FindChild("Title")!.AnchoredPosition = new Vector2(0, -365);
+        var body = panel.FindChild("Body")!;
+        body.SizeDelta = new Vector2(760, 180);
+        body.AnchoredPosition = new Vector2(0, -80 - (height - 860) / 2);
+        return panel;
+    }
+
+    /// <summary>
+    /// A round close button in the top-right corner of a notice's panel. It is the panel's first
+    /// child, so the Escape key, which presses a notice's first button, closes the notice.
+    /// </summary>
+    public static Button CloseButton(SceneObject panel) => FirstButton(
+        Ui.Button<TintGroupButton>(panel, "Close", "close", new Vector2(100, 100), Ui.TopRight, new Vector2(-36, -36)));
+
+    /// <summary>Makes <paramref name="button"/> the first child of its panel: the one the Escape key presses.</summary>
+    public static Button FirstButton(Button button)
+    {
+        button.SceneObject.SetSiblingIndex(0);
+        return button;
+    }
+
+    /// <summary>
     /// The save notice: a dark panel above the bottom menu, clear of the top bar, the best-ship display
     /// and the map buttons, drawn above everything else and letting the pointer through to the game.
     /// </summary>

@@ -7,6 +7,10 @@ public static class ValueNames
     public const string Money = "money";
     /// <summary>The premium currency.</summary>
     public const string Premium = "premium";
+    /// <summary>Credits the captain has collected and not yet paid out.</summary>
+    public const string CaptainCredits = "captainCredits";
+    /// <summary>The captain's payout that a video would pay again.</summary>
+    public const string CaptainCreditsDouble = "captainCreditsDouble";
     /// <summary>The evolution points.</summary>
     public const string Evolution = "evolution";
     /// <summary>The music switch.</summary>

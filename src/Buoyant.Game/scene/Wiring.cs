@@ -44,6 +44,34 @@ public sealed partial class MainScene
         foreach (var kind in Data.Ships) GameEventListener.Add(Game, kind.shipDiscovered, Tracking.onShipDiscover);
         GameEventListener.Add(Game, Channels.tutorialIncrease, Tracking.onTutorial);
 
+        // The captain's hire asks whether the game may send notifications (shown only at stage 1).
+        foreach (var captain in Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.CaptainJack))
+            GameEventListener.Add(Overlays.SceneObject, captain.upgradeBuyEvent, Overlays.showNotification);
+
+        // A rewarded video's time is paid, and the overlay that asked for it pays its prize; the offers
+        // and the video buttons look again when a video is ready and after every video.
+        GameEventListener.Add(Game, Channels.rewardedAdStart, User.onVideoStart);
+        GameEventListener.Add(Game, Channels.rewardedAdDone, User.onVideoDone);
+        var videoOverlays = new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! };
+        foreach (var overlay in videoOverlays)
+        {
+            GameEventListener.Add(overlay.SceneObject, Channels.rewardedAdDone, overlay.onVideoDone);
+            GameEventListener.Add(overlay.SceneObject, Channels.rewardedAdClosed, overlay.onVideoClosed);
+        }
+        var payout = Overlays.captainJack!;
+        GameEventListener.Add(payout.SceneObject, Channels.rewardedAdDone, payout.onVideoDone);
+        GameEventListener.Add(payout.SceneObject, Channels.rewardedAdClosed, payout.onVideoClosed);
+        foreach (var channel in new[] { Channels.rewardedAdLoaded, Channels.rewardedAdClosed })
+        {
+            GameEventListener.Add(Boost.SceneObject, channel, Boost.check);
+            GameEventListener.Add(PremiumOffer.SceneObject, channel, PremiumOffer.check);
+            GameEventListener.Add(payout.SceneObject, channel, payout.checkAdButton);
+            foreach (var overlay in videoOverlays) GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
+        }
+
+        // The income label follows the money boost.
+        GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);
+
         // The income label follows the ships that open, arrive and merge.
         foreach (var channel in new[] { Channels.shipSpawn, Channels.shipCreate, Channels.shipMerged })
             GameEventListener.Add(Income.SceneObject, channel, Income.UpdateMoney);
@@ -59,6 +87,8 @@ public sealed partial class MainScene
         GameEventListener.Add(Game, Channels.sell, () => audio.Play(Sounds.Buy));
         GameEventListener.Add(Game, Channels.upgradeSell, () => audio.Play(Sounds.Buy));
         GameEventListener.Add(Game, Channels.popupOpen, () => audio.Play(Sounds.Popup));
+        GameEventListener.Add(Game, Channels.boostPlayButton, () => audio.Play(Sounds.Popup));
+        GameEventListener.Add(Game, Channels.premiumPlayButton, () => audio.Play(Sounds.Popup));
         foreach (var kind in Data.Ships) GameEventListener.Add(Game, kind.shipDiscovered, () => audio.Play(Sounds.Discovery));
         var coins = Hud.Credits.SceneObject.AddComponent<CoinSound>();
         coins.money = Money;

@@ -6,7 +6,8 @@ namespace Buoyant.Game;
 /// <summary>
 /// A floating coin that carries one production cycle of a ship kind. When the cycle completes it
 /// pays every completed cycle at once (credits, or premium currency for a premium drop), shows
-/// the amount, plays its coin animation and removes itself. It pays exactly once.
+/// the amount, plays its coin animation and removes itself. It pays exactly once. While the money
+/// boost runs, a credit drop pays the boost's multiple and its text takes the boost's colour.
 /// </summary>
 public sealed class ShipCalculate : Component
 {
@@ -103,8 +104,12 @@ public sealed class ShipCalculate : Component
         }
         double credits = Produce(dt);
         if (!(credits > 0)) return false;
-        // The money boost joins here when it exists: while it is active the amount is multiplied by
-        // its bonus and the text takes its colour.
+        var boost = MoneyBoost.Instance;
+        if (boost != null && boost.isActive())
+        {
+            if (coinText != null) coinText.color = boost.colorBoost;
+            credits *= boost.getBonus();
+        }
         moneyValue?.update(credits);
         finish(credits);
         return true;

@@ -244,6 +244,18 @@ public sealed class ShipManager : Component
         return count;
     }
 
+    /// <summary>
+    /// The board's income per second: the summed <see cref="Ship.BaseRevenue"/> of the kinds of every
+    /// opened ship (one revenue per ship and second, whatever the kind's production time).
+    /// </summary>
+    public double incomePerSecond()
+    {
+        double rate = 0;
+        foreach (var ship in Ships)
+            if (ship.Clicked && ship.ship != null) rate += ship.ship.BaseRevenue;
+        return rate;
+    }
+
     /// <summary>True while <paramref name="map"/> holds fewer than 14 ships.</summary>
     public bool canSpawnOnMap(int map) => getCountForMap(map) < MaxShips;
 

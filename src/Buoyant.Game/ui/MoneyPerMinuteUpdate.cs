@@ -4,7 +4,8 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// Shows the board's income per second on its label: the summed revenue of the kinds of all
-/// opened ships, as short text followed by "/s".
+/// opened ships, as short text followed by "/s"; while the money boost runs, times the boost's
+/// bonus and in the boost's colour.
 /// </summary>
 public sealed class MoneyPerMinuteUpdate : Component
 {
@@ -32,23 +33,24 @@ public sealed class MoneyPerMinuteUpdate : Component
     /// <summary>Colours the label (the boost's colour while a money boost runs, else its own), then refreshes it.</summary>
     public void bonusCheck()
     {
-        // While the money boost runs (its end time above 0) the label takes the boost's colour here, once the boost exists.
-        if (moneyText != null) moneyText.color = textColor;
+        var boost = runningBoost();
+        if (moneyText != null) moneyText.color = boost?.colorBoost ?? textColor;
         UpdateMoney();
     }
 
-    /// <summary>Shows the summed revenue per second of the opened ships on the board, "0/s" without any.</summary>
+    /// <summary>
+    /// Shows the summed revenue per second of the opened ships on the board, times the boost's bonus
+    /// while a money boost runs; "0/s" without any.
+    /// </summary>
     public void UpdateMoney()
     {
-        double rate = 0;
-        if (shipManager != null)
-            foreach (var ship in shipManager.Ships)
-                if (ship.Clicked && ship.ship != null) rate += ship.ship.BaseRevenue;
-
-        // While the money boost runs, the shown rate is the rate times the boost's bonus, once the boost exists.
+        double rate = shipManager?.incomePerSecond() ?? 0;
         double shown = rate;
+        if (runningBoost() is { } boost) shown *= boost.getBonus();
         if (moneyText != null) moneyText.text = Utils.formatNumber(shown) + "/s";
 
         // Every CreditsPerSecond achievement keeps the best unboosted rate here (update(rate, true)), once achievements exist.
     }
+
+    private static MoneyBoost? runningBoost() => MoneyBoost.Instance is { endTime: > 0 } boost ? boost : null;
 }

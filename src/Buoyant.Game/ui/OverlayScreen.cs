@@ -8,14 +8,21 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class OverlayScreen : Singleton<OverlayScreen>
 {
-    // The evolution wheel and its infos, the captain's payout, the money boost and
-    // premium video offers and the notification question join these fields when their features
-    // exist, with showNotification and showShipEvolutionDropInfo.
+    // The evolution wheel and its infos join these fields when evolution exists, with
+    // showShipEvolutionDropInfo.
 
+    /// <summary>The captain's payout after a time away.</summary>
+    public CaptainJack? captainJack;
     /// <summary>Notice that a map holds its limit of ships.</summary>
     public MapFull? mapFull;
+    /// <summary>The money boost's video offer.</summary>
+    public BonusMoney? bonusMoney;
+    /// <summary>The question whether the game may send notifications.</summary>
+    public Notification? notification;
     /// <summary>The tutorial's merge explanation.</summary>
     public TutorialInfoMerge? tutorialInfoMerge;
+    /// <summary>The premium video offer.</summary>
+    public VideoPremium? videoPremium;
     /// <summary>The captain's introduction.</summary>
     public CaptainJackInfo? captainJackInfo;
     /// <summary>Explanation of map switching.</summary>
@@ -29,6 +36,9 @@ public sealed class OverlayScreen : Singleton<OverlayScreen>
 
     /// <inheritdoc />
     protected override void Start() => checkTutorial();
+
+    /// <summary>Asks whether the game may send notifications (the question shows only while the captain is at stage 1).</summary>
+    public void showNotification() => notification?.show();
 
     /// <summary>Shows the merge explanation when the tutorial is at step 6; never hides it.</summary>
     public void checkTutorial()

@@ -99,7 +99,12 @@ public sealed class TutorialController : Singleton<TutorialController>
         shipProgression?.SetActive(step > STEP_8);
         // Only the alpha: the offers and the map switch stay active underneath.
         float doneAlpha = step >= STEP_LAST ? 1 : 0;
-        if (bonusWrapper != null) bonusWrapper.alpha = doneAlpha;
+        if (bonusWrapper != null)
+        {
+            bonusWrapper.alpha = doneAlpha;
+            // Invisible offers must not take the taps meant for the ships below them.
+            bonusWrapper.blocksRaycasts = step >= STEP_LAST;
+        }
         if (mapSwitchWrapper != null) mapSwitchWrapper.alpha = doneAlpha;
         if (SettingsMenu != null) SettingsMenu.interactable = step > STEP_9;
         if (DailyRewardMenu != null) DailyRewardMenu.interactable = step > STEP_9;

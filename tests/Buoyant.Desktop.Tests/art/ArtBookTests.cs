@@ -17,6 +17,7 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
         "panel", "panel_dark", "button", "pill", "close", "marker", "check", "toggle_on", "toggle_off", "lock",
         "icon_shipshop", "icon_upgrade", "icon_settings", "icon_daily", "icon_achievements",
         "upg_spawn", "upg_quality", "upg_magnet", "upg_magnet_big", "upg_magnet_huge", "upg_captain", "upg_swarm",
+        "offer_boost", "offer_gems", "play_badge", "bell",
     ];
 
     [Fact]

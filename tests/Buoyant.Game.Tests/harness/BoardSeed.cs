@@ -24,6 +24,9 @@ public static class BoardSeed
             store.SetIntMap("ship_" + kind, new Dictionary<string, int> { ["buyCount"] = 0, ["buyCountPremium"] = 0, ["merchant"] = 0, ["dropped"] = 1 });
     }
 
+    /// <summary>Hires the captain (upgrade 6 of the shipped data) at <paramref name="stage"/>, as discovering kind 4 does.</summary>
+    public static void Captain(SaveStore store, int stage = 1) => store.SetInt("upgrade_6", stage);
+
     /// <summary>Puts ships on the saved board.</summary>
     public static void Board(SaveStore store, params SaveMap[] ships) => store.SetMapList("shipManager", ships);
 

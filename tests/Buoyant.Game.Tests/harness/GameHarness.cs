@@ -56,6 +56,8 @@ public sealed class GameHarness : IDisposable
         var clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         var scene = new Scene(clock) { DataFolder = dataDir };
         platform?.Invoke(scene.Platform);
+        // The test form of the ad service freezes this scene while a video plays, as the desktop's does.
+        if (scene.Platform.RewardedAds is TestAdSdk ads) ads.Scene = scene;
         var main = MainScene.Build(scene, GameData.Load(ContentDir), options ?? new MainSceneOptions { Debug = debug });
         var harness = new GameHarness(scene, clock, main, dataDir);
         harness.Frames(1);

@@ -5,10 +5,19 @@ namespace Buoyant.Game.Tests;
 /// <summary>
 /// The test form of the rewarded-video service: the test decides when initialisation completes and
 /// what each ad does, and can deliver the notifications from another thread, as a real ad service may.
+/// With a <see cref="Scene"/> it freezes the game while a video plays, as the desktop's video does: the
+/// scene is paused when a video is shown and resumed before the video's first notification.
 /// </summary>
 public sealed class TestAdSdk : IRewardedAdSdk
 {
     private Action? onInitialized;
+    private bool pausedByVideo;
+
+    /// <summary>The scene a shown video pauses, if any.</summary>
+    public Scene? Scene { get; set; }
+
+    /// <summary>True from a video's show until its first notification.</summary>
+    public bool Playing => pausedByVideo;
 
     /// <summary>Every ad handle created, oldest first.</summary>
     public List<TestAd> Ads { get; } = new();
@@ -34,9 +43,25 @@ public sealed class TestAdSdk : IRewardedAdSdk
     /// <inheritdoc />
     public IRewardedAd CreateRewardedAd(string adUnitId)
     {
-        var ad = new TestAd(adUnitId);
+        var ad = new TestAd(adUnitId, this);
         Ads.Add(ad);
         return ad;
+    }
+
+    /// <summary>A video starts playing: the game stands still.</summary>
+    internal void VideoShown()
+    {
+        if (Scene == null) return;
+        pausedByVideo = true;
+        Scene.NotifyPause(true);
+    }
+
+    /// <summary>A video reports back: the game, frozen by it, runs again first (on the caller's thread).</summary>
+    internal void VideoReports()
+    {
+        if (!pausedByVideo) return;
+        pausedByVideo = false;
+        Scene!.NotifyPause(false);
     }
 
     /// <summary>Runs <paramref name="notify"/> here, or on a thread of its own and waits for it.</summary>
@@ -54,7 +79,7 @@ public sealed class TestAdSdk : IRewardedAdSdk
 }
 
 /// <summary>One ad handle of <see cref="TestAdSdk"/>; the test makes it load, fail, pay and close.</summary>
-public sealed class TestAd(string adUnitId) : IRewardedAd
+public sealed class TestAd(string adUnitId, TestAdSdk? service = null) : IRewardedAd
 {
     private bool loaded;
 
@@ -87,6 +112,7 @@ public sealed class TestAd(string adUnitId) : IRewardedAd
     {
         Shown++;
         loaded = false;
+        service?.VideoShown();
     }
 
     /// <summary>The ad finishes loading.</summary>
@@ -100,8 +126,16 @@ public sealed class TestAd(string adUnitId) : IRewardedAd
     public void Fail(bool offThread = false) => TestAdSdk.Deliver(() => FailedToLoad?.Invoke("no fill"), offThread);
 
     /// <summary>The player earns the reward.</summary>
-    public void Earn(bool offThread = false) => TestAdSdk.Deliver(() => EarnedReward?.Invoke(), offThread);
+    public void Earn(bool offThread = false)
+    {
+        service?.VideoReports();
+        TestAdSdk.Deliver(() => EarnedReward?.Invoke(), offThread);
+    }
 
     /// <summary>The video closes.</summary>
-    public void Close(bool offThread = false) => TestAdSdk.Deliver(() => Closed?.Invoke(), offThread);
+    public void Close(bool offThread = false)
+    {
+        service?.VideoReports();
+        TestAdSdk.Deliver(() => Closed?.Invoke(), offThread);
+    }
 }

@@ -75,8 +75,17 @@ internal static class SaveOracle
             Need(store.TryGetInt("lastTimestamp", out int stamp), "lastTimestamp");
             lastSave = ClockGuard.Unwrap(stamp, now);
         }
+        long latest = lastSave;
         if (store.HasKey("latestSeen"))
-            Need(store.TryGetDouble("latestSeen", out double seen) && seen == Math.Floor(seen) && seen >= lastSave && seen <= ClockGuard.LatestTime, "latestSeen");
+        {
+            bool good = store.TryGetDouble("latestSeen", out double seen) && seen == Math.Floor(seen) && seen >= lastSave && seen <= ClockGuard.LatestTime;
+            Need(good, "latestSeen");
+            if (good) latest = (long)seen;
+        }
+        // A boost can end at most one boost's length after the latest time the game saw (0: none).
+        if (store.HasKey("moneyBoost"))
+            Need(store.TryGetInt("moneyBoost", out int end)
+                && (end == 0 || ClockGuard.Unwrap(end, now) <= Math.Max(now, latest) + data.Boost.durationInSeconds), "moneyBoost");
         return problems.FirstOrDefault();
     }
 
@@ -118,6 +127,8 @@ internal static class SaveOracle
             bool prices = double.IsFinite(k.nextBuildingCostsForOne) && k.nextBuildingCostsForOne > 0 && k.nextBuildingCostsForOnePremium > 0;
             if (!(counters && flags && prices)) return $"kind {k.id}: {k.buyCount}/{k.buyCountPremium}/{k.merchant}/{k.dropped}, prices {k.nextBuildingCostsForOne}/{k.nextBuildingCostsForOnePremium}";
         }
+        long boostLeft = game.Boost.endTime - ClockGuard.Now(game.Scene.Clock);
+        if (game.Boost.endTime < 0 || boostLeft > game.Data.Boost.durationInSeconds) return $"a boost with {boostLeft} s left";
         for (int map = 0; map < GameData.MapCount; map++)
             if (game.Board.getCountForMap(map) > ShipManager.MaxShips) return $"{game.Board.getCountForMap(map)} ships on map {map}";
         foreach (var ship in game.Board.Ships)

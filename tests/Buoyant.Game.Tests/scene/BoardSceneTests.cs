@@ -61,6 +61,7 @@ public sealed class BoardSceneTests
         using var game = GameHarness.StartAfterTutorial(store =>
         {
             BoardSeed.Discovered(store, 2, 3, 4, 5, 6, 7);
+            BoardSeed.Captain(store);
             BoardSeed.Board(store, ships.ToArray());
         });
         var board = game.Main.Board;
@@ -101,7 +102,11 @@ public sealed class BoardSceneTests
     [Fact]
     public void DiscoveredKindsOpenTheirMapsAndAMapButtonZoomsToItsMap()
     {
-        using var game = GameHarness.StartAfterTutorial(store => BoardSeed.Discovered(store, 2, 3, 4, 5, 6, 7, 13));
+        using var game = GameHarness.StartAfterTutorial(store =>
+        {
+            BoardSeed.Discovered(store, 2, 3, 4, 5, 6, 7, 13);
+            BoardSeed.Captain(store);
+        });
         var maps = game.Main.MapSwitcher.maps;
         Assert.Equal(new[] { true, true, true, false }, maps.Select(m => m.SceneObject.ActiveSelf).ToArray());
         Assert.True(game.Main.MapSwitcher.pointer!.SceneObject.ActiveSelf);

@@ -1,3 +1,4 @@
+using Buoyant.Engine;
 using System.Globalization;
 using System.Numerics;
 
@@ -131,6 +132,42 @@ public sealed class ShipDropTests
 
         // The first pays after 2 s, the second 1 s later.
         Assert.Equal([12, 24, 24], MoneyPerFrame(f, 1, 3));
+    }
+
+    private static readonly Color BoostColour = Color.FromHex("#7CFF6B");
+
+    /// <summary>A money boost on the fixture's scene, running for another 100 s or not at all.</summary>
+    private static MoneyBoost Boost(BoardFixture f, bool running)
+    {
+        var boost = f.Scene.CreateObject("Boost").AddComponent<MoneyBoost>();
+        boost.bonus = 2;
+        boost.durationInSeconds = 300;
+        boost.colorBoost = BoostColour;
+        boost.endTime = running ? ClockGuard.Now(f.Clock) + 100 : 0;
+        return boost;
+    }
+
+    [Theory]
+    // boost running | premium drop | frame time | paid | text
+    [InlineData(false, false, 0.5f, 12, "+12")]
+    [InlineData(true, false, 0.5f, 24, "+24")]
+    [InlineData(true, false, 5f, 48, "+48")]       // two cycles in one frame, both boosted
+    [InlineData(true, true, 0.5f, 1, "+1")]        // premium drops are never boosted
+    public void WhileTheBoostRunsACreditDropPaysItsBonusInTheBoostsColour(bool running, bool premium, float dt, double paid, string text)
+    {
+        using var culture = new CultureScope("en-US");
+        var (f, ship) = ShipEarning12Every2Seconds();
+        Boost(f, running);
+        if (premium) ship.SpawnPremium();
+        else ship.SpawnFish(false);
+        var drop = f.Board.Calculates.Single();
+        var ownColour = drop.coinText!.color;
+
+        f.Step(dt, (int)MathF.Ceiling(2 / dt));   // one full cycle
+
+        Assert.Equal(paid, premium ? f.Premium.value() : f.Money.value());
+        Assert.Equal(text, drop.coinText.text);
+        Assert.Equal(running && !premium ? BoostColour : ownColour, drop.coinText.color);
     }
 
     [Fact]

@@ -95,6 +95,28 @@ public sealed class HudLabelTests
         Assert.Equal(IncomeFixture.OwnColor, f.Label.color);
     }
 
+    [Theory]
+    [InlineData(true, "20/s")]
+    [InlineData(false, "10/s")]
+    public void WhileTheMoneyBoostRunsTheIncomeLabelShowsTheBoostedRateInTheBoostsColour(bool running, string text)
+    {
+        using var culture = new CultureScope("en-US");
+        var f = new IncomeFixture((10, true), (7, false));
+        var boost = f.Scene.CreateObject("Boost").AddComponent<MoneyBoost>();
+        boost.bonus = 2;
+        boost.colorBoost = Color.FromHex("#7CFF6B");
+        boost.endTime = running ? ClockGuard.Now(f.Scene.Clock) + 100 : 0;
+
+        f.Scene.Step(Frame);
+        Assert.Equal(text, f.Label.text);
+        Assert.Equal(running ? boost.colorBoost : IncomeFixture.OwnColor, f.Label.color);
+
+        boost.endTime = 0;
+        f.Income.bonusCheck();
+        Assert.Equal("10/s", f.Label.text);
+        Assert.Equal(IncomeFixture.OwnColor, f.Label.color);
+    }
+
     [Fact]
     public void TheIncomeLabelFollowsTheBoardOnRefreshAndBonusCheckRestoresItsOwnColour()
     {

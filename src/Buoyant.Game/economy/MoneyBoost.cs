@@ -1,0 +1,162 @@
+using System.Collections;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// The money boost offer on the main screen. After a rewarded video every credit drop pays
+/// <see cref="bonus"/> times as much for <see cref="durationInSeconds"/> seconds of wall-clock time,
+/// and its coin texts take <see cref="colorBoost"/>. While a boost runs the offer shows its countdown;
+/// 5 to 9 seconds after it ends the next one can be watched. Ten presses within one tap window end a
+/// running boost at once (a developer's shortcut). Times are 64-bit Unix seconds, so a boost keeps
+/// working after 2038; the save file keeps the low 32 bits of <see cref="endTime"/>.
+/// </summary>
+public sealed class MoneyBoost : Singleton<MoneyBoost>
+{
+    /// <summary>Presses within one tap window that end a running boost.</summary>
+    public const int DevTaps = 10;
+    /// <summary>A tap window spans its first press and the 3 seconds after it.</summary>
+    public const int DevTapWindowSeconds = 3;
+    /// <summary>The next boost is offered this many seconds (inclusive) to <see cref="MaxWaitSeconds"/> (exclusive) after the last one ends.</summary>
+    public const int MinWaitSeconds = 5, MaxWaitSeconds = 10;
+
+    /// <summary>The offer button.</summary>
+    public Button? button;
+    /// <summary>The marker shown while a boost video can be watched.</summary>
+    public Image? iconInfo;
+    /// <summary>The remaining boost time, shown while the boost runs.</summary>
+    public Text? timer;
+    /// <summary>Raised at start and whenever a boost begins or ends.</summary>
+    public GameEvent? boostChanged;
+    /// <summary>Raised when the offer is pressed while no boost runs.</summary>
+    public GameEvent? playButton;
+    /// <summary>The colour of boosted credit texts and of the income label while a boost runs.</summary>
+    public Color colorBoost = Color.white;
+    /// <summary>Seconds one boost lasts.</summary>
+    public int durationInSeconds;
+    /// <summary>The whole multiplier of every credit drop while a boost runs.</summary>
+    public int bonus;
+    /// <summary>When the running boost ends (Unix seconds); 0 or less: no boost. Saved.</summary>
+    public long endTime;
+    /// <summary>From when the next boost may be offered (Unix seconds).</summary>
+    public long availableIn;
+    /// <summary>Presses counted in the current tap window while a boost runs.</summary>
+    public int devTapCount;
+    /// <summary>When the current tap window began (Unix seconds).</summary>
+    public long devTapLast;
+
+    private readonly OfferTimer countdown = new();
+
+    private long now => ClockGuard.Now(Clock);
+
+    /// <summary>True while a boost runs.</summary>
+    public bool isActive() => endTime > 0;
+
+    /// <summary>The multiplier of credit drops while a boost runs.</summary>
+    public int getBonus() => bonus;
+
+    /// <summary>
+    /// <paramref name="end"/> limited to one boost's length from <paramref name="from"/>: no boost can
+    /// end later than that, whatever a damaged file or a clock set back says.
+    /// </summary>
+    public long limitEndTime(long end, long from) => end > 0 ? Math.Min(end, from + durationInSeconds) : end;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        timer?.SceneObject.SetActive(false);
+        iconInfo?.SceneObject.SetActive(false);
+        setAvailable();
+        check();
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => boostChanged?.Rais();
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (endTime <= 0) return;
+        long t = now;
+        // A clock set back during a boost would otherwise stretch it.
+        endTime = limitEndTime(endTime, t);
+        long remaining = endTime - t;
+        if (remaining < 0)
+        {
+            endTime = 0;
+            boostChanged?.Rais();
+            check();
+            return;
+        }
+        countdown.show(timer, remaining);
+    }
+
+    /// <summary>
+    /// Sets the offer's look: the countdown while a boost runs (the button stays pressable and counts
+    /// taps); the marker and an active button once the wait is over and a video is loaded; otherwise
+    /// nothing and a disabled button.
+    /// </summary>
+    public void check()
+    {
+        bool running = endTime > 0;
+        bool offered = !running && now >= availableIn && videoLoaded();
+        timer?.SceneObject.SetActive(running);
+        iconInfo?.SceneObject.SetActive(offered);
+        if (button != null) button.interactable = running || offered;
+    }
+
+    /// <summary>
+    /// The offer's press. Without a running boost it raises <see cref="playButton"/> and opens the
+    /// boost overlay, nothing else. During a boost it counts the press in the current tap window;
+    /// the tenth press in one window ends the boost and makes the next one available at once.
+    /// </summary>
+    public void onImageClick()
+    {
+        if (endTime <= 0)
+        {
+            playButton?.Rais();
+            OverlayScreen.Instance?.bonusMoney?.show();
+            return;
+        }
+        long t = now;
+        if (devTapLast + DevTapWindowSeconds < t)
+        {
+            devTapCount = 0;
+            devTapLast = t;
+        }
+        devTapCount++;
+        if (devTapCount != DevTaps) return;
+        endTime = 0;
+        availableIn = 0;
+        boostChanged?.Rais();
+        check();
+    }
+
+    /// <summary>Starts a boost of <see cref="durationInSeconds"/> from now (the reward of a boost video).</summary>
+    public void onVideoDone()
+    {
+        endTime = now + durationInSeconds;
+        boostChanged?.Rais();
+        check();
+        setAvailable();
+    }
+
+    /// <summary>
+    /// The next boost is offered 5 to 9 seconds after the running one ends (after now without one); a
+    /// routine looks again one second after that moment.
+    /// </summary>
+    private void setAvailable()
+    {
+        long from = endTime > 0 ? endTime : now;
+        availableIn = from + Random.Range(MinWaitSeconds, MaxWaitSeconds);
+        StartRoutine(checkAvailable());
+    }
+
+    private IEnumerator checkAvailable()
+    {
+        yield return new WaitForSeconds(availableIn - now + 1);
+        check();
+    }
+
+    private static bool videoLoaded() => RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false;
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>The money boost and premium video offers: their buttons in the bonus group and their two overlays.</summary>
+public static class OfferBuilder
+{
+    private static readonly Color TimerBack = Palette.Navy.WithAlpha(0.85f);
+    private static readonly Color GemText = Color.FromHex("#E9D5FF");
+
+    /// <summary>
+    /// Builds the money boost offer (above) and the premium video offer (below) in the bonus group of
+    /// <paramref name="hud"/>, with the boost's authored values; binds their presses.
+    /// </summary>
+    public static (MoneyBoost Boost, PremiumVideo Premium) BuildOffers(HudParts hud, BoostConfig config, DoubleValue premium, GameChannels channels)
+    {
+        var group = hud.BonusWrapper.SceneObject;
+        using (group.Scene.Construct())
+        {
+            var boostRoot = Offer(group, "MoneyBoost", new Vector2(0, 115), "offer_boost", "x" + config.bonus.ToString(CultureInfo.InvariantCulture),
+                config.color, out var boostButton, out var boostMarker, out var boostTimer);
+            var boost = boostRoot.AddComponent<MoneyBoost>();
+            boost.button = boostButton;
+            boost.iconInfo = boostMarker;
+            boost.timer = boostTimer;
+            boost.boostChanged = channels.boostChanged;
+            boost.playButton = channels.boostPlayButton;
+            boost.colorBoost = config.color;
+            boost.durationInSeconds = config.durationInSeconds;
+            boost.bonus = config.bonus;
+            boostTimer.color = config.color;
+            boostButton.onClick.AddListener(boost.onImageClick);
+
+            var premiumRoot = Offer(group, "PremiumVideo", new Vector2(0, -120), "offer_gems", "+" + PremiumVideo.Gems.ToString(CultureInfo.InvariantCulture),
+                GemText, out var premiumButton, out var premiumMarker, out var premiumTimer);
+            var gems = premiumRoot.AddComponent<PremiumVideo>();
+            gems.iconInfo = premiumMarker;
+            gems.button = premiumButton;
+            gems.playButton = channels.premiumPlayButton;
+            gems.premiumValue = premium;
+            gems.timer = premiumTimer;
+            premiumButton.onClick.AddListener(gems.onImageClick);
+            return (boost, gems);
+        }
+    }
+
+    // One offer: a round picture button with a small caption of its prize, a marker that pulses while a
+    // video can be watched, and a countdown in a pill below.
+    private static SceneObject Offer(SceneObject group, string name, Vector2 position, string sprite, string caption, Color captionColor,
+        out Button button, out Image marker, out Text timer)
+    {
+        var root = Ui.Node(group, name, new Vector2(200, 225), Ui.Center, position);
+        button = Ui.Button<TintGroupButton>(root, "Button", sprite, new Vector2(165, 165), Ui.Top, new Vector2(0, -82));
+        Ui.Label(button.SceneObject, "Caption", caption, 44, new Vector2(110, 56), Ui.BottomRight, new Vector2(-40, 20), captionColor,
+            bold: true, outline: true);
+        marker = Ui.Image(button.SceneObject, "IconInfo", "play_badge", new Vector2(64, 64), Ui.TopRight, new Vector2(-12, -12));
+        marker.SceneObject.AddComponent<Animator>().Default(Clips.OfferPulse());
+        var timerNode = Ui.Node(root, "Timer", new Vector2(150, 50), Ui.Bottom, new Vector2(0, 25));
+        Ui.AddImage(timerNode, "pill", TimerBack, sliced: true, raycast: false);
+        timer = Ui.AddLabel(timerNode, "", 36, Color.white, bold: true, outline: true);
+        return root;
+    }
+
+    /// <summary>
+    /// Adds the money boost's and the premium video's overlays to the layer of <paramref name="overlays"/>
+    /// and sets the hub's <see cref="OverlayScreen.bonusMoney"/> and <see cref="OverlayScreen.videoPremium"/>.
+    /// Both start hidden.
+    /// </summary>
+    public static void BuildOverlays(OverlayScreen overlays, BoostConfig config)
+    {
+        var layer = overlays.SceneObject;
+        using (layer.Scene.Construct())
+        {
+            string minutes = config.durationInSeconds % 60 == 0
+                ? Plural(config.durationInSeconds / 60, "minute")
+                : Plural(config.durationInSeconds, "second");
+            overlays.bonusMoney = VideoOverlay<BonusMoney>(layer, "BonusMoney", "Boost your income", "offer_boost", config.color,
+                $"Watch a short video and every coin your ships drop pays x{config.bonus} for {minutes}.");
+            overlays.videoPremium = VideoOverlay<VideoPremium>(layer, "VideoPremium", "Free gems", "offer_gems", Palette.Violet,
+                $"Watch a short video and get {PremiumVideo.Gems} gems.");
+        }
+    }
+
+    private static T VideoOverlay<T>(SceneObject layer, string name, string title, string sprite, Color halo, string body) where T : VideoOfferOverlay, new()
+    {
+        var root = OverlayBuilder.Notice(layer, name, title, body, "Watch", out var play, out _);
+        var panel = OverlayBuilder.WithPicture(root, sprite, halo.WithAlpha(0.6f));
+        var overlay = root.AddComponent<T>();
+        overlay.playButton = play;
+        WatchButton(play);
+        play.onClick.AddListener(overlay.onButtonClick);
+        OverlayBuilder.CloseButton(panel).onClick.AddListener(overlay.onButtonCloseClick);
+        root.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>Puts the play badge before the label of a button that plays a video.</summary>
+    public static void WatchButton(Button button)
+    {
+        var label = button.SceneObject.FindChild("Label")!;
+        label.SizeDelta = new Vector2(button.SceneObject.SizeDelta.X - 110, label.SizeDelta.Y);
+        label.AnchoredPosition = new Vector2(40, 0);
+        Ui.Image(button.SceneObject, "Play", "play_badge", new Vector2(70, 70), Ui.Left, new Vector2(55, 0));
+    }
+
+    private static string Plural(int count, string unit) =>
+        count.ToString(CultureInfo.InvariantCulture) + " " + unit + (count == 1 ? "" : "s");
+}
