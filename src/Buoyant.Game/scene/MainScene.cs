@@ -233,6 +233,7 @@ public sealed partial class MainScene
         Board.fishSwarmTutorial = Data.Switch(ValueNames.FishSwarmTutorial);
         SaveController.shipManager = Board;
         User = CaptainBuilder.AddUserController(Game, UpgradeController, Board, Data.Value(ValueNames.CaptainCredits), Money, Boost);
+        Notifications.userController = User;
         SaveController.moneyBoost = Boost;
         SaveController.userController = User;
         Hud.ShipProgression.GetComponent<BestShipDisplay>()!.shipController = ShipController;

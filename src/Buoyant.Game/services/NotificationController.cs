@@ -29,6 +29,9 @@ public sealed class NotificationController : Component
 
     private const float SecondsPerHour = 3600;
 
+    /// <summary>The offline earnings (held for the scene; the notifications read only the captain's upgrade).</summary>
+    public UserController? userController;
+
     /// <summary>The upgrades, for the captain's stage and collection time.</summary>
     public UpgradeController? upgradeController;
 
