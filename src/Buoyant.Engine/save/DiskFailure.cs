@@ -6,7 +6,7 @@ namespace Buoyant.Engine;
 /// Tells the failures the disk and the operating system cause apart from faults in the code, and
 /// puts them in words a player can act on.
 /// </summary>
-internal static class DiskFailure
+public static class DiskFailure
 {
     // On Unix an IOException carries the raw errno as its HResult; on Windows the HRESULT of the Win32 error.
     private static readonly int[] DiskFullCodes =

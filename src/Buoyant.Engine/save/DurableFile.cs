@@ -1,7 +1,7 @@
 namespace Buoyant.Engine;
 
 /// <summary>Small file operations whose data is on the disk, not just in a cache, when they return.</summary>
-internal static class DurableFile
+public static class DurableFile
 {
     /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="bytes"/> and flushes them to the disk.</summary>
     public static void WriteFlushed(string path, byte[] bytes)

@@ -10,7 +10,7 @@ internal sealed class SaveFile
     private readonly SavePaths paths;
     private readonly SafeLog log;
     private readonly IClock clock;
-    private readonly SaveAside aside;
+    private readonly FileAside aside;
     private readonly SaveGenerations generations;
     private readonly SaveWriter writer;
     private readonly SaveLoadResult loaded;
@@ -27,7 +27,7 @@ internal sealed class SaveFile
         paths = new SavePaths(directory, fileName);
         this.log = new SafeLog(log);
         this.clock = clock;
-        aside = new SaveAside(clock);
+        aside = new FileAside(clock);
         generations = new SaveGenerations(paths, this.log);
         writer = new SaveWriter(paths, aside, this.log);
         loaded = new SaveLoader(paths, generations, aside, this.log, clock).Load();

@@ -9,11 +9,11 @@ internal sealed class SaveLoader
 {
     private readonly SavePaths paths;
     private readonly SaveGenerations generations;
-    private readonly SaveAside aside;
+    private readonly FileAside aside;
     private readonly SafeLog log;
     private readonly IClock clock;
 
-    public SaveLoader(SavePaths paths, SaveGenerations generations, SaveAside aside, SafeLog log, IClock clock)
+    public SaveLoader(SavePaths paths, SaveGenerations generations, FileAside aside, SafeLog log, IClock clock)
     {
         this.paths = paths;
         this.generations = generations;

@@ -11,10 +11,10 @@ namespace Buoyant.Engine;
 internal sealed class SaveWriter
 {
     private readonly SavePaths paths;
-    private readonly SaveAside aside;
+    private readonly FileAside aside;
     private readonly SafeLog log;
 
-    public SaveWriter(SavePaths paths, SaveAside aside, SafeLog log)
+    public SaveWriter(SavePaths paths, FileAside aside, SafeLog log)
     {
         this.paths = paths;
         this.aside = aside;

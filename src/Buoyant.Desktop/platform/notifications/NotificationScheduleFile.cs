@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Desktop.Platform;
@@ -38,22 +37,15 @@ public sealed class NotificationScheduleFile(string path, IClock clock, Action<s
     public bool Save(IEnumerable<ScheduledNotification> entries)
     {
         var bytes = NotificationScheduleFormat.Write(entries);
-        var temp = path + ".tmp";
         try
         {
             var folder = System.IO.Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            DurableFile.WriteVia(path + ".tmp", path, bytes);
             return true;
         }
         catch (Exception e) when (IsFileTrouble(e))
         {
-            TryDelete(temp);
             if (!writeFailureLogged)
             {
                 writeFailureLogged = true;
@@ -67,9 +59,7 @@ public sealed class NotificationScheduleFile(string path, IClock clock, Action<s
     {
         try
         {
-            var aside = UnusedAsidePath();
-            if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
+            var aside = new FileAside(clock).Move(path, "broken");
             warn($"The notification schedule {path} was broken ({reason}); it was set aside as {aside} and nothing in it is delivered.");
         }
         catch (Exception e) when (IsFileTrouble(e))
@@ -78,20 +68,5 @@ public sealed class NotificationScheduleFile(string path, IClock clock, Action<s
         }
     }
 
-    private string UnusedAsidePath()
-    {
-        var stem = $"{path}.broken-{clock.UtcNow.ToString("yyyyMMdd-HHmmss'Z'", CultureInfo.InvariantCulture)}";
-        var candidate = stem;
-        for (int n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++) candidate = $"{stem}-{n}";
-        return candidate;
-    }
-
-    private static bool IsFileTrouble(Exception e)
-        => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
-
-    private static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (IsFileTrouble(e)) { }
-    }
+    private static bool IsFileTrouble(Exception e) => DiskFailure.Is(e) || e is ArgumentException;
 }

@@ -4,7 +4,7 @@ namespace Buoyant.Engine;
 /// Moves broken files, and folders standing where a file belongs, out of the way under a name
 /// nothing uses yet, so whatever they hold stays on disk for the player or a developer to look at.
 /// </summary>
-internal sealed class SaveAside(IClock clock)
+public sealed class FileAside(IClock clock)
 {
     /// <summary>
     /// A path beside <paramref name="path"/> that no file or folder uses:
