@@ -176,15 +176,6 @@ public sealed class SaveController : Component
         save();
     }
 
-    // The low 32 bits of a boost's end time; an end whose low bits are 0 (once in 136 years) is kept
-    // one second later, as 0 means no boost.
-    private static int savedBoostEnd(long endTime)
-    {
-        if (endTime <= 0) return 0;
-        int low = unchecked((int)endTime);
-        return low == 0 ? 1 : low;
-    }
-
     // Writes the whole state into the in-memory copy, then the copy to disk in one go. Before the
     // first load there is nothing loaded to write, so it does nothing.
     private void save()
@@ -212,7 +203,7 @@ public sealed class SaveController : Component
         // those features exist.
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
-        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, savedBoostEnd(moneyBoost.endTime));
+        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
         bool ok = store.Save();
         lastSaveFailed = !ok;
         reporter?.saved(store, ok);
