@@ -63,6 +63,9 @@ internal static class SpriteCatalog
         list.Add(("offer_gems", OfferIcons.Gems));
         list.Add(("play_badge", OfferIcons.Play));
         list.Add(("bell", OfferIcons.Bell));
+        list.Add(("daily_upcoming", DailyCells.Upcoming));
+        list.Add(("daily_current", DailyCells.Current));
+        list.Add(("daily_claimed", DailyCells.Claimed));
         return list;
     }
 }

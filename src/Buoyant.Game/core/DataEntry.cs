@@ -47,11 +47,12 @@ internal static class DataEntry
     }
 
     /// <summary>
-    /// How a message names the entry: "<paramref name="kind"/> 3" after its "id", else (no id, or
-    /// one that is not a whole number) "<paramref name="kind"/> #index" (from 1).
+    /// How a message names the entry: "<paramref name="kind"/> 3" after its "id" (or the property
+    /// <paramref name="idProperty"/>), else (no id, or one that is not a whole number)
+    /// "<paramref name="kind"/> #index" (from 1).
     /// </summary>
-    public static string Name(JsonElement element, string kind, int index) =>
-        element.ValueKind == JsonValueKind.Object && element.TryGetProperty("id", out var id)
+    public static string Name(JsonElement element, string kind, int index, string idProperty = "id") =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(idProperty, out var id)
             && id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out int number)
             ? $"{kind} {number}"
             : $"{kind} #{index + 1}";

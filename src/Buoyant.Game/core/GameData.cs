@@ -29,6 +29,9 @@ public sealed class GameData
     /// <summary>The file of the money boost's values, below the content folder.</summary>
     public const string BoostsFile = "boosts.json";
 
+    /// <summary>The file of the daily reward's day cells, below the content folder.</summary>
+    public const string DailyRewardsFile = "dailyRewards.json";
+
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
         ServiceConfig services, BoostConfig boost)
     {
@@ -62,6 +65,9 @@ public sealed class GameData
     /// <summary>The saved switches in authored order (their load and save order).</summary>
     public BoolValue[] BoolValues { get; }
 
+    /// <summary>The daily reward's cycle: one cell per day, days 1 to N in order.</summary>
+    public DailyRewardCell[] DailyRewards { get; private init; } = Array.Empty<DailyRewardCell>();
+
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
     /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
@@ -82,7 +88,9 @@ public sealed class GameData
         string servicesFile = Path.Combine(folder.Root, ServicesFile), boostsFile = Path.Combine(folder.Root, BoostsFile);
         var services = ConfigDataRules.Check(servicesFile, DataEntry.ParseFile<ServiceConfig>(folder.Load<JsonElement>(ServicesFile), servicesFile));
         var boost = ConfigDataRules.Check(boostsFile, DataEntry.ParseFile<BoostConfig>(folder.Load<JsonElement>(BoostsFile), boostsFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost);
+        string dailyFile = Path.Combine(folder.Root, DailyRewardsFile);
+        var daily = DailyRewardDataRules.Build(dailyFile, DataEntry.ParseFile<DailyRewardFileData>(folder.Load<JsonElement>(DailyRewardsFile), dailyFile));
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost) { DailyRewards = daily };
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

@@ -100,10 +100,18 @@ public static class Utils
     /// The Unix timestamp of the coming local midnight: the moment the local calendar day next
     /// changes, with the zone's offset at that moment (not 24 hours from now).
     /// </summary>
-    public static int timestampMidnightTomorrow(IClock clock)
+    public static int timestampMidnightTomorrow(IClock clock) => unchecked((int)midnightAfter(ClockGuard.Now(clock), clock.LocalZone));
+
+    /// <summary>
+    /// The coming local midnight after <paramref name="unixSeconds"/> in <paramref name="zone"/>, in 64-bit
+    /// Unix seconds: the moment the local calendar day next changes, with the zone's offset at that moment.
+    /// </summary>
+    public static long midnightAfter(long unixSeconds, TimeZoneInfo zone)
     {
-        var zone = clock.LocalZone;
-        var midnight = DateTime.SpecifyKind(clock.Now.Date.AddDays(1), DateTimeKind.Unspecified);
+        // DateTime ends in the year 9999; two days' room keep the coming midnight inside it.
+        long seconds = Math.Clamp(unixSeconds, minDateSeconds, maxDateSeconds - 2 * 86_400);
+        var utc = new DateTime(epochTicks + seconds * TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+        var midnight = DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, zone).Date.AddDays(1), DateTimeKind.Unspecified);
         TimeSpan offset;
         if (zone.IsInvalidTime(midnight))
         {
@@ -119,8 +127,11 @@ public static class Utils
             offset = zone.GetAmbiguousTimeOffsets(midnight).Max();
         }
         else offset = zone.GetUtcOffset(midnight);
-        return ToTimestamp(DateTime.SpecifyKind(midnight - offset, DateTimeKind.Utc));
+        return ((midnight - offset).Ticks - epochTicks) / TimeSpan.TicksPerSecond;
     }
+
+    private static readonly long minDateSeconds = (DateTime.MinValue.Ticks - epochTicks) / TimeSpan.TicksPerSecond + 2 * 86_400;
+    private static readonly long maxDateSeconds = (DateTime.MaxValue.Ticks - epochTicks) / TimeSpan.TicksPerSecond;
 
     /// <summary>
     /// A coin flip. Re-seeds the shared random generator from the low 32 bits of the local time in

@@ -54,6 +54,17 @@ public sealed class ClockGuard
     public static long Now(IClock clock) => (clock.UtcNow.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
 
     /// <summary>
+    /// A time as the save file keeps it: its low 32 bits, with 0 (or less) meaning none. A time whose low
+    /// bits are 0 (once in 136 years) is kept one second later, as 0 means none.
+    /// </summary>
+    public static int Wrap(long time)
+    {
+        if (time <= 0) return 0;
+        int low = unchecked((int)time);
+        return low == 0 ? 1 : low;
+    }
+
+    /// <summary>
     /// The 64-bit time whose low 32 bits are <paramref name="timestamp"/> and which lies nearest to
     /// <paramref name="near"/>: reads the game's 32-bit timestamps correctly on both sides of 2038.
     /// </summary>

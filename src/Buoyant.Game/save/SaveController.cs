@@ -31,6 +31,8 @@ public sealed class SaveController : Component
     public ShipController? shipController;
     /// <summary>The board whose ships are saved.</summary>
     public ShipManager? shipManager;
+    /// <summary>The daily reward, whose record is saved.</summary>
+    public DailyRewardController? dailyRewardController;
     /// <summary>The money boost whose end time is saved.</summary>
     public MoneyBoost? moneyBoost;
     /// <summary>Pays the captain's offline earnings after the board and the boost are restored.</summary>
@@ -61,7 +63,7 @@ public sealed class SaveController : Component
     /// <summary>
     /// Restores the whole state, in this order: the tutorial step, the values, the switches, the
     /// upgrade stages, the ship kinds' records, the board with the arrivals due since the last save,
-    /// the money boost's end time, the captain's offline earnings and the boost offer's look. The first call reads the file from the data folder (a missing or broken file gives a
+    /// the daily reward, the money boost's end time, the captain's offline earnings and the boost offer's look. The first call reads the file from the data folder (a missing or broken file gives a
     /// new game, or the newest good backup); later calls read the in-memory copy, which holds exactly
     /// what the last save wrote.
     /// </summary>
@@ -97,7 +99,7 @@ public sealed class SaveController : Component
 
         int lastTimestamp = restoreClock(read, out long savedLatest);
         shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
-        // The daily reward record joins here once it exists; its key stays in the file untouched until then.
+        dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedLatest);
         if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, savedLatest, moneyBoost);
         userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
         moneyBoost?.check();
@@ -176,15 +178,6 @@ public sealed class SaveController : Component
         save();
     }
 
-    // The low 32 bits of a boost's end time; an end whose low bits are 0 (once in 136 years) is kept
-    // one second later, as 0 means no boost.
-    private static int savedBoostEnd(long endTime)
-    {
-        if (endTime <= 0) return 0;
-        int low = unchecked((int)endTime);
-        return low == 0 ? 1 : low;
-    }
-
     // Writes the whole state into the in-memory copy, then the copy to disk in one go. Before the
     // first load there is nothing loaded to write, so it does nothing.
     private void save()
@@ -208,11 +201,11 @@ public sealed class SaveController : Component
         var tutorial = TutorialController.Instance;
         if (tutorial != null) store.SetInt(SaveKeys.TutorialStep, tutorial.currentStep);
         if (shipManager != null) store.SetMapList(SaveKeys.ShipManager, shipManager.save());
-        // The daily reward record and the evolution controller's info flag are written here once
-        // those features exist.
+        if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
+        // The evolution controller's info flag is written here once evolution exists.
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
-        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, savedBoostEnd(moneyBoost.endTime));
+        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
         bool ok = store.Save();
         lastSaveFailed = !ok;
         reporter?.saved(store, ok);

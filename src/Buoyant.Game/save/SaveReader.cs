@@ -52,6 +52,16 @@ public sealed class SaveReader
     public Dictionary<string, int> IntMap(string key) =>
         store.TryGetIntMap(key, out var value) ? value : Absent(key, "a record of whole numbers", new Dictionary<string, int>());
 
+    /// <summary>
+    /// The int map under <paramref name="key"/>, empty when there is none; <paramref name="damaged"/> says
+    /// that the key holds another type (noted), for a record whose loss must not count as a fresh start.
+    /// </summary>
+    public Dictionary<string, int> IntMap(string key, out bool damaged)
+    {
+        damaged = store.HasKey(key) && !store.TryGetIntMap(key, out _);
+        return IntMap(key);
+    }
+
     /// <summary>The mixed map under <paramref name="key"/>, empty when there is none.</summary>
     public SaveMap Map(string key) =>
         store.TryGetMap(key, out var value) ? value : Absent(key, "a record", new SaveMap());

@@ -49,4 +49,6 @@ public sealed class GameChannels
     public readonly GameEvent rewardedAdClosed = new("rewardedAdClosed");
     /// <summary>A rewarded video has finished loading.</summary>
     public readonly GameEvent rewardedAdLoaded = new("rewardedAdLoaded");
+    /// <summary>The running game passed the time of the next daily reward.</summary>
+    public readonly GameEvent dailyDayChanged = new("dailyDayChanged");
 }

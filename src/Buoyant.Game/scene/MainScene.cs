@@ -65,6 +65,10 @@ public sealed partial class MainScene
     public ShipShopScreen ShipShop { get; private set; } = null!;
     /// <summary>The upgrade shop's content.</summary>
     public UpgradeShopScreen UpgradeShop { get; private set; } = null!;
+    /// <summary>The daily reward's state.</summary>
+    public DailyRewardController DailyRewards { get; private set; } = null!;
+    /// <summary>The daily reward popup's content.</summary>
+    public DailyRewardScreen DailyRewardScreen { get; private set; } = null!;
     /// <summary>The host of the full-screen celebrations.</summary>
     public AnimationScreen Celebration { get; private set; } = null!;
     /// <summary>The money boost offer.</summary>
@@ -157,6 +161,11 @@ public sealed partial class MainScene
         Notifications = Game.AddComponent<NotificationController>();
         Notifications.upgradeController = UpgradeController;
         Notifications.notificationSetting = Data.Switch(ValueNames.Notifications);
+
+        DailyRewards = Game.AddComponent<DailyRewardController>();
+        DailyRewards.clockGuard = SaveController.clockGuard;
+        DailyRewards.dayChanged = Channels.dailyDayChanged;
+        SaveController.dailyRewardController = DailyRewards;
     }
 
     private void BuildPopups()
@@ -166,6 +175,7 @@ public sealed partial class MainScene
         Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject);
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
         Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject);
+        DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium);
 
         var screen = Popups.Screen;
         screen.openSound = Channels.popupOpen;
@@ -240,6 +250,7 @@ public sealed partial class MainScene
 
         ShipController.infoImage = Hud.NewShipMarker;
         UpgradeController.infoImage = Hud.NewUpgradeMarker;
+        DailyRewards.infoIcon = Hud.DailyRewardMarker.GetComponent<Image>();
         Tutorial.topWrapper = Hud.TopWrapper;
         Tutorial.shipProgression = Hud.ShipProgression;
         Tutorial.premiumWrapper = Hud.PremiumWrapper;

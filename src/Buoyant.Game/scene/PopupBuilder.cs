@@ -5,8 +5,8 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// Builds the popup layer above the HUD: the popup switcher, its container, the settings popup
-/// and the two frame popups of the daily reward and the achievements. The shop popups are built
-/// elsewhere and put into their slots with <see cref="PopupParts.Add"/>.
+/// and the frame popup of the achievements. The shop and daily reward popups are built elsewhere
+/// and put into their slots with <see cref="PopupParts.Add"/>.
 /// </summary>
 public static class PopupBuilder
 {
@@ -42,12 +42,6 @@ public static class PopupBuilder
         (parts.Music, parts.SoundEffects, parts.Notifications) = (rows[0], rows[1], rows[2]);
         parts.Screen.Settings = parts.Settings;
         parts.Add(PopupScreen.Popup.Settings, settings);
-
-        var daily = ComingSoon(parts.Container, "DailyReward", "Daily reward", "icon_daily",
-            "A gift for every day you sail with us.", out parts.DailyRewardClose);
-        parts.DailyReward = daily.GetComponent<Animator>()!;
-        parts.Screen.dailyRewardFrame = parts.DailyReward;
-        parts.Add(PopupScreen.Popup.DailyRewardScreen, daily);
 
         var goals = ComingSoon(parts.Container, "Achievements", "Achievements", "icon_achievements",
             "Goals to reach and rewards to win.", out parts.AchievementsClose);

@@ -69,6 +69,16 @@ public sealed partial class MainScene
             foreach (var overlay in videoOverlays) GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
         }
 
+        // The daily reward: the menu's marker shows at the tutorial's end when a claim is due; the popup
+        // looks again when a video is ready or closed and when the running game passes midnight, and
+        // only the video it asked for doubles today's reward.
+        GameEventListener.Add(Game, Channels.tutorialIncrease, DailyRewards.checkInfo);
+        var daily = DailyRewardScreen;
+        GameEventListener.Add(daily.SceneObject, Channels.rewardedAdLoaded, daily.checkAd);
+        GameEventListener.Add(daily.SceneObject, Channels.rewardedAdDone, daily.onVideoDone);
+        GameEventListener.Add(daily.SceneObject, Channels.rewardedAdClosed, daily.onVideoClosed, daily.checkAd);
+        GameEventListener.Add(daily.SceneObject, Channels.dailyDayChanged, daily.show);
+
         // The income label follows the money boost.
         GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);
 

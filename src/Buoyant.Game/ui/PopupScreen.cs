@@ -33,11 +33,11 @@ public sealed class PopupScreen : Component
     /// <summary>The upgrade shop's content.</summary>
     public UpgradeShopScreen? Upgrade;
 
-    // The daily reward and achievement contents (DailyRewardScreen, AchievementScreen) take the
-    // place of these two plain frames once those features exist.
+    /// <summary>The daily reward's content.</summary>
+    public DailyRewardScreen? DailyRewardScreen;
 
-    /// <summary>The daily reward popup's animation controller (a plain frame for now).</summary>
-    public Animator? dailyRewardFrame;
+    // The achievement content (AchievementScreen) takes the place of this plain frame once that
+    // feature exists.
 
     /// <summary>The achievement popup's animation controller (a plain frame for now).</summary>
     public Animator? achievementFrame;
@@ -86,8 +86,8 @@ public sealed class PopupScreen : Component
                 animator = Settings;
                 break;
             case Popup.DailyRewardScreen:
-                // The daily reward content's show() runs here once the daily reward exists.
-                animator = dailyRewardFrame;
+                animator = DailyRewardScreen?.animator;
+                DailyRewardScreen?.show();
                 break;
             case Popup.Achievements:
                 // The achievement content's show() runs here once achievements exist.

@@ -52,4 +52,22 @@ internal sealed class LiveWindow
 
     /// <summary>Presses and releases a key at once.</summary>
     public void Key(string key) => screen.Run("xdotool", "key", "--delay", "0", key);
+
+    /// <summary>
+    /// Takes the game's screenshot number <paramref name="number"/> of this run with F12 and keeps it in
+    /// <paramref name="dataDir"/> as <paramref name="name"/>-<paramref name="number"/>.png.
+    /// </summary>
+    public PngPicture Screenshot(LiveGame game, string dataDir, int number, string name)
+    {
+        Key("F12");
+        // The log's line "Screenshot saved to:" is followed by the path on a line of its own, which may arrive a moment later.
+        string folder = Path.Combine(dataDir, "Screenshots") + Path.DirectorySeparatorChar;
+        game.WaitForOutput("Screenshot saved to:", number);
+        game.WaitForOutput(folder, number);
+        var path = game.Output.Split('\n').Where(line => line.Contains(folder)).ElementAt(number - 1).Trim();
+        // Two pictures within one second share a name: each moves aside before the next.
+        var kept = Path.Combine(dataDir, $"{name}-{number}.png");
+        File.Move(path, kept);
+        return PngPicture.Load(kept);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Buoyant.Engine;
 using Raylib_cs;
 
 namespace Buoyant.Desktop.Tests;
@@ -38,6 +40,15 @@ internal sealed class PngPicture
             if (matches(At(left + (right - left) * i / 39, top + (bottom - top) * j / 39))) count++;
         return count;
     }
+
+    /// <summary>The colour at a design point (1080 x 1920, y up) of a picture of the design's proportions.</summary>
+    public (int R, int G, int B) AtDesign(Vector2 design) => At(design.X / DesignWidth, 1 - design.Y / DesignHeight);
+
+    /// <summary><see cref="CountIn"/> over a rectangle in design units (y up) of a picture of the design's proportions.</summary>
+    public int CountInDesign(Rect design, Func<(int R, int G, int B), bool> matches) =>
+        CountIn(design.xMin / DesignWidth, 1 - design.yMax / DesignHeight, design.xMax / DesignWidth, 1 - design.yMin / DesignHeight, matches);
+
+    private const double DesignWidth = 1080, DesignHeight = 1920;
 
     /// <summary>The colour at a point given as fractions of the picture's width and height.</summary>
     public (int R, int G, int B) At(double fx, double fy)

@@ -12,7 +12,6 @@ namespace Buoyant.Desktop.Tests;
 public sealed class VideoWindowTests : IDisposable
 {
     private const int WindowWidth = 540, WindowHeight = 960;
-    private const string Saved = "Screenshot saved to:";
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-video-window-" + Guid.NewGuid().ToString("N"));
     private readonly VirtualScreen screen = VirtualScreen.Start();
@@ -40,37 +39,6 @@ public sealed class VideoWindowTests : IDisposable
         return new Vector2(button!.Position.X, button.Position.Y);
     }
 
-    /// <summary>Takes the game's screenshot number <paramref name="number"/> of this run and keeps it under its own name.</summary>
-    private PngPicture Screenshot(LiveWindow window, LiveGame game, int number)
-    {
-        window.Key("F12");
-        // The log's line "Screenshot saved to:" is followed by the path on a line of its own, which may arrive a moment later.
-        string folder = Path.Combine(dataDir, "Screenshots") + Path.DirectorySeparatorChar;
-        game.WaitForOutput(Saved, number);
-        game.WaitForOutput(folder, number);
-        var path = game.Output.Split('\n').Where(line => line.Contains(folder)).ElementAt(number - 1).Trim();
-        // Two pictures within one second share a name: each moves aside before the next.
-        var kept = Path.Combine(dataDir, $"video-{number}.png");
-        File.Move(path, kept);
-        return PngPicture.Load(kept);
-    }
-
-    /// <summary>A design point as fractions of a picture of the design's proportions (y down).</summary>
-    private static (double X, double Y) At(Vector2 design) => (design.X / 1080.0, 1 - design.Y / 1920.0);
-
-    private static (int R, int G, int B) ColourAt(PngPicture picture, Vector2 design)
-    {
-        var (x, y) = At(design);
-        return picture.At(x, y);
-    }
-
-    private static int CountIn(PngPicture picture, Rect design, Func<(int R, int G, int B), bool> matches)
-    {
-        var (left, top) = At(new Vector2(design.xMin, design.yMax));
-        var (right, bottom) = At(new Vector2(design.xMax, design.yMin));
-        return picture.CountIn(left, top, right, bottom, matches);
-    }
-
     private static bool IsSea((int R, int G, int B) c) => c.G > 130 && c.B > 130 && c.R < c.G - 40;
 
     private static bool IsWhite((int R, int G, int B) c) => c.R > 220 && c.G > 220 && c.B > 220;
@@ -94,11 +62,11 @@ public sealed class VideoWindowTests : IDisposable
 
         window.ClickAt(videoButton);
         game.WaitForOutput("Sponsor video 1 starts");
-        var playing = Screenshot(window, game, 1);
+        var playing = window.Screenshot(game, dataDir, 1, "video");
 
         // The key is read after the click, in its frame or a later one: the picture shows the question.
         window.ClickAt(SponsorClipLayout.CloseButton.center);
-        var asking = Screenshot(window, game, 2);
+        var asking = window.Screenshot(game, dataDir, 2, "video");
 
         window.ClickAt(SponsorClipLayout.KeepWatchingButton.center);
         game.WaitForOutput("Sponsor video 1: reward earned");
@@ -106,30 +74,30 @@ public sealed class VideoWindowTests : IDisposable
         game.WaitForOutput("Sponsor video 1 closed after its reward");
         // The slot asks for the next video in its frame step: the game runs again.
         game.WaitForOutput("Sponsor video 2 requested (npa=1)");
-        var after = Screenshot(window, game, 3);
+        var after = window.Screenshot(game, dataDir, 3, "video");
         Assert.Equal(0, game.Quit());
 
         var countdownText = new Rect(150, 1780, 320, 60);
-        Assert.True(CountIn(playing, countdownText, IsWhite) > 20, "the countdown's white text shows at the top left");
-        Assert.True(CountIn(playing, countdownText, IsDark) > 200, "on its dark pill");
-        Assert.True(IsRed(ColourAt(playing, CloseRed)), $"the red close button shows at the top right, found {ColourAt(playing, CloseRed)}");
+        Assert.True(playing.CountInDesign(countdownText, IsWhite) > 20, "the countdown's white text shows at the top left");
+        Assert.True(playing.CountInDesign(countdownText, IsDark) > 200, "on its dark pill");
+        Assert.True(IsRed(playing.AtDesign(CloseRed)), $"the red close button shows at the top right, found {playing.AtDesign(CloseRed)}");
         var openSea = new Rect(100, 420, 880, 60);
-        Assert.True(CountIn(playing, openSea, IsSea) > 1200, "the clip's sea fills the window");
+        Assert.True(playing.CountInDesign(openSea, IsSea) > 1200, "the clip's sea fills the window");
         // Between the countdown and the close button the clip's sea hides the game's top bar.
         var topGap = new Rect(560, 1830, 180, 50);
-        Assert.True(CountIn(playing, topGap, IsSea) > 1200, "the clip covers the game's top bar");
+        Assert.True(playing.CountInDesign(topGap, IsSea) > 1200, "the clip covers the game's top bar");
 
-        var panel = ColourAt(asking, new Vector2(540, 725));
+        var panel = asking.AtDesign(new Vector2(540, 725));
         Assert.True(IsWhite(panel), $"the question's light panel shows in the middle, found {panel}");
-        var keep = ColourAt(asking, new Vector2(335, 770));
+        var keep = asking.AtDesign(new Vector2(335, 770));
         Assert.True(keep.G > 150 && keep.R < 120 && keep.B < 150, $"\"Keep watching\" is green, found {keep}");
-        var close = ColourAt(asking, new Vector2(745, 770));
+        var close = asking.AtDesign(new Vector2(745, 770));
         Assert.True(close.R is > 60 and < 130 && Math.Abs(close.R - close.B) < 50, $"\"Close\" is slate grey, found {close}");
-        Assert.Equal(0, CountIn(asking, openSea, IsSea));
+        Assert.Equal(0, asking.CountInDesign(openSea, IsSea));
 
-        Assert.False(IsRed(ColourAt(after, CloseRed)), $"the clip is gone, found {ColourAt(after, CloseRed)}");
+        Assert.False(IsRed(after.AtDesign(CloseRed)), $"the clip is gone, found {after.AtDesign(CloseRed)}");
         Assert.True(IsDark(after.At(0.5, 1 - 290 / 1920.0)), $"the debug bar shows again, found {after.At(0.5, 1 - 290 / 1920.0)}");
-        Assert.True(CountIn(after, openSea, IsSea) > 1000, "the game's sea shows");
-        Assert.True(CountIn(after, topGap, IsDark) > 1200, "and its top bar");
+        Assert.True(after.CountInDesign(openSea, IsSea) > 1000, "the game's sea shows");
+        Assert.True(after.CountInDesign(topGap, IsDark) > 1200, "and its top bar");
     }
 }

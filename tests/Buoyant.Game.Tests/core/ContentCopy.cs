@@ -44,6 +44,13 @@ internal sealed class ContentCopy : IDisposable
 
     public void EditValues(Action<JsonObject> edit) => Edit(Path.Combine(Dir, GameData.ValuesFile), edit);
 
+    /// <summary>Edits the daily reward cell whose "day" is <paramref name="day"/>.</summary>
+    public void EditDay(int day, Action<JsonObject> edit) =>
+        EditDays(list => edit(list.Single(d => (int)d!["day"]! == day)!.AsObject()));
+
+    public void EditDays(Action<JsonArray> edit) =>
+        Edit(Path.Combine(Dir, GameData.DailyRewardsFile), root => edit(root["dailyRewards"]!.AsArray()));
+
     public void Delete(string relativePath) => File.Delete(Path.Combine(Dir, relativePath));
 
     /// <summary>The full path of <paramref name="relativePath"/> inside the copy.</summary>

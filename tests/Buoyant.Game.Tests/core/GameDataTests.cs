@@ -117,4 +117,28 @@ public sealed class GameDataTests
         Assert.Equal(0, data.Ships[0].buyCount);
         Assert.NotSame(other.Value(ValueNames.Money).updateEvent, data.Value(ValueNames.Money).updateEvent);
     }
+
+    [Fact]
+    public void TheDailyCycleIsAWeekOfCreditsAndGemsInDayOrder()
+    {
+        Assert.Equal(Enumerable.Range(1, 7), data.DailyRewards.Select(cell => cell.day));
+        Assert.Equal(new DailyRewardCell(1, DailyReward.Rewards.Money, 10), data.DailyRewards[0]);
+        Assert.Contains(data.DailyRewards, cell => cell.reward == DailyReward.Rewards.Premium);
+    }
+
+    [Fact]
+    public void DailyCellsAuthoredInAnyOrderComeInDayOrder()
+    {
+        using var content = new ContentCopy();
+        content.EditDays(list =>
+        {
+            var days = list.Select(day => day!.DeepClone()).Reverse().ToArray();
+            list.Clear();
+            foreach (var day in days) list.Add(day);
+        });
+
+        var cycle = GameData.Load(content.Dir).DailyRewards;
+
+        Assert.Equal(data.DailyRewards, cycle);
+    }
 }

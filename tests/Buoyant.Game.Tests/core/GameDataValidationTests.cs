@@ -82,6 +82,25 @@ public sealed class GameDataValidationTests
         ["boost of an hour"] = c => c.SetJson(GameData.BoostsFile, "durationInSeconds", "3600"),
         ["boost that does not multiply"] = c => c.SetJson(GameData.BoostsFile, "bonus", "1"),
         ["boost colour by name"] = c => c.SetJson(GameData.BoostsFile, "colorBoost", "\"green\""),
+        ["daily file missing"] = c => c.Delete(GameData.DailyRewardsFile),
+        ["daily without days"] = c => c.EditDays(list => list.Clear()),
+        ["daily of two weeks"] = c => c.EditDays(list =>
+        {
+            for (int day = 8; day <= 14; day++) list.Add(new JsonObject { ["day"] = day, ["reward"] = "Money", ["value"] = 10 });
+        }),
+        ["daily day missing"] = c => c.EditDays(list => list.RemoveAt(3)),
+        ["daily day twice"] = c => c.EditDay(3, d => d["day"] = 2),
+        ["daily day 0"] = c => c.EditDay(1, d => d["day"] = 0),
+        ["daily day beyond the cycle"] = c => c.EditDay(7, d => d["day"] = 8),
+        ["daily reward unknown"] = c => c.EditDay(2, d => d["reward"] = "Gold"),
+        ["daily credits of no minutes"] = c => c.EditDay(1, d => d["value"] = 0),
+        ["daily credits beyond a week"] = c => c.EditDay(4, d => d["value"] = 10_081),
+        ["daily credits infinite"] = c => c.SetJson(GameData.DailyRewardsFile, "dailyRewards/4/value", "1e39"),
+        ["daily gems in part"] = c => c.EditDay(3, d => d["value"] = 2.5),
+        ["daily gems none"] = c => c.EditDay(6, d => d["value"] = 0),
+        ["daily property unknown"] = c => c.EditDay(2, d => d["prize"] = 5),
+        ["daily property missing"] = c => c.EditDay(2, d => d.Remove("reward")),
+        ["daily list twice"] = c => c.EditText(GameData.DailyRewardsFile, text => text.Replace("\"dailyRewards\": [", "\"dailyRewards\": [], \"dailyRewards\": [")),
     };
 
     private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
@@ -158,6 +177,22 @@ public sealed class GameDataValidationTests
         { "boost of an hour", "boosts.json", "durationInSeconds", "is 3600; it must be 1 to 3599" },
         { "boost that does not multiply", "boosts.json", "bonus", "is 1; it must be 2 to 100" },
         { "boost colour by name", "boosts.json", "colorBoost", "must be a colour" },
+        { "daily file missing", "dailyRewards.json", "dailyRewards.json", "does not exist" },
+        { "daily without days", "dailyRewards.json", "dailyRewards", "holds 0 days; a cycle has 1 to 12" },
+        { "daily of two weeks", "dailyRewards.json", "dailyRewards", "holds 14 days; a cycle has 1 to 12" },
+        { "daily day missing", "dailyRewards.json", "day 4", "the days must run from 1 to 6 without gaps, but day 4 is missing" },
+        { "daily day twice", "dailyRewards.json", "day 2", "day 2 is used twice" },
+        { "daily day 0", "dailyRewards.json", "day 1", "but day 1 is missing" },
+        { "daily day beyond the cycle", "dailyRewards.json", "day 7", "but day 7 is missing" },
+        { "daily reward unknown", "dailyRewards.json", "day 2", "reward 'Gold' is not a reward (Money, Premium)" },
+        { "daily credits of no minutes", "dailyRewards.json", "day 1", "value is 0; a credit reward pays above 0 and at most 10080 minutes" },
+        { "daily credits beyond a week", "dailyRewards.json", "day 4", "value is 10081; a credit reward pays above 0 and at most 10080 minutes" },
+        { "daily credits infinite", "dailyRewards.json", "day 5", "a credit reward pays above 0 and at most 10080 minutes" },
+        { "daily gems in part", "dailyRewards.json", "day 3", "value is 2.5; a premium reward pays a whole number of 1 to 1000000 gems" },
+        { "daily gems none", "dailyRewards.json", "day 6", "value is 0; a premium reward pays a whole number" },
+        { "daily property unknown", "dailyRewards.json", "day 2", "'prize' could not be mapped" },
+        { "daily property missing", "dailyRewards.json", "day 2", "missing required properties including: 'reward'" },
+        { "daily list twice", "dailyRewards.json", "top level", "Duplicate property 'dailyRewards'" },
     };
 
     [Theory]

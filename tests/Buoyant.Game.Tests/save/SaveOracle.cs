@@ -11,6 +11,7 @@ internal static class SaveOracle
 {
     private static readonly string[] ShipMapEntries = ["Clicked", "isEvolution", "ship", "lastSpawn", "x", "y", "isLeft"];
     private static readonly string[] KindEntries = ["buyCount", "buyCountPremium", "merchant", "dropped"];
+    private static readonly string[] DailyEntries = ["dailyCount", "nextTimestamp", "doubleReward"];
 
     /// <summary>True when the file loads as it is and every key the game reads has its type and lies in its range.</summary>
     public static bool FullyUnderstood(byte[] bytes, GameData data)
@@ -82,6 +83,21 @@ internal static class SaveOracle
             Need(good, "latestSeen");
             if (good) latest = (long)seen;
         }
+        // The daily record holds its three entries or none; a next claim lies at most one (long) day
+        // after the latest time the game saw, and is set once anything was claimed.
+        if (store.HasKey("dailyRewardController"))
+        {
+            if (!store.TryGetIntMap("dailyRewardController", out var daily)) problems.Add("dailyRewardController");
+            else if (daily.Count > 0)
+            {
+                bool complete = DailyEntries.All(daily.ContainsKey) && daily.Count == DailyEntries.Length;
+                bool good = complete && daily["dailyCount"] is >= 0 and <= DailyRewardController.MaxDailyCount && daily["doubleReward"] is 0 or 1
+                    && (daily["nextTimestamp"] != 0 || daily["dailyCount"] == 0)
+                    && (daily["nextTimestamp"] == 0
+                        || ClockGuard.Unwrap(daily["nextTimestamp"], now) <= Math.Max(now, latest) + DailyRewardController.MaxWaitSeconds);
+                Need(good, "dailyRewardController");
+            }
+        }
         // A boost can end at most one boost's length after the latest time the game saw (0: none).
         if (store.HasKey("moneyBoost"))
             Need(store.TryGetInt("moneyBoost", out int end)
@@ -127,6 +143,10 @@ internal static class SaveOracle
             bool prices = double.IsFinite(k.nextBuildingCostsForOne) && k.nextBuildingCostsForOne > 0 && k.nextBuildingCostsForOnePremium > 0;
             if (!(counters && flags && prices)) return $"kind {k.id}: {k.buyCount}/{k.buyCountPremium}/{k.merchant}/{k.dropped}, prices {k.nextBuildingCostsForOne}/{k.nextBuildingCostsForOnePremium}";
         }
+        var daily = game.DailyRewards;
+        if (daily.dailyCount is < 0 or > DailyRewardController.MaxDailyCount || daily.currentDay < 0 || daily.currentDay > daily.dailyCount
+            || daily.nextTimestamp > daily.now + DailyRewardController.MaxWaitSeconds)
+            return $"daily reward: {daily.dailyCount} claims, day {daily.currentDay}, next at {daily.nextTimestamp}";
         long boostLeft = game.Boost.endTime - ClockGuard.Now(game.Scene.Clock);
         if (game.Boost.endTime < 0 || boostLeft > game.Data.Boost.durationInSeconds) return $"a boost with {boostLeft} s left";
         for (int map = 0; map < GameData.MapCount; map++)

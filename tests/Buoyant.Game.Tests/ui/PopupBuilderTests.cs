@@ -33,6 +33,8 @@ public sealed class PopupBuilderTests
                 Parts.Add(Popup.Upgrade, Upgrade);
                 ShipShop = Shop<ShipShopScreen>(canvas, "ShipShop", (content, animator) => content.animator = animator);
                 Parts.Add(Popup.ShipShop, ShipShop);
+                var daily = Scene.CreateObject("Daily").AddComponent<DailyRewardController>();
+                DailyRewardBuilder.Build(Parts, [new DailyRewardCell(1, DailyReward.Rewards.Money, 10)], daily, null, new DoubleValue("money"), new DoubleValue("premium"));
 
                 var screen = Parts.Screen;
                 Parts.SettingsClose.onClick.AddListener(() => screen.hide(Parts.Settings));
@@ -65,7 +67,7 @@ public sealed class PopupBuilderTests
     }
 
     [Fact]
-    public void TheLayerStartsClosedWithItsFivePopupsInSlotOrderAndTheShopsAsContent()
+    public void TheLayerStartsClosedWithItsFivePopupsInSlotOrderAndTheirContents()
     {
         var f = new Fixture();
         var parts = f.Parts;
@@ -77,6 +79,8 @@ public sealed class PopupBuilderTests
         Assert.Same(f.ShipShop.GetComponent<ShipShopScreen>(), parts.Screen.ShipShop);
         Assert.Same(f.Upgrade.GetComponent<UpgradeShopScreen>(), parts.Screen.Upgrade);
         Assert.Same(f.Upgrade, parts.Get(Popup.Upgrade));
+        Assert.Same(parts.Get(Popup.DailyRewardScreen)!.GetComponent<DailyRewardScreen>(), parts.Screen.DailyRewardScreen);
+        Assert.Same(parts.DailyReward, parts.Screen.DailyRewardScreen!.animator);
     }
 
     [Fact]

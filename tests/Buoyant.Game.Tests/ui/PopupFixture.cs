@@ -4,7 +4,7 @@ namespace Buoyant.Game.Tests.Ui;
 
 /// <summary>
 /// A popup layer with the five popups, authored active, each with an animation controller whose
-/// first clip (the closing) has its own length; the two shops carry their content, the ship shop
+/// first clip (the closing) has its own length; the two shops and the daily reward carry their content, the ship shop
 /// with one old row in its list. A tutorial at the given step; the open sound is counted.
 /// </summary>
 internal sealed class PopupFixture
@@ -46,7 +46,10 @@ internal sealed class PopupFixture
             Screen.Upgrade = upgradeContent;
 
             Screen.Settings = Settings = Popup("Settings", closing: 0.25f);
-            Screen.dailyRewardFrame = Daily = Popup("DailyReward", closing: 0.75f);
+            Daily = Popup("DailyReward", closing: 0.75f);
+            var dailyContent = Daily.SceneObject.AddComponent<DailyRewardScreen>();
+            dailyContent.animator = Daily;
+            Screen.DailyRewardScreen = dailyContent;
             Screen.achievementFrame = Achievements = Popup("Achievements", closing: 0.75f);
         }
         Scene.Step(Frame);
