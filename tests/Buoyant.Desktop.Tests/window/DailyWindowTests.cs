@@ -60,10 +60,15 @@ public sealed class DailyWindowTests : IDisposable
         var window = LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
         // By the time the first video is ready the popup has long opened, and its video button can be pressed.
         game.WaitForOutput("Sponsor video 1 ready");
-        var week = window.Screenshot(game, dataDir, 1, "daily");
+        // The button turns on a frame or two after the ready line (and fades in): look again until it has.
+        var video = layout.buttonAd!.SceneObject;
+        var videoFace = new Rect(video.Position.X - 170, video.Position.Y - 55, 340, 110);
+        int shot = 0;
+        var week = window.Screenshot(game, dataDir, ++shot, "daily");
+        while (week.CountInDesign(videoFace, IsFullOrange) <= 100 && shot < 10) week = window.Screenshot(game, dataDir, ++shot, "daily");
 
         window.ClickAt(At(layout.button!.SceneObject));
-        var claimed = window.Screenshot(game, dataDir, 2, "daily");
+        var claimed = window.Screenshot(game, dataDir, ++shot, "daily");
         Assert.Equal(0, game.Quit());
 
         for (int day = 1; day <= 3; day++)
@@ -74,8 +79,6 @@ public sealed class DailyWindowTests : IDisposable
         var claim = week.AtDesign(At(layout.button.SceneObject, -120));
         Assert.True(claim.G > 150 && claim.R < 120, $"the green claim button shows, found {claim}");
         // A button that cannot be pressed is tinted a little darker: its orange never reaches the full one.
-        var video = layout.buttonAd!.SceneObject;
-        var videoFace = new Rect(video.Position.X - 170, video.Position.Y - 55, 340, 110);
         Assert.True(week.CountInDesign(videoFace, IsFullOrange) > 100, "the orange video button shows and can be pressed");
         var tick = cells[3].iconDone!.SceneObject;
         Assert.False(IsTickGreen(week.AtDesign(At(tick, 0, -22))), "today has no tick before the claim");
