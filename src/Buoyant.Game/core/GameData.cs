@@ -29,9 +29,13 @@ public sealed class GameData
     /// <summary>The file of the money boost's values, below the content folder.</summary>
     public const string BoostsFile = "boosts.json";
 
+    /// <summary>The file of evolution's values, below the content folder.</summary>
+    public const string EvolutionFile = "evolution.json";
+
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
-        ServiceConfig services, BoostConfig boost)
+        ServiceConfig services, BoostConfig boost, EvolutionConfig evolution)
     {
+        Evolution = evolution;
         Services = services;
         Boost = boost;
         ContentDir = root;
@@ -62,6 +66,9 @@ public sealed class GameData
     /// <summary>The saved switches in authored order (their load and save order).</summary>
     public BoolValue[] BoolValues { get; }
 
+    /// <summary>Evolution's values.</summary>
+    public EvolutionConfig Evolution { get; }
+
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
     /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
@@ -82,7 +89,9 @@ public sealed class GameData
         string servicesFile = Path.Combine(folder.Root, ServicesFile), boostsFile = Path.Combine(folder.Root, BoostsFile);
         var services = ConfigDataRules.Check(servicesFile, DataEntry.ParseFile<ServiceConfig>(folder.Load<JsonElement>(ServicesFile), servicesFile));
         var boost = ConfigDataRules.Check(boostsFile, DataEntry.ParseFile<BoostConfig>(folder.Load<JsonElement>(BoostsFile), boostsFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost);
+        string evolutionFile = Path.Combine(folder.Root, EvolutionFile);
+        var evolution = EvolutionDataRules.Check(evolutionFile, DataEntry.ParseFile<EvolutionConfig>(folder.Load<JsonElement>(EvolutionFile), evolutionFile));
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution);
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>
