@@ -63,6 +63,9 @@ internal static class SpriteCatalog
         list.Add(("offer_gems", OfferIcons.Gems));
         list.Add(("play_badge", OfferIcons.Play));
         list.Add(("bell", OfferIcons.Bell));
+        list.Add(("crystal_full", Evolution.CrystalFull));
+        list.Add(("helm", Evolution.Helm));
+        list.Add(("question", Evolution.Question));
         return list;
     }
 }
