@@ -31,6 +31,8 @@ public sealed class SaveController : Component
     public ShipController? shipController;
     /// <summary>The board whose ships are saved.</summary>
     public ShipManager? shipManager;
+    /// <summary>Evolution, whose 80 % explanation flag is saved.</summary>
+    public ShipEvolutionController? shipEvolutionController;
     /// <summary>The money boost whose end time is saved.</summary>
     public MoneyBoost? moneyBoost;
     /// <summary>Pays the captain's offline earnings after the board and the boost are restored.</summary>
@@ -59,7 +61,7 @@ public sealed class SaveController : Component
     public string? SaveProblem => reporter?.Failing;
 
     /// <summary>
-    /// Restores the whole state, in this order: the tutorial step, the values, the switches, the
+    /// Restores the whole state, in this order: the tutorial step, the evolution explanation's flag, the values, the switches, the
     /// upgrade stages, the ship kinds' records, the board with the arrivals due since the last save,
     /// the money boost's end time, the captain's offline earnings and the boost offer's look. The first call reads the file from the data folder (a missing or broken file gives a
     /// new game, or the newest good backup); later calls read the in-memory copy, which holds exactly
@@ -84,7 +86,8 @@ public sealed class SaveController : Component
             // The tutorial applies its look only at its own start, which may have run before this load.
             tutorial.check();
         }
-        // The evolution controller's info flag is restored here once evolution exists.
+        if (shipEvolutionController != null)
+            shipEvolutionController.infoShown = read.Bool(SaveKeys.EvolutionInfoShown, false);
 
         foreach (var value in values) value.load(read.Double(SaveKeys.Value(value), value.initial, 0, MaxAmount));
         foreach (var value in boolValues) value.update(read.Bool(SaveKeys.Switch(value), value.initial));
@@ -208,8 +211,8 @@ public sealed class SaveController : Component
         var tutorial = TutorialController.Instance;
         if (tutorial != null) store.SetInt(SaveKeys.TutorialStep, tutorial.currentStep);
         if (shipManager != null) store.SetMapList(SaveKeys.ShipManager, shipManager.save());
-        // The daily reward record and the evolution controller's info flag are written here once
-        // those features exist.
+        // The daily reward record is written here once that feature exists.
+        if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
         if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, savedBoostEnd(moneyBoost.endTime));
