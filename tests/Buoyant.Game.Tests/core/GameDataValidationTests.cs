@@ -82,6 +82,11 @@ public sealed class GameDataValidationTests
         ["boost of an hour"] = c => c.SetJson(GameData.BoostsFile, "durationInSeconds", "3600"),
         ["boost that does not multiply"] = c => c.SetJson(GameData.BoostsFile, "bonus", "1"),
         ["boost colour by name"] = c => c.SetJson(GameData.BoostsFile, "colorBoost", "\"green\""),
+        ["evolution goal 0"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "0"),
+        ["evolution goal beyond play"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "1001"),
+        ["evolution goal a fraction"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "2.5"),
+        ["evolution property unknown"] = c => c.SetJson(GameData.EvolutionFile, "goal", "10"),
+        ["evolution file missing"] = c => c.Delete(GameData.EvolutionFile),
     };
 
     private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
@@ -158,6 +163,11 @@ public sealed class GameDataValidationTests
         { "boost of an hour", "boosts.json", "durationInSeconds", "is 3600; it must be 1 to 3599" },
         { "boost that does not multiply", "boosts.json", "bonus", "is 1; it must be 2 to 100" },
         { "boost colour by name", "boosts.json", "colorBoost", "must be a colour" },
+        { "evolution goal 0", "evolution.json", "needPoints", "is 0; it must be 1 to 1000" },
+        { "evolution goal beyond play", "evolution.json", "needPoints", "is 1001; it must be 1 to 1000" },
+        { "evolution goal a fraction", "evolution.json", "top level", "could not be converted to System.Int32" },
+        { "evolution property unknown", "evolution.json", "top level", "'goal' could not be mapped" },
+        { "evolution file missing", "evolution.json", "evolution.json", "does not exist" },
     };
 
     [Theory]

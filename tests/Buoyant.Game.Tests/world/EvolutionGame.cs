@@ -91,6 +91,19 @@ internal sealed class EvolutionGame : IDisposable
         return frames;
     }
 
+    /// <summary>The ids the wheel shows from now until it stands, one per change (neighbours always differ).</summary>
+    public List<int> ShownUntilItStands()
+    {
+        var shown = new List<int>();
+        int last = Wheel.lastId;
+        while (Wheel.running)
+        {
+            Game.Frames(1);
+            if (Wheel.lastId != last) shown.Add(last = Wheel.lastId);
+        }
+        return shown;
+    }
+
     /// <summary>Taps the wheel's close button once its question mark has faded.</summary>
     public void Collect()
     {

@@ -116,13 +116,15 @@ public sealed class EvolutionPointsTests
     }
 
     [Fact]
-    public void ANewGameHasNotSeenTheExplanationAndAStartAtNinePointsWaitsForTheNextPoint()
+    public void AGameThatHasNotSeenTheExplanationSavesSoAndAStartAtNinePointsWaitsForTheNextPoint()
     {
-        using var g = new EvolutionGame(s =>
+        using var first = new EvolutionGame(s =>
         {
             s.SetDouble("value_evolution", 9);
             BoardSeed.Board(s, BoardSeed.Ship(1, 0, 0));
         });
+        using var g = first.Restart();
+        Assert.False(SaveStore.Open(g.Game.DataDir, "SaveFile", new EngineLog()).GetBool("shipEvolutionController_infoShown", true));
         var info = g.Main.Overlays.shipEvolutionInfo!;
         g.LandCrystals();
         Assert.False(g.Evolution.infoShown);

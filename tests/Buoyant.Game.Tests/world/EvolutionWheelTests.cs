@@ -12,19 +12,6 @@ public sealed class EvolutionWheelTests
         BoardSeed.Board(s, [EvolutionGame.EvolutionShip(kind, 0, 0), .. more]);
     });
 
-    /// <summary>The ids the wheel shows from now until it stands, one per change (neighbours always differ).</summary>
-    private static List<int> ShownUntilItStands(EvolutionGame g)
-    {
-        var shown = new List<int>();
-        int last = g.Wheel.lastId;
-        while (g.Wheel.running)
-        {
-            g.Game.Frames(1);
-            if (g.Wheel.lastId != last) shown.Add(last = g.Wheel.lastId);
-        }
-        return shown;
-    }
-
     [Fact]
     public void WithOneCandidateTheWheelShowsItAtOnceWithoutStartingAndLeavesTheVideoButtonOff()
     {
@@ -60,7 +47,7 @@ public sealed class EvolutionWheelTests
         Assert.Equal((1, 0), (started(), done()));
         Assert.Equal(1, g.Wheel.imageQuest!.color.a);
         Assert.False(g.Wheel.button!.interactable);
-        var shown = ShownUntilItStands(g);
+        var shown = g.ShownUntilItStands();
 
         Assert.Equal(ShipEvolution.pacing.Count, shown.Count);
         var order = shown.Take(3).ToArray();
