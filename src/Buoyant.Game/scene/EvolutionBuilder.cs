@@ -96,6 +96,8 @@ public static class EvolutionBuilder
             "A special buoy has arrived. Tap it to spin the wheel: the ship inside becomes a better kind.",
             "OK", out var button, out _);
         var panel = OverlayBuilder.WithPicture(root, "buoy_evolution", Palette.Violet.WithAlpha(0.5f), height: 940);
+        // The text sits close under the title, leaving room for the switch below it.
+        panel.FindChild("Body")!.AnchoredPosition = new Vector2(0, -60);
 
         var row = Ui.Node(panel, "DontShowAgain", new Vector2(560, 80), Ui.Bottom, new Vector2(0, 225));
         var toggleImage = Ui.Image(row, "Toggle", "toggle_off", new Vector2(120, 62), Ui.Left, new Vector2(60, 0), raycast: true);

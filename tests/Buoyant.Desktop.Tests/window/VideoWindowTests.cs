@@ -1,6 +1,7 @@
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using static Buoyant.Desktop.Tests.GameScreenshots;
 
 namespace Buoyant.Desktop.Tests;
 
@@ -12,7 +13,6 @@ namespace Buoyant.Desktop.Tests;
 public sealed class VideoWindowTests : IDisposable
 {
     private const int WindowWidth = 540, WindowHeight = 960;
-    private const string Saved = "Screenshot saved to:";
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-video-window-" + Guid.NewGuid().ToString("N"));
     private readonly VirtualScreen screen = VirtualScreen.Start();
@@ -40,37 +40,6 @@ public sealed class VideoWindowTests : IDisposable
         return new Vector2(button!.Position.X, button.Position.Y);
     }
 
-    /// <summary>Takes the game's screenshot number <paramref name="number"/> of this run and keeps it under its own name.</summary>
-    private PngPicture Screenshot(LiveWindow window, LiveGame game, int number)
-    {
-        window.Key("F12");
-        // The log's line "Screenshot saved to:" is followed by the path on a line of its own, which may arrive a moment later.
-        string folder = Path.Combine(dataDir, "Screenshots") + Path.DirectorySeparatorChar;
-        game.WaitForOutput(Saved, number);
-        game.WaitForOutput(folder, number);
-        var path = game.Output.Split('\n').Where(line => line.Contains(folder)).ElementAt(number - 1).Trim();
-        // Two pictures within one second share a name: each moves aside before the next.
-        var kept = Path.Combine(dataDir, $"video-{number}.png");
-        File.Move(path, kept);
-        return PngPicture.Load(kept);
-    }
-
-    /// <summary>A design point as fractions of a picture of the design's proportions (y down).</summary>
-    private static (double X, double Y) At(Vector2 design) => (design.X / 1080.0, 1 - design.Y / 1920.0);
-
-    private static (int R, int G, int B) ColourAt(PngPicture picture, Vector2 design)
-    {
-        var (x, y) = At(design);
-        return picture.At(x, y);
-    }
-
-    private static int CountIn(PngPicture picture, Rect design, Func<(int R, int G, int B), bool> matches)
-    {
-        var (left, top) = At(new Vector2(design.xMin, design.yMax));
-        var (right, bottom) = At(new Vector2(design.xMax, design.yMin));
-        return picture.CountIn(left, top, right, bottom, matches);
-    }
-
     private static bool IsSea((int R, int G, int B) c) => c.G > 130 && c.B > 130 && c.R < c.G - 40;
 
     private static bool IsWhite((int R, int G, int B) c) => c.R > 220 && c.G > 220 && c.B > 220;
@@ -90,15 +59,16 @@ public sealed class VideoWindowTests : IDisposable
         using var game = LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", "--debug",
             "--video-load-seconds", "0.2", "--video-fail-rate", "0", "--video-seconds", "4", "--video-seed", "1");
         var window = LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
+        var pictures = new GameScreenshots(window, game, dataDir, "video");
         game.WaitForOutput("Sponsor video 1 ready");
 
         window.ClickAt(videoButton);
         game.WaitForOutput("Sponsor video 1 starts");
-        var playing = Screenshot(window, game, 1);
+        var playing = pictures.Take();
 
         // The key is read after the click, in its frame or a later one: the picture shows the question.
         window.ClickAt(SponsorClipLayout.CloseButton.center);
-        var asking = Screenshot(window, game, 2);
+        var asking = pictures.Take();
 
         window.ClickAt(SponsorClipLayout.KeepWatchingButton.center);
         game.WaitForOutput("Sponsor video 1: reward earned");
@@ -106,7 +76,7 @@ public sealed class VideoWindowTests : IDisposable
         game.WaitForOutput("Sponsor video 1 closed after its reward");
         // The slot asks for the next video in its frame step: the game runs again.
         game.WaitForOutput("Sponsor video 2 requested (npa=1)");
-        var after = Screenshot(window, game, 3);
+        var after = pictures.Take();
         Assert.Equal(0, game.Quit());
 
         var countdownText = new Rect(150, 1780, 320, 60);
