@@ -62,9 +62,11 @@ public sealed class EvolutionWheelTests
         Assert.Equal(0, g.Wheel.imageQuest.color.a);
     }
 
-    // Every step waits at least one frame and until its milliseconds are passed: 64 frames of 125 ms,
-    // 51 of 250 ms (the five waits from 250 to 480 ms take two, the 645 ms wait three), 44 of a second.
+    // Every step waits at least one frame and until its milliseconds are passed: 292 frames at 60 a
+    // second (4.87 s for the table's 4,587 ms), 64 frames of 125 ms, 51 of 250 ms (the five waits from
+    // 250 to 480 ms take two, the 645 ms wait three), 44 of a second.
     [Theory]
+    [InlineData(1 / 60f, 292)]
     [InlineData(0.125f, 64)]
     [InlineData(0.25f, 51)]
     [InlineData(1f, 44)]
