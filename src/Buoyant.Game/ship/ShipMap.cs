@@ -224,7 +224,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         }
         if (isEvolution)
         {
-            // The wheel decides the kind and opens the ship when it is closed.
+            // It stays closed: the wheel gives it its kind, and closing the wheel opens it.
             var wheel = OverlayScreen.Instance?.shipEvolution;
             if (wheel == null) return;
             wheel.shipMap = this;
