@@ -66,6 +66,9 @@ internal static class SpriteCatalog
         list.Add(("daily_upcoming", DailyCells.Upcoming));
         list.Add(("daily_current", DailyCells.Current));
         list.Add(("daily_claimed", DailyCells.Claimed));
+        list.Add(("crystal_full", Evolution.CrystalFull));
+        list.Add(("helm", Evolution.Helm));
+        list.Add(("question", Evolution.Question));
         return list;
     }
 }

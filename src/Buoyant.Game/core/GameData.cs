@@ -31,10 +31,13 @@ public sealed class GameData
 
     /// <summary>The file of the daily reward's day cells, below the content folder.</summary>
     public const string DailyRewardsFile = "dailyRewards.json";
+    /// <summary>The file of evolution's values, below the content folder.</summary>
+    public const string EvolutionFile = "evolution.json";
 
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
-        ServiceConfig services, BoostConfig boost)
+        ServiceConfig services, BoostConfig boost, EvolutionConfig evolution)
     {
+        Evolution = evolution;
         Services = services;
         Boost = boost;
         ContentDir = root;
@@ -67,6 +70,8 @@ public sealed class GameData
 
     /// <summary>The daily reward's cycle: one cell per day, days 1 to N in order.</summary>
     public DailyRewardCell[] DailyRewards { get; private init; } = Array.Empty<DailyRewardCell>();
+    /// <summary>Evolution's values.</summary>
+    public EvolutionConfig Evolution { get; }
 
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
@@ -90,7 +95,9 @@ public sealed class GameData
         var boost = ConfigDataRules.Check(boostsFile, DataEntry.ParseFile<BoostConfig>(folder.Load<JsonElement>(BoostsFile), boostsFile));
         string dailyFile = Path.Combine(folder.Root, DailyRewardsFile);
         var daily = DailyRewardDataRules.Build(dailyFile, DataEntry.ParseFile<DailyRewardFileData>(folder.Load<JsonElement>(DailyRewardsFile), dailyFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost) { DailyRewards = daily };
+        string evolutionFile = Path.Combine(folder.Root, EvolutionFile);
+        var evolution = EvolutionDataRules.Check(evolutionFile, DataEntry.ParseFile<EvolutionConfig>(folder.Load<JsonElement>(EvolutionFile), evolutionFile));
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution) { DailyRewards = daily };
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

@@ -33,6 +33,8 @@ public sealed class SaveController : Component
     public ShipManager? shipManager;
     /// <summary>The daily reward, whose record is saved.</summary>
     public DailyRewardController? dailyRewardController;
+    /// <summary>Evolution, whose 80 % explanation flag is saved.</summary>
+    public ShipEvolutionController? shipEvolutionController;
     /// <summary>The money boost whose end time is saved.</summary>
     public MoneyBoost? moneyBoost;
     /// <summary>Pays the captain's offline earnings after the board and the boost are restored.</summary>
@@ -61,7 +63,7 @@ public sealed class SaveController : Component
     public string? SaveProblem => reporter?.Failing;
 
     /// <summary>
-    /// Restores the whole state, in this order: the tutorial step, the values, the switches, the
+    /// Restores the whole state, in this order: the tutorial step, the evolution explanation's flag, the values, the switches, the
     /// upgrade stages, the ship kinds' records, the board with the arrivals due since the last save,
     /// the daily reward, the money boost's end time, the captain's offline earnings and the boost offer's look. The first call reads the file from the data folder (a missing or broken file gives a
     /// new game, or the newest good backup); later calls read the in-memory copy, which holds exactly
@@ -86,7 +88,8 @@ public sealed class SaveController : Component
             // The tutorial applies its look only at its own start, which may have run before this load.
             tutorial.check();
         }
-        // The evolution controller's info flag is restored here once evolution exists.
+        if (shipEvolutionController != null)
+            shipEvolutionController.infoShown = read.Bool(SaveKeys.EvolutionInfoShown, false);
 
         foreach (var value in values) value.load(read.Double(SaveKeys.Value(value), value.initial, 0, MaxAmount));
         foreach (var value in boolValues) value.update(read.Bool(SaveKeys.Switch(value), value.initial));
@@ -202,7 +205,7 @@ public sealed class SaveController : Component
         if (tutorial != null) store.SetInt(SaveKeys.TutorialStep, tutorial.currentStep);
         if (shipManager != null) store.SetMapList(SaveKeys.ShipManager, shipManager.save());
         if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
-        // The evolution controller's info flag is written here once evolution exists.
+        if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
         if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));

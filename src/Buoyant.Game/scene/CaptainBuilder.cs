@@ -45,11 +45,7 @@ public static class CaptainBuilder
             var moneyText = Ui.Label(amount, "Money", "0", 64, new Vector2(460, 100), Ui.Left, new Vector2(345, 0),
                 Palette.Gold, TextAnchor.MiddleCenter, bold: true, outline: true);
 
-            collect.SceneObject.AnchoredPosition = new Vector2(-195, 100);
-            collect.SceneObject.GetComponent<Image>()!.color = Palette.Menu;
-            var video = Ui.Button<TintGroupButton>(panel, "AdButton", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(195, 100), Palette.Go, sliced: true);
-            Ui.Label(video.SceneObject, "Label", "Double it", 48, new Vector2(360, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
-            OfferBuilder.WatchButton(video);
+            var video = OfferBuilder.VideoButtonBeside(collect, "Double it");
 
             var captain = root.AddComponent<CaptainJack>();
             captain.moneyText = moneyText;

@@ -21,6 +21,10 @@ public sealed class GameChannels
     public readonly GameEvent shipMerged = new("shipMergedEvent");
     /// <summary>An evolution ship arrived.</summary>
     public readonly GameEvent shipEvolutionDropped = new("shipEvolutionDroppedEvent");
+    /// <summary>The evolution wheel began a spin over several kinds.</summary>
+    public readonly GameEvent wheelStart = new("wheelStart");
+    /// <summary>The evolution wheel stopped.</summary>
+    public readonly GameEvent wheelDone = new("wheelDone");
     /// <summary>The view moved to a higher map.</summary>
     public readonly GameEvent mapUp = new("mapUp");
     /// <summary>The view moved to a lower map.</summary>

@@ -83,6 +83,8 @@ public sealed partial class MainScene
     public SoundController Sound { get; private set; } = null!;
     /// <summary>The heads-up display.</summary>
     public HudParts Hud { get; private set; } = null!;
+    /// <summary>The evolution points and their bar.</summary>
+    public ShipEvolutionController Evolution { get; private set; } = null!;
     /// <summary>The board's channels.</summary>
     public GameChannels Channels { get; } = new();
     /// <summary>The screenshot tool.</summary>
@@ -208,6 +210,9 @@ public sealed partial class MainScene
         OfferBuilder.BuildOverlays(Overlays, Data.Boost);
         CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble));
         CaptainBuilder.AddNotification(Overlays, UpgradeController, Data.Switch(ValueNames.Notifications));
+        Evolution = EvolutionBuilder.AddController(Game, Hud, Data.Evolution, Data.Value(ValueNames.Evolution), Board);
+        EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels);
+        SaveController.shipEvolutionController = Evolution;
         CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
         Celebration = CelebrationBuilder.Build(animationScreen, ShipController, MapSwitcher, Premium, Overlays);
         if (options.OpenPopup is { } popup)

@@ -96,6 +96,21 @@ public static class OfferBuilder
         return overlay;
     }
 
+    /// <summary>
+    /// Moves a notice's own button (<paramref name="close"/>, which closes it) to the left in the menu
+    /// blue and adds the button that plays a video on its right, labelled <paramref name="label"/> after
+    /// the play badge. Returns the video button.
+    /// </summary>
+    public static Button VideoButtonBeside(Button close, string label)
+    {
+        close.SceneObject.AnchoredPosition = new Vector2(-195, 100);
+        close.SceneObject.GetComponent<Image>()!.color = Palette.Menu;
+        var video = Ui.Button<TintGroupButton>(close.SceneObject.Parent!, "AdButton", "button", new Vector2(360, 120), Ui.Bottom, new Vector2(195, 100), Palette.Go, sliced: true);
+        Ui.Label(video.SceneObject, "Label", label, 48, new Vector2(360, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
+        WatchButton(video);
+        return video;
+    }
+
     /// <summary>Puts the play badge before the label of a button that plays a video.</summary>
     public static void WatchButton(Button button)
     {

@@ -21,4 +21,6 @@ public static class ValueNames
     public const string Notifications = "notifications";
     /// <summary>Whether the swarm tutorial has been shown.</summary>
     public const string FishSwarmTutorial = "fishSwarmTutorial";
+    /// <summary>Whether the player asked not to be told again when an evolution ship arrives.</summary>
+    public const string EvolutionDropInfoShown = "evolutionDropInfoShown";
 }

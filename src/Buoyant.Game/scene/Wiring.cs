@@ -107,6 +107,19 @@ public sealed partial class MainScene
         GameEventListener.Add(Board.SceneObject, Channels.soundMerge, () => audio.Play(Sounds.Merge));
         GameEventListener.Add(Board.SceneObject, Channels.soundWaterDrop, () => audio.Play(Sounds.WaterDrop));
 
+        // Evolution: every new ship flies a crystal into the bar, the bar follows the points, an arrived
+        // evolution ship is explained, and the wheel hears of videos (only the video it asked for pays).
+        GameEventListener.Add(Game, Channels.shipCreate, Evolution.onShipCreate);
+        var points = Data.Value(ValueNames.Evolution);
+        if (points.updateEvent != null) GameEventListener.Add(Game, points.updateEvent, Evolution.onEvolutionUpdate);
+        GameEventListener.Add(Overlays.SceneObject, Channels.shipEvolutionDropped, Overlays.showShipEvolutionDropInfo);
+        var wheel = Overlays.shipEvolution!;
+        GameEventListener.Add(wheel.SceneObject, Channels.rewardedAdLoaded, wheel.onVideoLoaded);
+        GameEventListener.Add(wheel.SceneObject, Channels.rewardedAdDone, wheel.onVideoDone);
+        GameEventListener.Add(wheel.SceneObject, Channels.rewardedAdClosed, wheel.onVideoClosed);
+        GameEventListener.Add(wheel.SceneObject, Channels.wheelStart, () => audio.Play(Sounds.Popup));
+        GameEventListener.Add(wheel.SceneObject, Channels.wheelDone, () => audio.Play(Sounds.Discovery));
+
         // F12 takes a screenshot at any time.
         Scene.Keyboard.Pressed += key => { if (key == Key.F12) Screenshot.TakeScreenshot(); };
     }

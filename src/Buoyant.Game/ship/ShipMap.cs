@@ -206,8 +206,8 @@ public sealed class ShipMap : Component, IPointerDownHandler
 
     /// <summary>
     /// A tap. The demonstration ship ignores it; an opened ship drops an extra coin when more than
-    /// a quarter second has passed since the last one; an ordinary closed ship opens (moving the
-    /// tutorial on from its first step).
+    /// a quarter second has passed since the last one; a closed evolution ship is handed to the
+    /// evolution wheel; an ordinary closed ship opens (moving the tutorial on from its first step).
     /// </summary>
     public void OnPointerDown(PointerEventData data)
     {
@@ -222,8 +222,15 @@ public sealed class ShipMap : Component, IPointerDownHandler
             }
             return;
         }
-        // A closed evolution ship is handed to the evolution wheel here, once the wheel exists; it stays closed.
-        if (isEvolution) return;
+        if (isEvolution)
+        {
+            // It stays closed: the wheel gives it its kind, and closing the wheel opens it.
+            var wheel = OverlayScreen.Instance?.shipEvolution;
+            if (wheel == null) return;
+            wheel.shipMap = this;
+            wheel.show();
+            return;
+        }
 
         TutorialController.Instance?.increase(TutorialController.STEP_1);
         setMerged(true);

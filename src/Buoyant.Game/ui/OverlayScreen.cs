@@ -8,9 +8,10 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class OverlayScreen : Singleton<OverlayScreen>
 {
-    // The evolution wheel and its infos join these fields when evolution exists, with
-    // showShipEvolutionDropInfo.
-
+    /// <summary>The evolution wheel.</summary>
+    public ShipEvolution? shipEvolution;
+    /// <summary>The explanation of the evolution bar.</summary>
+    public ShipEvolutionInfo? shipEvolutionInfo;
     /// <summary>The captain's payout after a time away.</summary>
     public CaptainJack? captainJack;
     /// <summary>Notice that a map holds its limit of ships.</summary>
@@ -25,6 +26,8 @@ public sealed class OverlayScreen : Singleton<OverlayScreen>
     public VideoPremium? videoPremium;
     /// <summary>The captain's introduction.</summary>
     public CaptainJackInfo? captainJackInfo;
+    /// <summary>The explanation of an evolution ship that has arrived.</summary>
+    public ShipEvolutionDropInfo? shipEvolutionDropInfo;
     /// <summary>Explanation of map switching.</summary>
     public MapSwitchInfo? mapSwitchInfo;
 
@@ -39,6 +42,9 @@ public sealed class OverlayScreen : Singleton<OverlayScreen>
 
     /// <summary>Asks whether the game may send notifications (the question shows only while the captain is at stage 1).</summary>
     public void showNotification() => notification?.show();
+
+    /// <summary>Explains the evolution ship that has just arrived (unless the player asked not to see it again).</summary>
+    public void showShipEvolutionDropInfo() => shipEvolutionDropInfo?.show();
 
     /// <summary>Shows the merge explanation when the tutorial is at step 6; never hides it.</summary>
     public void checkTutorial()

@@ -19,6 +19,7 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
         "upg_spawn", "upg_quality", "upg_magnet", "upg_magnet_big", "upg_magnet_huge", "upg_captain", "upg_swarm",
         "offer_boost", "offer_gems", "play_badge", "bell",
         "daily_upcoming", "daily_current", "daily_claimed",
+        "crystal_full", "helm", "question",
     ];
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using static Buoyant.Desktop.Tests.GameScreenshots;
 
 namespace Buoyant.Desktop.Tests;
 
@@ -58,15 +59,16 @@ public sealed class VideoWindowTests : IDisposable
         using var game = LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", "--debug",
             "--video-load-seconds", "0.2", "--video-fail-rate", "0", "--video-seconds", "4", "--video-seed", "1");
         var window = LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
+        var pictures = new GameScreenshots(window, game, dataDir, "video");
         game.WaitForOutput("Sponsor video 1 ready");
 
         window.ClickAt(videoButton);
         game.WaitForOutput("Sponsor video 1 starts");
-        var playing = window.Screenshot(game, dataDir, 1, "video");
+        var playing = pictures.Take();
 
         // The key is read after the click, in its frame or a later one: the picture shows the question.
         window.ClickAt(SponsorClipLayout.CloseButton.center);
-        var asking = window.Screenshot(game, dataDir, 2, "video");
+        var asking = pictures.Take();
 
         window.ClickAt(SponsorClipLayout.KeepWatchingButton.center);
         game.WaitForOutput("Sponsor video 1: reward earned");
@@ -74,7 +76,7 @@ public sealed class VideoWindowTests : IDisposable
         game.WaitForOutput("Sponsor video 1 closed after its reward");
         // The slot asks for the next video in its frame step: the game runs again.
         game.WaitForOutput("Sponsor video 2 requested (npa=1)");
-        var after = window.Screenshot(game, dataDir, 3, "video");
+        var after = pictures.Take();
         Assert.Equal(0, game.Quit());
 
         var countdownText = new Rect(150, 1780, 320, 60);

@@ -101,6 +101,11 @@ public sealed class GameDataValidationTests
         ["daily property unknown"] = c => c.EditDay(2, d => d["prize"] = 5),
         ["daily property missing"] = c => c.EditDay(2, d => d.Remove("reward")),
         ["daily list twice"] = c => c.EditText(GameData.DailyRewardsFile, text => text.Replace("\"dailyRewards\": [", "\"dailyRewards\": [], \"dailyRewards\": [")),
+        ["evolution goal 0"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "0"),
+        ["evolution goal beyond play"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "1001"),
+        ["evolution goal a fraction"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "2.5"),
+        ["evolution property unknown"] = c => c.SetJson(GameData.EvolutionFile, "goal", "10"),
+        ["evolution file missing"] = c => c.Delete(GameData.EvolutionFile),
     };
 
     private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
@@ -193,6 +198,11 @@ public sealed class GameDataValidationTests
         { "daily property unknown", "dailyRewards.json", "day 2", "'prize' could not be mapped" },
         { "daily property missing", "dailyRewards.json", "day 2", "missing required properties including: 'reward'" },
         { "daily list twice", "dailyRewards.json", "top level", "Duplicate property 'dailyRewards'" },
+        { "evolution goal 0", "evolution.json", "needPoints", "is 0; it must be 1 to 1000" },
+        { "evolution goal beyond play", "evolution.json", "needPoints", "is 1001; it must be 1 to 1000" },
+        { "evolution goal a fraction", "evolution.json", "top level", "could not be converted to System.Int32" },
+        { "evolution property unknown", "evolution.json", "top level", "'goal' could not be mapped" },
+        { "evolution file missing", "evolution.json", "evolution.json", "does not exist" },
     };
 
     [Theory]

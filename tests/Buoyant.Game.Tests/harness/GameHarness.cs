@@ -46,10 +46,10 @@ public sealed class GameHarness : IDisposable
     /// <summary>
     /// Builds the main scene over <paramref name="dataDir"/> (a fresh folder when null) at
     /// <paramref name="utcNow"/> and runs its first frame, so creation and start steps (and the load) are done.
-    /// <paramref name="options"/> replaces the default scene options.
+    /// <paramref name="options"/> replaces the default scene options; <paramref name="contentDir"/> the shipped data.
     /// </summary>
     public static GameHarness Start(string? dataDir = null, DateTime? utcNow = null, bool debug = false,
-        Action<PlatformServices>? platform = null, MainSceneOptions? options = null)
+        Action<PlatformServices>? platform = null, MainSceneOptions? options = null, string? contentDir = null)
     {
         // The folder is not created here: the game must cope with one that does not exist yet.
         dataDir ??= NewDataDir();
@@ -58,7 +58,7 @@ public sealed class GameHarness : IDisposable
         platform?.Invoke(scene.Platform);
         // The test form of the ad service freezes this scene while a video plays, as the desktop's does.
         if (scene.Platform.RewardedAds is TestAdSdk ads) ads.Scene = scene;
-        var main = MainScene.Build(scene, GameData.Load(ContentDir), options ?? new MainSceneOptions { Debug = debug });
+        var main = MainScene.Build(scene, GameData.Load(contentDir ?? ContentDir), options ?? new MainSceneOptions { Debug = debug });
         var harness = new GameHarness(scene, clock, main, dataDir);
         harness.Frames(1);
         return harness;

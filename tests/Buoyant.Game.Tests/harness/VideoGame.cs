@@ -18,7 +18,8 @@ internal sealed class VideoGame : IDisposable
     /// <param name="seed">More of the save file the game starts from.</param>
     /// <param name="utcNow">The clock at the start; noon of 2026-06-01 unless given.</param>
     /// <param name="dataDir">A data folder to start in (its save file as it is); a fresh one unless given.</param>
-    public VideoGame(Action<SaveStore>? seed = null, DateTime? utcNow = null, string? dataDir = null)
+    /// <param name="contentDir">The authored data; the shipped data unless given.</param>
+    public VideoGame(Action<SaveStore>? seed = null, DateTime? utcNow = null, string? dataDir = null, string? contentDir = null)
     {
         if (dataDir == null)
         {
@@ -29,7 +30,7 @@ internal sealed class VideoGame : IDisposable
                 seed?.Invoke(store);
             });
         }
-        Game = GameHarness.Start(dataDir, utcNow ?? Noon, platform: p => p.RewardedAds = Ads);
+        Game = GameHarness.Start(dataDir, utcNow ?? Noon, platform: p => p.RewardedAds = Ads, contentDir: contentDir);
     }
 
     public MainScene Main => Game.Main;

@@ -98,6 +98,7 @@ public sealed class LoadedValueTests
         { "the credits stored as an int", s => s.SetInt("value_money", 77), m => m.Money.Value == m.Money.initial },
         { "a ship record's position as a bool", s => BoardSeed.Board(s, With(BoardSeed.Ship(2, 0, 0), "x", true)), m => m.Board.Ships.Count == 1 },
         { "a kind's record as a list", s => s.SetMapList("ship_2", []), m => m.ShipController.Find(2)!.dropped == 0 },
+        { "the 80 % explanation's flag as a number", s => s.SetInt("shipEvolutionController_infoShown", 1), m => !m.Evolution.infoShown },
     };
 
     [Theory]

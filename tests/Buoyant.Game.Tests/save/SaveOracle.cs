@@ -52,6 +52,7 @@ internal static class SaveOracle
         }
         foreach (var value in data.BoolValues)
             if (store.HasKey("bool_" + value.name)) Need(store.TryGetBool("bool_" + value.name, out _), "bool_" + value.name);
+        if (store.HasKey("shipEvolutionController_infoShown")) Need(store.TryGetBool("shipEvolutionController_infoShown", out _), "shipEvolutionController_infoShown");
         foreach (var upgrade in data.Upgrades) Int("upgrade_" + upgrade.id, 0, upgrade.maxStage);
         foreach (var kind in data.Ships)
         {

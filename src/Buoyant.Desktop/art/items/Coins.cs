@@ -77,7 +77,7 @@ internal static class Coins
         return c.ToSprite("crystal");
     }
 
-    private static void Prism(PixelCanvas c, float x, float baseY, float halfWidth, float height, float tilt, Rgba light, Rgba dark)
+    internal static void Prism(PixelCanvas c, float x, float baseY, float halfWidth, float height, float tilt, Rgba light, Rgba dark)
     {
         float top = baseY - height;
         var body = Shape.Polygon(x - halfWidth, baseY, x - halfWidth, top + halfWidth * 1.3f, x, top, x + halfWidth, top + halfWidth * 1.3f, x + halfWidth, baseY)
