@@ -18,6 +18,7 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
         "icon_shipshop", "icon_upgrade", "icon_settings", "icon_daily", "icon_achievements",
         "upg_spawn", "upg_quality", "upg_magnet", "upg_magnet_big", "upg_magnet_huge", "upg_captain", "upg_swarm",
         "offer_boost", "offer_gems", "play_badge", "bell",
+        "goal_card", "goal_medal", "goal_buoy", "goal_purchase", "goal_merge", "goal_income", "goal_lake", "goal_ocean", "goal_ice", "goal_swarm",
     ];
 
     [Fact]
