@@ -5,9 +5,10 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The authored data of the game, loaded and checked at once from a content folder: the ship
-/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json") and the
-/// value assets ("values.json"). Every load makes new objects with their own channels, so two
-/// loads never share state.
+/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json"), the
+/// value assets ("values.json") and the achievements ("resources/Achievements/*.json", one file
+/// per achievement). Every load makes new objects with their own channels, so two loads never
+/// share state.
 /// </summary>
 public sealed class GameData
 {
@@ -16,6 +17,9 @@ public sealed class GameData
 
     /// <summary>The resources folder of the ship kinds.</summary>
     public const string ShipsFolder = "Ships";
+
+    /// <summary>The resources folder of the achievements.</summary>
+    public const string AchievementsFolder = "Achievements";
 
     /// <summary>The file of the upgrades, below the content folder.</summary>
     public const string UpgradesFile = "upgrades.json";
@@ -30,8 +34,9 @@ public sealed class GameData
     public const string BoostsFile = "boosts.json";
 
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
-        ServiceConfig services, BoostConfig boost)
+        ServiceConfig services, BoostConfig boost, Achievement[] achievements)
     {
+        Achievements = achievements;
         Services = services;
         Boost = boost;
         ContentDir = root;
@@ -62,12 +67,15 @@ public sealed class GameData
     /// <summary>The saved switches in authored order (their load and save order).</summary>
     public BoolValue[] BoolValues { get; }
 
+    /// <summary>The achievements in the order of their file names; the array for the achievement controller.</summary>
+    public Achievement[] Achievements { get; }
+
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
     /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
     /// missing, unreadable or not UTF-8, is not valid JSON, holds a property that the game does not
     /// know, names a picture missing from <paramref name="pictureNames"/> (when given), or breaks a
-    /// rule of the data (see the rules of ships, upgrades and values).
+    /// rule of the data (see the rules of ships, upgrades, values and achievements).
     /// </summary>
     public static GameData Load(string contentDir, IEnumerable<string>? pictureNames = null)
     {
@@ -82,7 +90,9 @@ public sealed class GameData
         string servicesFile = Path.Combine(folder.Root, ServicesFile), boostsFile = Path.Combine(folder.Root, BoostsFile);
         var services = ConfigDataRules.Check(servicesFile, DataEntry.ParseFile<ServiceConfig>(folder.Load<JsonElement>(ServicesFile), servicesFile));
         var boost = ConfigDataRules.Check(boostsFile, DataEntry.ParseFile<BoostConfig>(folder.Load<JsonElement>(BoostsFile), boostsFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost);
+        var achievements = AchievementDataRules.Build(Path.Combine(folder.Root, "resources", AchievementsFolder),
+            folder.LoadAll<JsonElement>(AchievementsFolder), pictures);
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, achievements);
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

@@ -44,6 +44,14 @@ internal sealed class ContentCopy : IDisposable
 
     public void EditValues(Action<JsonObject> edit) => Edit(Path.Combine(Dir, GameData.ValuesFile), edit);
 
+    /// <summary>The file of the achievement asset <paramref name="name"/>.</summary>
+    public string AchievementFile(string name) => Path.Combine(Dir, "resources", GameData.AchievementsFolder, name + ".json");
+
+    public void EditAchievement(string name, Action<JsonObject> edit) => Edit(AchievementFile(name), edit);
+
+    /// <summary>Gives the achievement asset <paramref name="name"/> the file name, and so the asset name, <paramref name="renamed"/>.</summary>
+    public void RenameAchievement(string name, string renamed) => File.Move(AchievementFile(name), AchievementFile(renamed));
+
     public void Delete(string relativePath) => File.Delete(Path.Combine(Dir, relativePath));
 
     /// <summary>The full path of <paramref name="relativePath"/> inside the copy.</summary>
