@@ -49,4 +49,6 @@ public sealed class GameChannels
     public readonly GameEvent rewardedAdClosed = new("rewardedAdClosed");
     /// <summary>A rewarded video has finished loading.</summary>
     public readonly GameEvent rewardedAdLoaded = new("rewardedAdLoaded");
+    /// <summary>A ship took a fish swarm.</summary>
+    public readonly GameEvent fishSwarmUse = new("fishSwarmUseEvent");
 }

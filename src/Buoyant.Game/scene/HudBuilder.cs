@@ -28,6 +28,8 @@ public sealed class HudParts
     public SceneObject FingerShipMenu = null!, FingerUpgradeMenu = null!;
     /// <summary>The markers on the ship shop and upgrade buttons.</summary>
     public SceneObject NewShipMarker = null!, NewUpgradeMarker = null!;
+    /// <summary>The marker on the achievements button: an achievement waits to be collected.</summary>
+    public SceneObject AchievementMarker = null!;
 }
 
 /// <summary>Builds the top bar, the arrival bar, the best-ship display, the offers group and the bottom menu.</summary>
@@ -120,6 +122,7 @@ public static class HudBuilder
         (hud.ShipShopMenu, hud.UpgradeMenu, hud.SettingsMenu, hud.DailyRewardMenu, hud.AchievementMenu) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         hud.NewShipMarker = Marker(hud.ShipShopMenu.SceneObject);
         hud.NewUpgradeMarker = Marker(hud.UpgradeMenu.SceneObject);
+        hud.AchievementMarker = Marker(hud.AchievementMenu.SceneObject);
         hud.FingerShipMenu = Finger(menu, hud.ShipShopMenu.SceneObject);
         hud.FingerUpgradeMenu = Finger(menu, hud.UpgradeMenu.SceneObject);
     }

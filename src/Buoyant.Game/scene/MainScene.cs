@@ -65,6 +65,10 @@ public sealed partial class MainScene
     public ShipShopScreen ShipShop { get; private set; } = null!;
     /// <summary>The upgrade shop's content.</summary>
     public UpgradeShopScreen UpgradeShop { get; private set; } = null!;
+    /// <summary>The achievements and their progress hooks.</summary>
+    public AchievementController Achievements { get; private set; } = null!;
+    /// <summary>The achievement popup's content.</summary>
+    public AchievementScreen AchievementScreen { get; private set; } = null!;
     /// <summary>The host of the full-screen celebrations.</summary>
     public AnimationScreen Celebration { get; private set; } = null!;
     /// <summary>The money boost offer.</summary>
@@ -157,6 +161,11 @@ public sealed partial class MainScene
         Notifications = Game.AddComponent<NotificationController>();
         Notifications.upgradeController = UpgradeController;
         Notifications.notificationSetting = Data.Switch(ValueNames.Notifications);
+
+        Achievements = Game.AddComponent<AchievementController>();
+        Achievements.achievements = Data.Achievements;
+        Achievements.shipController = ShipController;
+        SaveController.achievementController = Achievements;
     }
 
     private void BuildPopups()
@@ -166,6 +175,9 @@ public sealed partial class MainScene
         Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject);
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
         Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject);
+        AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out var achievementClose);
+        (Popups.Achievements, Popups.AchievementsClose) = (AchievementScreen.animator!, achievementClose);
+        Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject);
 
         var screen = Popups.Screen;
         screen.openSound = Channels.popupOpen;
@@ -240,6 +252,8 @@ public sealed partial class MainScene
 
         ShipController.infoImage = Hud.NewShipMarker;
         UpgradeController.infoImage = Hud.NewUpgradeMarker;
+        Achievements.infoImage = Hud.AchievementMarker;
+        Income.achievementController = Achievements;
         Tutorial.topWrapper = Hud.TopWrapper;
         Tutorial.shipProgression = Hud.ShipProgression;
         Tutorial.premiumWrapper = Hud.PremiumWrapper;

@@ -5,8 +5,8 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// Builds the popup layer above the HUD: the popup switcher, its container, the settings popup
-/// and the two frame popups of the daily reward and the achievements. The shop popups are built
-/// elsewhere and put into their slots with <see cref="PopupParts.Add"/>.
+/// and the frame popup of the daily reward. The shop and achievement popups are built elsewhere
+/// and put into their slots with <see cref="PopupParts.Add"/>.
 /// </summary>
 public static class PopupBuilder
 {
@@ -48,12 +48,6 @@ public static class PopupBuilder
         parts.DailyReward = daily.GetComponent<Animator>()!;
         parts.Screen.dailyRewardFrame = parts.DailyReward;
         parts.Add(PopupScreen.Popup.DailyRewardScreen, daily);
-
-        var goals = ComingSoon(parts.Container, "Achievements", "Achievements", "icon_achievements",
-            "Goals to reach and rewards to win.", out parts.AchievementsClose);
-        parts.Achievements = goals.GetComponent<Animator>()!;
-        parts.Screen.achievementFrame = parts.Achievements;
-        parts.Add(PopupScreen.Popup.Achievements, goals);
         return parts;
     }
 

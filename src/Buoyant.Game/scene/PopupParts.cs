@@ -16,9 +16,9 @@ public sealed class PopupParts
     public PopupScreen Screen = null!;
     /// <summary>The layer's first child; its children are the popups in slot order.</summary>
     public SceneObject Container = null!;
-    /// <summary>Animation controllers of the settings popup and of the two frame popups.</summary>
+    /// <summary>Animation controllers of the settings, daily reward and achievement popups.</summary>
     public Animator Settings = null!, DailyReward = null!, Achievements = null!;
-    /// <summary>Close buttons of the settings popup and of the two frame popups; each is to call <see cref="PopupScreen.hide"/> with its popup's controller.</summary>
+    /// <summary>Close buttons of the settings, daily reward and achievement popups; each is to call <see cref="PopupScreen.hide"/> with its popup's controller.</summary>
     public Button SettingsClose = null!, DailyRewardClose = null!, AchievementsClose = null!;
     /// <summary>The three settings rows.</summary>
     public Setting Music = null!, SoundEffects = null!, Notifications = null!;
@@ -29,8 +29,8 @@ public sealed class PopupParts
     /// <summary>
     /// Puts a built popup into <paramref name="slot"/>: moves it into the container at its place in
     /// slot order (ship shop, upgrade shop, settings, daily reward, achievements) and hides it, as the
-    /// switcher hides every popup at creation. A ship or upgrade shop popup also becomes the
-    /// switcher's content for its slot when its content component is on it or below it.
+    /// switcher hides every popup at creation. A ship shop, upgrade shop or achievement popup also
+    /// becomes the switcher's content for its slot when its content component is on it or below it.
     /// </summary>
     public void Add(PopupScreen.Popup slot, SceneObject popup)
     {
@@ -47,6 +47,9 @@ public sealed class PopupParts
                 break;
             case PopupScreen.Popup.Upgrade:
                 Screen.Upgrade = popup.GetComponentInChildren<UpgradeShopScreen>(includeInactive: true) ?? Screen.Upgrade;
+                break;
+            case PopupScreen.Popup.Achievements:
+                Screen.AchievementScreen = popup.GetComponentInChildren<AchievementScreen>(includeInactive: true) ?? Screen.AchievementScreen;
                 break;
         }
     }

@@ -69,6 +69,17 @@ public sealed partial class MainScene
             foreach (var overlay in videoOverlays) GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
         }
 
+        // The achievements count what happens on the board and in the shop; their marker follows
+        // every achievement reached and collected.
+        foreach (var kind in Data.Ships) GameEventListener.Add(Game, kind.shipDiscovered, Achievements.shipDiscovered);
+        GameEventListener.Add(Game, Channels.shipMerged, Achievements.mergedShip);
+        GameEventListener.Add(Game, Channels.shipFirstTouch, Achievements.firstTouchShip);
+        GameEventListener.Add(Game, Channels.shipBuy, Achievements.shipPurchased);
+        GameEventListener.Add(Game, Channels.fishSwarmUse, Achievements.onFishSwarmUser);
+        foreach (var achievement in Data.Achievements)
+            foreach (var channel in new[] { achievement.achievementDoneEvent, achievement.achievementRewardedEvent })
+                if (channel != null) GameEventListener.Add(Game, channel, Achievements.checkDoneInfo);
+
         // The income label follows the money boost.
         GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);
 

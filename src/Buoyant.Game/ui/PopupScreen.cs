@@ -33,14 +33,14 @@ public sealed class PopupScreen : Component
     /// <summary>The upgrade shop's content.</summary>
     public UpgradeShopScreen? Upgrade;
 
-    // The daily reward and achievement contents (DailyRewardScreen, AchievementScreen) take the
-    // place of these two plain frames once those features exist.
+    // The daily reward content (DailyRewardScreen) takes the place of this plain frame once the
+    // daily reward exists.
 
     /// <summary>The daily reward popup's animation controller (a plain frame for now).</summary>
     public Animator? dailyRewardFrame;
 
-    /// <summary>The achievement popup's animation controller (a plain frame for now).</summary>
-    public Animator? achievementFrame;
+    /// <summary>The achievement popup's content.</summary>
+    public AchievementScreen? AchievementScreen;
 
     /// <summary>The settings popup's animation controller; the popup has no content of its own.</summary>
     public Animator? Settings;
@@ -90,8 +90,8 @@ public sealed class PopupScreen : Component
                 animator = dailyRewardFrame;
                 break;
             case Popup.Achievements:
-                // The achievement content's show() runs here once achievements exist.
-                animator = achievementFrame;
+                animator = AchievementScreen?.animator;
+                AchievementScreen?.show();
                 break;
         }
 

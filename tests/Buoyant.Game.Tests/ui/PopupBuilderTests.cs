@@ -33,6 +33,9 @@ public sealed class PopupBuilderTests
                 Parts.Add(Popup.Upgrade, Upgrade);
                 ShipShop = Shop<ShipShopScreen>(canvas, "ShipShop", (content, animator) => content.animator = animator);
                 Parts.Add(Popup.ShipShop, ShipShop);
+                var goals = AchievementBuilder.Build(canvas, canvas.AddComponent<AchievementController>(), new DoubleValue("premium"), out Parts.AchievementsClose);
+                Parts.Achievements = goals.animator!;
+                Parts.Add(Popup.Achievements, goals.SceneObject);
 
                 var screen = Parts.Screen;
                 Parts.SettingsClose.onClick.AddListener(() => screen.hide(Parts.Settings));
@@ -65,7 +68,7 @@ public sealed class PopupBuilderTests
     }
 
     [Fact]
-    public void TheLayerStartsClosedWithItsFivePopupsInSlotOrderAndTheShopsAsContent()
+    public void TheLayerStartsClosedWithItsFivePopupsInSlotOrderAndTheShopsAndAchievementsAsContent()
     {
         var f = new Fixture();
         var parts = f.Parts;
@@ -76,6 +79,7 @@ public sealed class PopupBuilderTests
         Assert.All(parts.Container.Children, popup => Assert.False(popup.ActiveSelf));
         Assert.Same(f.ShipShop.GetComponent<ShipShopScreen>(), parts.Screen.ShipShop);
         Assert.Same(f.Upgrade.GetComponent<UpgradeShopScreen>(), parts.Screen.Upgrade);
+        Assert.Same(parts.Get(Popup.Achievements)!.GetComponent<AchievementScreen>(), parts.Screen.AchievementScreen);
         Assert.Same(f.Upgrade, parts.Get(Popup.Upgrade));
     }
 
@@ -106,7 +110,13 @@ public sealed class PopupBuilderTests
         Assert.Equal(Vector2.One, popup.VisualScale);
         Assert.Equal(1f, popup.VisualAlpha);
 
-        f.Tap(popup.FindChild("Close")!);
+        var close = slot switch
+        {
+            Popup.Settings => f.Parts.SettingsClose,
+            Popup.DailyRewardScreen => f.Parts.DailyRewardClose,
+            _ => f.Parts.AchievementsClose,
+        };
+        f.Tap(close.SceneObject);
         Assert.True(f.Parts.Layer.ActiveSelf);
         Assert.Equal(0f, popup.VisualAlpha);
         f.Frames(1);
