@@ -79,7 +79,6 @@ public sealed class AchievementListItem : Component
         if (icon != null) icon.material = done ? Material.Normal : grayScale;
     }
 
-    // A number truncated toward zero to a 32-bit integer; beyond the integers it saturates, so a
-    // huge progress still shows a full bar rather than a wrapped one.
-    private static float wholeUnits(double amount) => (float)(int)Math.Clamp(Math.Truncate(amount), int.MinValue, int.MaxValue);
+    // A number truncated toward zero to a 32-bit integer; the data keeps every goal within one.
+    private static float wholeUnits(double amount) => (int)amount;
 }
