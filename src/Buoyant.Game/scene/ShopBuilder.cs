@@ -195,7 +195,7 @@ public static class ShopBuilder
         return root;
     }
 
-    /// <summary>A buy button: a tinted button with the currency's icon on the left and the price beside it.</summary>
+    /// <summary>A buy button: a tinted button with the currency's icon on the left and the price beside it (or another text, as the goals' collect button has).</summary>
     internal static Button PriceButton(SceneObject parent, string name, string icon, Color color, Vector2 size, Vector2 anchor, Vector2 position, out Text price)
     {
         var button = Ui.Button<TintGroupButton>(parent, name, "button", size, anchor, position, color, sliced: true);
