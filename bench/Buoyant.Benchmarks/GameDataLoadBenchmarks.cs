@@ -18,6 +18,7 @@ public class GameDataLoadBenchmarks
         var data = GameData.Load(content);
         pictures = data.Ships.SelectMany(s => new[] { s.sprite!.Name, s.spriteShop!.Name, s.spriteMap!.Name })
             .Concat(data.Upgrades.Select(u => u.icon!.Name))
+            .Concat(data.Achievements.Select(a => a.icon!.Name))
             .Concat(Enumerable.Range(0, 40).Select(i => $"other_{i}"))
             .Distinct()
             .ToArray();

@@ -69,6 +69,16 @@ internal static class SpriteCatalog
         list.Add(("crystal_full", Evolution.CrystalFull));
         list.Add(("helm", Evolution.Helm));
         list.Add(("question", Evolution.Question));
+        list.Add(("goal_card", GoalPieces.Card));
+        list.Add(("goal_medal", GoalPieces.Medal));
+        list.Add(("goal_buoy", GoalIcons.Buoy));
+        list.Add(("goal_purchase", GoalIcons.Purchase));
+        list.Add(("goal_merge", GoalIcons.Merge));
+        list.Add(("goal_income", GoalIcons.Income));
+        list.Add(("goal_lake", GoalIcons.Lake));
+        list.Add(("goal_ocean", GoalIcons.Ocean));
+        list.Add(("goal_ice", GoalIcons.Ice));
+        list.Add(("goal_swarm", GoalIcons.Swarm));
         return list;
     }
 }

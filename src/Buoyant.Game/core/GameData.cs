@@ -5,9 +5,10 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The authored data of the game, loaded and checked at once from a content folder: the ship
-/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json") and the
-/// value assets ("values.json"). Every load makes new objects with their own channels, so two
-/// loads never share state.
+/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json"), the
+/// value assets ("values.json") and the achievements ("resources/Achievements/*.json", one file
+/// per achievement). Every load makes new objects with their own channels, so two loads never
+/// share state.
 /// </summary>
 public sealed class GameData
 {
@@ -16,6 +17,9 @@ public sealed class GameData
 
     /// <summary>The resources folder of the ship kinds.</summary>
     public const string ShipsFolder = "Ships";
+
+    /// <summary>The resources folder of the achievements.</summary>
+    public const string AchievementsFolder = "Achievements";
 
     /// <summary>The file of the upgrades, below the content folder.</summary>
     public const string UpgradesFile = "upgrades.json";
@@ -35,9 +39,10 @@ public sealed class GameData
     public const string EvolutionFile = "evolution.json";
 
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
-        ServiceConfig services, BoostConfig boost, EvolutionConfig evolution)
+        ServiceConfig services, BoostConfig boost, EvolutionConfig evolution, Achievement[] achievements)
     {
         Evolution = evolution;
+        Achievements = achievements;
         Services = services;
         Boost = boost;
         ContentDir = root;
@@ -72,13 +77,15 @@ public sealed class GameData
     public DailyRewardCell[] DailyRewards { get; private init; } = Array.Empty<DailyRewardCell>();
     /// <summary>Evolution's values.</summary>
     public EvolutionConfig Evolution { get; }
+    /// <summary>The achievements in the order of their file names; the array for the achievement controller.</summary>
+    public Achievement[] Achievements { get; }
 
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
     /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
     /// missing, unreadable or not UTF-8, is not valid JSON, holds a property that the game does not
     /// know, names a picture missing from <paramref name="pictureNames"/> (when given), or breaks a
-    /// rule of the data (see the rules of ships, upgrades and values).
+    /// rule of the data (see the rules of ships, upgrades, values and achievements).
     /// </summary>
     public static GameData Load(string contentDir, IEnumerable<string>? pictureNames = null)
     {
@@ -97,7 +104,9 @@ public sealed class GameData
         var daily = DailyRewardDataRules.Build(dailyFile, DataEntry.ParseFile<DailyRewardFileData>(folder.Load<JsonElement>(DailyRewardsFile), dailyFile));
         string evolutionFile = Path.Combine(folder.Root, EvolutionFile);
         var evolution = EvolutionDataRules.Check(evolutionFile, DataEntry.ParseFile<EvolutionConfig>(folder.Load<JsonElement>(EvolutionFile), evolutionFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution) { DailyRewards = daily };
+        var achievements = AchievementDataRules.Build(Path.Combine(folder.Root, "resources", AchievementsFolder),
+            folder.LoadAll<JsonElement>(AchievementsFolder), pictures);
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution, achievements) { DailyRewards = daily };
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

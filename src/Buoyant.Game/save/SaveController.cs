@@ -39,6 +39,8 @@ public sealed class SaveController : Component
     public MoneyBoost? moneyBoost;
     /// <summary>Pays the captain's offline earnings after the board and the boost are restored.</summary>
     public UserController? userController;
+    /// <summary>The achievements whose progress is saved, one record each under its asset's name.</summary>
+    public AchievementController? achievementController;
     /// <summary>Makes up a discovery's follow-ups that a quit cut off; asked after every load.</summary>
     public MissedFollowUps? missedFollowUps;
     /// <summary>Where the player reads what happens to the save.</summary>
@@ -65,9 +67,10 @@ public sealed class SaveController : Component
     /// <summary>
     /// Restores the whole state, in this order: the tutorial step, the evolution explanation's flag, the values, the switches, the
     /// upgrade stages, the ship kinds' records, the board with the arrivals due since the last save,
-    /// the daily reward, the money boost's end time, the captain's offline earnings and the boost offer's look. The first call reads the file from the data folder (a missing or broken file gives a
-    /// new game, or the newest good backup); later calls read the in-memory copy, which holds exactly
-    /// what the last save wrote.
+    /// the daily reward, the money boost's end time, the captain's offline earnings, the boost offer's
+    /// look and the achievements (then their marker). The first call reads the file from the data
+    /// folder (a missing or broken file gives a new game, or the newest good backup); later calls read
+    /// the in-memory copy, which holds exactly what the last save wrote.
     /// </summary>
     public void load()
     {
@@ -106,7 +109,12 @@ public sealed class SaveController : Component
         if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, savedLatest, moneyBoost);
         userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
         moneyBoost?.check();
-        // The achievements join here once they exist.
+        if (achievementController != null)
+        {
+            foreach (var achievement in achievementController.all())
+                achievement.load(read.Map(SaveKeys.Achievement(achievement)), report);
+            achievementController.checkDoneInfo();
+        }
         sinceSave = 0;
         if (firstLoad) reporter!.loaded(store, report);
         // A discovery's lasting follow-ups may have been lost with a quit during its celebration.
@@ -199,7 +207,9 @@ public sealed class SaveController : Component
         if (shipController != null)
             foreach (var ship in shipController.ships)
                 store.SetIntMap(SaveKeys.Ship(ship), ship.save());
-        // The achievements' records are written here once achievements exist.
+        if (achievementController != null)
+            foreach (var achievement in achievementController.all())
+                store.SetMap(SaveKeys.Achievement(achievement), achievement.save());
 
         var tutorial = TutorialController.Instance;
         if (tutorial != null) store.SetInt(SaveKeys.TutorialStep, tutorial.currentStep);

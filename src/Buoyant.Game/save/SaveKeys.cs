@@ -41,4 +41,25 @@ public static class SaveKeys
 
     /// <summary>The key of a ship kind's record (int map, default empty).</summary>
     public static string Ship(Ship ship) => "ship_" + ship.id;
+
+    /// <summary>The key of an achievement's record (mixed map, default empty): the asset's name, without a prefix.</summary>
+    public static string Achievement(Achievement achievement) => achievement.name;
+
+    // The keys above that are not an achievement's, and the starts of the keyed families.
+    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, MoneyBoost };
+    private static readonly string[] familyPrefixes = { "value_", "bool_", "upgrade_", "ship_" };
+
+    /// <summary>
+    /// The other key of the save file that <paramref name="name"/> would take as an achievement's
+    /// key (a fixed key, or one of the values', switches', upgrades' or kinds' keys), or null when
+    /// it takes none.
+    /// </summary>
+    public static string? TakenBy(string name)
+    {
+        foreach (var key in fixedKeys)
+            if (name == key) return $"the key '{key}'";
+        foreach (var prefix in familyPrefixes)
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return $"the keys starting with '{prefix}'";
+        return null;
+    }
 }

@@ -55,4 +55,6 @@ public sealed class GameChannels
     public readonly GameEvent rewardedAdLoaded = new("rewardedAdLoaded");
     /// <summary>The running game passed the time of the next daily reward.</summary>
     public readonly GameEvent dailyDayChanged = new("dailyDayChanged");
+    /// <summary>A ship took a fish swarm.</summary>
+    public readonly GameEvent fishSwarmUse = new("fishSwarmUseEvent");
 }

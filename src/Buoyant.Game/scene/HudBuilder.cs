@@ -30,6 +30,8 @@ public sealed class HudParts
     public SceneObject NewShipMarker = null!, NewUpgradeMarker = null!;
     /// <summary>The marker on the daily reward button: a claim is due.</summary>
     public SceneObject DailyRewardMarker = null!;
+    /// <summary>The marker on the achievements button: an achievement waits to be collected.</summary>
+    public SceneObject AchievementMarker = null!;
 }
 
 /// <summary>Builds the top bar, the arrival bar, the best-ship display, the offers group and the bottom menu.</summary>
@@ -123,6 +125,7 @@ public static class HudBuilder
         hud.NewShipMarker = Marker(hud.ShipShopMenu.SceneObject);
         hud.NewUpgradeMarker = Marker(hud.UpgradeMenu.SceneObject);
         hud.DailyRewardMarker = Marker(hud.DailyRewardMenu.SceneObject);
+        hud.AchievementMarker = Marker(hud.AchievementMenu.SceneObject);
         hud.FingerShipMenu = Finger(menu, hud.ShipShopMenu.SceneObject);
         hud.FingerUpgradeMenu = Finger(menu, hud.UpgradeMenu.SceneObject);
     }

@@ -69,6 +69,10 @@ public sealed partial class MainScene
     public DailyRewardController DailyRewards { get; private set; } = null!;
     /// <summary>The daily reward popup's content.</summary>
     public DailyRewardScreen DailyRewardScreen { get; private set; } = null!;
+    /// <summary>The achievements and their progress hooks.</summary>
+    public AchievementController Achievements { get; private set; } = null!;
+    /// <summary>The achievement popup's content.</summary>
+    public AchievementScreen AchievementScreen { get; private set; } = null!;
     /// <summary>The host of the full-screen celebrations.</summary>
     public AnimationScreen Celebration { get; private set; } = null!;
     /// <summary>The money boost offer.</summary>
@@ -168,6 +172,10 @@ public sealed partial class MainScene
         DailyRewards.clockGuard = SaveController.clockGuard;
         DailyRewards.dayChanged = Channels.dailyDayChanged;
         SaveController.dailyRewardController = DailyRewards;
+        Achievements = Game.AddComponent<AchievementController>();
+        Achievements.achievements = Data.Achievements;
+        Achievements.shipController = ShipController;
+        SaveController.achievementController = Achievements;
     }
 
     private void BuildPopups()
@@ -178,6 +186,9 @@ public sealed partial class MainScene
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
         Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject);
         DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium);
+        AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out var achievementClose);
+        (Popups.Achievements, Popups.AchievementsClose) = (AchievementScreen.animator!, achievementClose);
+        Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject);
 
         var screen = Popups.Screen;
         screen.openSound = Channels.popupOpen;
@@ -256,6 +267,8 @@ public sealed partial class MainScene
         ShipController.infoImage = Hud.NewShipMarker;
         UpgradeController.infoImage = Hud.NewUpgradeMarker;
         DailyRewards.infoIcon = Hud.DailyRewardMarker.GetComponent<Image>();
+        Achievements.infoImage = Hud.AchievementMarker;
+        Income.achievementController = Achievements;
         Tutorial.topWrapper = Hud.TopWrapper;
         Tutorial.shipProgression = Hud.ShipProgression;
         Tutorial.premiumWrapper = Hud.PremiumWrapper;

@@ -4,14 +4,14 @@ using Buoyant.Engine;
 namespace Buoyant.Game;
 
 /// <summary>
-/// Builds the popup layer above the HUD: the popup switcher, its container, the settings popup
-/// and the frame popup of the achievements. The shop and daily reward popups are built elsewhere
-/// and put into their slots with <see cref="PopupParts.Add"/>.
+/// Builds the popup layer above the HUD: the popup switcher, its container and the settings popup.
+/// The shop, daily reward and achievement popups are built elsewhere and put into their slots with
+/// <see cref="PopupParts.Add"/>.
 /// </summary>
 public static class PopupBuilder
 {
-    /// <summary>Sizes of the settings panel and of a frame panel.</summary>
-    public static readonly Vector2 SettingsSize = new(920, 860), FrameSize = new(920, 900);
+    /// <summary>Size of the settings panel.</summary>
+    public static readonly Vector2 SettingsSize = new(920, 860);
 
     /// <summary>Texts of the settings rows, in order: music, sound effects, notifications.</summary>
     public static readonly string[] SettingNames = { "Music", "Sound effects", "Notifications" };
@@ -43,11 +43,6 @@ public static class PopupBuilder
         parts.Screen.Settings = parts.Settings;
         parts.Add(PopupScreen.Popup.Settings, settings);
 
-        var goals = ComingSoon(parts.Container, "Achievements", "Achievements", "icon_achievements",
-            "Goals to reach and rewards to win.", out parts.AchievementsClose);
-        parts.Achievements = goals.GetComponent<Animator>()!;
-        parts.Screen.achievementFrame = parts.Achievements;
-        parts.Add(PopupScreen.Popup.Achievements, goals);
         return parts;
     }
 
@@ -74,16 +69,6 @@ public static class PopupBuilder
         if (icon != null) Ui.Image(panel, "Icon", icon, new Vector2(110, 110), Ui.Top, new Vector2(0, -95));
         Ui.Label(panel, "Title", title, 66, new Vector2(640, 90), Ui.Top, new Vector2(0, icon != null ? -205 : -110), Palette.Ink, bold: true);
         close = Ui.Button<TintGroupButton>(panel, "Close", "close", new Vector2(110, 110), Ui.TopRight, new Vector2(-40, -40));
-        return panel;
-    }
-
-    /// <summary>A frame popup for a feature still to come: its title, its picture, "Coming soon!" and one friendly line.</summary>
-    private static SceneObject ComingSoon(SceneObject container, string name, string title, string icon, string line, out Button close)
-    {
-        var panel = Panel(container, name, FrameSize, title, null, out close);
-        Ui.Image(panel, "Picture", icon, new Vector2(300, 300), Ui.Center, new Vector2(0, 90)).preserveAspect = true;
-        Ui.Label(panel, "ComingSoon", "Coming soon!", 60, new Vector2(760, 90), Ui.Center, new Vector2(0, -150), Palette.Ink, bold: true);
-        Ui.Label(panel, "Line", line, 42, new Vector2(760, 120), Ui.Center, new Vector2(0, -250), Palette.Ink).wrap = true;
         return panel;
     }
 

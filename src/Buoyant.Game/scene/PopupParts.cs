@@ -29,7 +29,7 @@ public sealed class PopupParts
     /// <summary>
     /// Puts a built popup into <paramref name="slot"/>: moves it into the container at its place in
     /// slot order (ship shop, upgrade shop, settings, daily reward, achievements) and hides it, as the
-    /// switcher hides every popup at creation. A ship shop, upgrade shop or daily reward popup also
+    /// switcher hides every popup at creation. A ship shop, upgrade shop daily reward or achievement popup also
     /// becomes the switcher's content for its slot when its content component is on it or below it.
     /// </summary>
     public void Add(PopupScreen.Popup slot, SceneObject popup)
@@ -50,6 +50,9 @@ public sealed class PopupParts
                 break;
             case PopupScreen.Popup.DailyRewardScreen:
                 Screen.DailyRewardScreen = popup.GetComponentInChildren<DailyRewardScreen>(includeInactive: true) ?? Screen.DailyRewardScreen;
+                break;
+            case PopupScreen.Popup.Achievements:
+                Screen.AchievementScreen = popup.GetComponentInChildren<AchievementScreen>(includeInactive: true) ?? Screen.AchievementScreen;
                 break;
         }
     }

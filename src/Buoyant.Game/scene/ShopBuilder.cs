@@ -21,8 +21,9 @@ public static class ShopBuilder
     /// <summary>Centres of the right-hand column (prices, level bar, done mark) of a ship row and of an upgrade row, from the row's right edge.</summary>
     private const float RightColumnX = -165, UpgradeColumnX = -150;
 
-    private static readonly Color PictureBack = Color.FromHex("#D9F1F2");
-    private static readonly Color Muted = Color.FromHex("#5B6F86");
+    /// <summary>The light sea-green behind a row's picture, and the muted ink of its secondary texts.</summary>
+    internal static readonly Color PictureBack = Color.FromHex("#D9F1F2");
+    internal static readonly Color Muted = Color.FromHex("#5B6F86");
     private static readonly Color Progress = Color.FromHex("#0F6F73");
     private static readonly Color BarBack = Color.FromHex("#1E355038");
 
@@ -67,13 +68,23 @@ public static class ShopBuilder
         return screen;
     }
 
-    /// <summary>
-    /// The popup's frame: the panel with its title and close button, the finger pointing at the
-    /// close button, and the scroll view (wheel and drag) with its row list. The dimmed screen
-    /// behind it, which keeps the pointer off the board, belongs to the popup layer.
-    /// </summary>
+    /// <summary>A shop popup's frame (see <see cref="ListFrame"/>) with the finger pointing at the close button.</summary>
     private static SceneObject Frame(SceneObject parent, string name, string title,
         out SceneObject content, out Button close, out Image finger, out Animator animator)
+    {
+        var root = ListFrame(parent, name, title, out content, out close, out animator);
+        // Turned a quarter clockwise the finger points up-right, at the close button's lower left.
+        finger = Finger(root.FindChild("Panel")!, Ui.TopRight, new Vector2(-160, -146), rotation: -90);
+        return root;
+    }
+
+    /// <summary>
+    /// The frame of a popup with a list: the panel with its title and close button, and the scroll
+    /// view (wheel and drag) with its row list, whose rows stack from the top. The dimmed screen
+    /// behind it, which keeps the pointer off the board, belongs to the popup layer.
+    /// </summary>
+    internal static SceneObject ListFrame(SceneObject parent, string name, string title,
+        out SceneObject content, out Button close, out Animator animator)
     {
         var root = Ui.Node(parent, name, ScreenSize, Ui.Center);
         // The panel grows and shrinks while the whole popup fades.
@@ -95,9 +106,6 @@ public static class ShopBuilder
         layout.paddingTop = 12;
         layout.paddingBottom = 30;
         scroll.content = content;
-
-        // Turned a quarter clockwise the finger points up-right, at the close button's lower left.
-        finger = Finger(panel, Ui.TopRight, new Vector2(-160, -146), rotation: -90);
         return root;
     }
 
@@ -187,8 +195,8 @@ public static class ShopBuilder
         return root;
     }
 
-    /// <summary>A buy button: a tinted button with the currency's icon on the left and the price beside it.</summary>
-    private static Button PriceButton(SceneObject parent, string name, string icon, Color color, Vector2 size, Vector2 anchor, Vector2 position, out Text price)
+    /// <summary>A buy button: a tinted button with the currency's icon on the left and the price beside it (or another text, as the goals' collect button has).</summary>
+    internal static Button PriceButton(SceneObject parent, string name, string icon, Color color, Vector2 size, Vector2 anchor, Vector2 position, out Text price)
     {
         var button = Ui.Button<TintGroupButton>(parent, name, "button", size, anchor, position, color, sliced: true);
         // The painted button has a lip at the bottom: its face, and so its content, sits a little higher.
@@ -201,14 +209,18 @@ public static class ShopBuilder
 
     /// <summary>The level bar of an upgrade row with its level text on it.</summary>
     private static Slider LevelBar(SceneObject row, out Text level)
+        => ProgressBar(row, "Level", new Vector2(260, 50), Ui.Right, new Vector2(UpgradeColumnX, -80), out level);
+
+    /// <summary>A gold bar that fills from the left, in a dark pill, with a text on it.</summary>
+    internal static Slider ProgressBar(SceneObject parent, string name, Vector2 size, Vector2 anchor, Vector2 position, out Text text)
     {
-        var bar = Ui.Node(row, "Level", new Vector2(260, 50), Ui.Right, new Vector2(UpgradeColumnX, -80));
+        var bar = Ui.Node(parent, name, size, anchor, position);
         Ui.AddImage(bar, "pill", BarBack, sliced: true);
         var fill = Ui.Stretch(Ui.Stretch(bar, "FillArea", 5, 5, 5, 5), "Fill");
         Ui.AddImage(fill, "pill", Palette.Gold, sliced: true).sliceScale = 0.6f;
         var slider = bar.AddComponent<Slider>();
         slider.fillRect = fill;
-        level = Ui.Label(bar, "Text", "", 36, new Vector2(250, 46), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
+        text = Ui.Label(bar, "Text", "", 36, size - new Vector2(10, 4), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
         return slider;
     }
 

@@ -78,6 +78,16 @@ public sealed partial class MainScene
         GameEventListener.Add(daily.SceneObject, Channels.rewardedAdDone, daily.onVideoDone);
         GameEventListener.Add(daily.SceneObject, Channels.rewardedAdClosed, daily.onVideoClosed, daily.checkAd);
         GameEventListener.Add(daily.SceneObject, Channels.dailyDayChanged, daily.show);
+        // The achievements count what happens on the board and in the shop; their marker follows
+        // every achievement reached and collected.
+        foreach (var kind in Data.Ships) GameEventListener.Add(Game, kind.shipDiscovered, Achievements.shipDiscovered);
+        GameEventListener.Add(Game, Channels.shipMerged, Achievements.mergedShip);
+        GameEventListener.Add(Game, Channels.shipFirstTouch, Achievements.firstTouchShip);
+        GameEventListener.Add(Game, Channels.shipBuy, Achievements.shipPurchased);
+        GameEventListener.Add(Game, Channels.fishSwarmUse, Achievements.onFishSwarmUser);
+        foreach (var achievement in Data.Achievements)
+            foreach (var channel in new[] { achievement.achievementDoneEvent, achievement.achievementRewardedEvent })
+                if (channel != null) GameEventListener.Add(Game, channel, Achievements.checkDoneInfo);
 
         // The income label follows the money boost.
         GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);

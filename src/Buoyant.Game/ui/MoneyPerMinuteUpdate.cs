@@ -5,7 +5,8 @@ namespace Buoyant.Game;
 /// <summary>
 /// Shows the board's income per second on its label: the summed revenue of the kinds of all
 /// opened ships, as short text followed by "/s"; while the money boost runs, times the boost's
-/// bonus and in the boost's colour.
+/// bonus and in the boost's colour. Every refresh also hands the unboosted rate to the
+/// <see cref="Achievement.Type.CreditsPerSecond"/> achievements, which keep the best one.
 /// </summary>
 public sealed class MoneyPerMinuteUpdate : Component
 {
@@ -15,7 +16,8 @@ public sealed class MoneyPerMinuteUpdate : Component
     /// <summary>The board, for its ships.</summary>
     public ShipManager? shipManager;
 
-    // The achievement controller joins here once achievements exist.
+    /// <summary>The achievements, whose income records follow the label.</summary>
+    public AchievementController? achievementController;
 
     /// <summary>The label's own colour, taken at creation; shown while no boost runs.</summary>
     public Color textColor = Color.white;
@@ -40,7 +42,8 @@ public sealed class MoneyPerMinuteUpdate : Component
 
     /// <summary>
     /// Shows the summed revenue per second of the opened ships on the board, times the boost's bonus
-    /// while a money boost runs; "0/s" without any.
+    /// while a money boost runs; "0/s" without any. The unboosted rate goes to every
+    /// <see cref="Achievement.Type.CreditsPerSecond"/> achievement as a record (the best one stays).
     /// </summary>
     public void UpdateMoney()
     {
@@ -49,7 +52,9 @@ public sealed class MoneyPerMinuteUpdate : Component
         if (runningBoost() is { } boost) shown *= boost.getBonus();
         if (moneyText != null) moneyText.text = Utils.formatNumber(shown) + "/s";
 
-        // Every CreditsPerSecond achievement keeps the best unboosted rate here (update(rate, true)), once achievements exist.
+        if (achievementController == null) return;
+        var records = achievementController.getByType(Achievement.Type.CreditsPerSecond);
+        for (int i = 0; i < records.Count; i++) records[i].update(rate, true);
     }
 
     private static MoneyBoost? runningBoost() => MoneyBoost.Instance is { endTime: > 0 } boost ? boost : null;

@@ -39,8 +39,8 @@ public sealed class PopupScreen : Component
     // The achievement content (AchievementScreen) takes the place of this plain frame once that
     // feature exists.
 
-    /// <summary>The achievement popup's animation controller (a plain frame for now).</summary>
-    public Animator? achievementFrame;
+    /// <summary>The achievement popup's content.</summary>
+    public AchievementScreen? AchievementScreen;
 
     /// <summary>The settings popup's animation controller; the popup has no content of its own.</summary>
     public Animator? Settings;
@@ -90,8 +90,8 @@ public sealed class PopupScreen : Component
                 DailyRewardScreen?.show();
                 break;
             case Popup.Achievements:
-                // The achievement content's show() runs here once achievements exist.
-                animator = achievementFrame;
+                animator = AchievementScreen?.animator;
+                AchievementScreen?.show();
                 break;
         }
 

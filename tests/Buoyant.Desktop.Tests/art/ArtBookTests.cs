@@ -20,6 +20,7 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
         "offer_boost", "offer_gems", "play_badge", "bell",
         "daily_upcoming", "daily_current", "daily_claimed",
         "crystal_full", "helm", "question",
+        "goal_card", "goal_medal", "goal_buoy", "goal_purchase", "goal_merge", "goal_income", "goal_lake", "goal_ocean", "goal_ice", "goal_swarm",
     ];
 
     [Fact]

@@ -4,13 +4,13 @@ namespace Buoyant.Desktop.Tests.Art;
 
 public sealed class NineSliceTests(PaintedBook book) : IClassFixture<PaintedBook>
 {
-    public static TheoryData<string> Sliced => new("panel", "panel_dark", "button", "pill", "daily_upcoming", "daily_current", "daily_claimed");
+    public static TheoryData<string> Sliced => new("panel", "panel_dark", "button", "pill", "daily_upcoming", "daily_current", "daily_claimed", "goal_card");
 
     [Fact]
-    public void Only_the_panels_button_pill_and_day_cards_are_nine_sliced()
+    public void Only_the_panels_button_pill_day_cards_and_achievement_card_are_nine_sliced()
     {
         var sliced = ArtBook.Names.Where(n => book[n].Slice > 0).Order();
-        Assert.Equal(new[] { "button", "daily_claimed", "daily_current", "daily_upcoming", "panel", "panel_dark", "pill" }, sliced);
+        Assert.Equal(new[] { "button", "daily_claimed", "daily_current", "daily_upcoming", "goal_card", "panel", "panel_dark", "pill" }, sliced);
     }
 
     [Theory]

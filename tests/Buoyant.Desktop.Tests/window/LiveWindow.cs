@@ -50,6 +50,19 @@ internal sealed class LiveWindow
         screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
+    /// <summary>
+    /// Moves the pointer to a design point and turns the wheel there by <paramref name="steps"/>
+    /// notches, down when positive. The notches come a little over two frames apart, as raylib
+    /// reads one wheel movement a frame.
+    /// </summary>
+    public void WheelAt(Vector2 design, int steps)
+    {
+        var (x, y) = ScreenPixelOf(design);
+        string button = steps > 0 ? "5" : "4";
+        screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", Math.Abs(steps).ToString(CultureInfo.InvariantCulture), "--delay", "40", button);
+    }
+
     /// <summary>Presses and releases a key at once.</summary>
     public void Key(string key) => screen.Run("xdotool", "key", "--delay", "0", key);
 

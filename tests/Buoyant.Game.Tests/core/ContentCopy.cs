@@ -50,6 +50,13 @@ internal sealed class ContentCopy : IDisposable
 
     public void EditDays(Action<JsonArray> edit) =>
         Edit(Path.Combine(Dir, GameData.DailyRewardsFile), root => edit(root["dailyRewards"]!.AsArray()));
+    /// <summary>The file of the achievement asset <paramref name="name"/>.</summary>
+    public string AchievementFile(string name) => Path.Combine(Dir, "resources", GameData.AchievementsFolder, name + ".json");
+
+    public void EditAchievement(string name, Action<JsonObject> edit) => Edit(AchievementFile(name), edit);
+
+    /// <summary>Gives the achievement asset <paramref name="name"/> the file name, and so the asset name, <paramref name="renamed"/>.</summary>
+    public void RenameAchievement(string name, string renamed) => File.Move(AchievementFile(name), AchievementFile(renamed));
 
     public void Delete(string relativePath) => File.Delete(Path.Combine(Dir, relativePath));
 

@@ -11,6 +11,7 @@ public sealed class GameDataFileTests
 {
     private static readonly string ships = Path.Combine("resources", GameData.ShipsFolder);
     private static readonly string ship5 = Path.Combine(ships, "ship_05.json");
+    private static readonly string achievements = Path.Combine("resources", GameData.AchievementsFolder);
 
     private static void ReplaceWithFolder(ContentCopy c, string relativePath)
     {
@@ -26,6 +27,8 @@ public sealed class GameDataFileTests
         ["ships folder is a file"] = c => { Directory.Delete(c.PathOf(ships), recursive: true); File.WriteAllText(c.PathOf(ships), "{}"); },
         ["ships folder empty"] = c => { foreach (var f in Directory.GetFiles(c.PathOf(ships))) File.Delete(f); },
         ["ship file is a folder"] = c => ReplaceWithFolder(c, ship5),
+        ["achievements folder missing"] = c => Directory.Delete(c.PathOf(achievements), recursive: true),
+        ["achievements folder empty"] = c => { foreach (var f in Directory.GetFiles(c.PathOf(achievements))) File.Delete(f); },
         ["upgrades file is a folder"] = c => ReplaceWithFolder(c, GameData.UpgradesFile),
         ["values file is a folder"] = c => ReplaceWithFolder(c, GameData.ValuesFile),
         ["values file missing"] = c => c.Delete(GameData.ValuesFile),
@@ -50,6 +53,8 @@ public sealed class GameDataFileTests
         { "ships folder is a file", ships, "this is a file, not the resources folder" },
         { "ships folder empty", ships, "kinds 1 and 2 must exist, but kind 1 is missing" },
         { "ship file is a folder", ship5, "this is a folder, not a file" },
+        { "achievements folder missing", achievements, "the resources folder does not exist" },
+        { "achievements folder empty", achievements, "the folder holds no achievement" },
         { "upgrades file is a folder", GameData.UpgradesFile, "this is a folder, not a file" },
         { "values file is a folder", GameData.ValuesFile, "this is a folder, not a file" },
         { "values file missing", GameData.ValuesFile, "the file does not exist" },

@@ -11,6 +11,7 @@ public sealed class GameDataPictureTests
     private static HashSet<string> UsedBy(GameData data) =>
         data.Ships.SelectMany(s => new[] { s.sprite, s.spriteShop, s.spriteMap })
             .Concat(data.Upgrades.Select(u => u.icon))
+            .Concat(data.Achievements.Select(a => a.icon))
             .Select(sprite => sprite!.Name)
             .ToHashSet();
 
@@ -18,6 +19,7 @@ public sealed class GameDataPictureTests
     [InlineData("ship_5", "ship_05.json", "ship 5", "sprite 'ship_5' names no picture")]
     [InlineData("map_2", "ship_13.json", "ship 13", "spriteMap 'map_2' names no picture")]
     [InlineData("upg_captain", "upgrades.json", "upgrade 6 (CaptainJack)", "icon 'upg_captain' names no picture")]
+    [InlineData("goal_swarm", "goal_090_first_swarm.json", "achievement 'goal_090_first_swarm'", "icon 'goal_swarm' names no picture")]
     public void APictureThatCannotBeDrawnIsRefused(string missing, string file, string entry, string rule)
     {
         var error = Assert.Throws<DataException>(() => GameData.Load(ShippedContent.Dir, used.Where(n => n != missing)));

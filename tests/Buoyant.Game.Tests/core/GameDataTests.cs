@@ -108,6 +108,63 @@ public sealed class GameDataTests
     }
 
     [Fact]
+    public void AchievementsCoverEveryTypeInFileOrderEachWithItsOwnChannelsAndAPremiumReward()
+    {
+        var names = data.Achievements.Select(a => a.name).ToList();
+        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+        Assert.Equal(Enum.GetValues<Achievement.Type>().Order(), data.Achievements.Select(a => a.type).Distinct().Order());
+        Assert.All(data.Achievements, a =>
+        {
+            Assert.InRange(a.premiumReward, 1, 50);
+            Assert.Equal((0.0, false, false), (a.currentValue, a.done, a.rewarded));
+            Assert.NotSame(a.achievementDoneEvent, a.achievementRewardedEvent);
+        });
+        var channels = data.Achievements.SelectMany(a => new[] { a.achievementDoneEvent, a.achievementRewardedEvent }).ToList();
+        Assert.Equal(channels.Count, channels.Distinct().Count());
+        Assert.Equal(data.Achievements.Length, data.Achievements.Select(a => a.achievementName).Distinct().Count());
+    }
+
+    [Fact]
+    public void TheFirstGoalsComeWithTheTutorialAndEachTypesGoalsRiseInListOrder()
+    {
+        // The tutorial opens a buoy, buys a ship and merges two: each has a goal of one.
+        foreach (var type in new[] { Achievement.Type.BuoyOpen, Achievement.Type.ShipPurchased, Achievement.Type.ShipMerged })
+            Assert.Contains(data.Achievements, a => a.type == type && a.value == 1);
+        foreach (var group in data.Achievements.GroupBy(a => a.type))
+        {
+            var goals = group.Select(a => a.value).ToList();
+            Assert.True(goals.SequenceEqual(goals.Order()) && goals.Distinct().Count() == goals.Count, $"{group.Key}: {string.Join(", ", goals)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(Achievement.Type.UnlockLandscape, 1)]
+    [InlineData(Achievement.Type.UnlockWorld, 2)]
+    [InlineData(Achievement.Type.UnlockIceWorld, 3)]
+    public void EveryDiscoveryGoalCanBeReachedAndTheHardestOneNeedsEveryKindOfItsMap(Achievement.Type type, int map)
+    {
+        // Kinds are found in order, each counting once for every map already open: a goal can be at
+        // most the number of kinds from the map's first one on.
+        int reachable = data.Ships.Count(s => s.map >= map);
+        var goals = data.Achievements.Where(a => a.type == type).Select(a => a.value).ToList();
+
+        Assert.All(goals, goal => Assert.InRange(goal, 1, reachable));
+        Assert.Equal(data.Ships.Count(s => s.map == map), goals.Max());
+    }
+
+    [Fact]
+    public void EveryIncomeGoalIsBelowWhatFullMapsOfTheirBestKindsEarn()
+    {
+        double fullBoard = Enumerable.Range(0, GameData.MapCount)
+            .Sum(map => ShipManager.MaxShips * data.Ships.Where(s => s.map == map).Max(RatePerSecond));
+        var goals = data.Achievements.Where(a => a.type == Achievement.Type.CreditsPerSecond).Select(a => a.value).ToList();
+
+        Assert.All(goals, goal => Assert.True(goal < fullBoard / 2, $"{goal} credits a second is out of reach"));
+        // The first one comes within the first minutes: a few Fishing Boats earn it.
+        Assert.True(goals.Min() <= 10 * RatePerSecond(data.Ships[1]));
+    }
+
+    [Fact]
     public void TwoLoadsShareNoState()
     {
         var other = GameData.Load(ShippedContent.Dir);

@@ -106,7 +106,29 @@ public sealed class GameDataValidationTests
         ["evolution goal a fraction"] = c => c.SetJson(GameData.EvolutionFile, "needPoints", "2.5"),
         ["evolution property unknown"] = c => c.SetJson(GameData.EvolutionFile, "goal", "10"),
         ["evolution file missing"] = c => c.Delete(GameData.EvolutionFile),
+        ["achievement type unknown"] = c => c.EditAchievement(Merges, a => a["type"] = "ShipsMerged"),
+        ["achievement type as number"] = c => c.EditAchievement(Merges, a => a["type"] = "3"),
+        ["achievement goal 0"] = c => c.EditAchievement(Merges, a => a["value"] = 0),
+        ["achievement goal below 1"] = c => c.EditAchievement(Merges, a => a["value"] = 0.5),
+        ["achievement goal beyond 32 bits"] = c => c.EditAchievement(Merges, a => a["value"] = 3e9),
+        ["achievement goal infinite"] = c => c.SetJson(AchievementPath(Merges), "value", "1e400"),
+        ["achievement reward fraction"] = c => c.EditAchievement(Merges, a => a["premiumReward"] = 2.5),
+        ["achievement reward 0"] = c => c.EditAchievement(Merges, a => a["premiumReward"] = 0),
+        ["achievement reward too large"] = c => c.EditAchievement(Merges, a => a["premiumReward"] = 1e16),
+        ["achievement reward infinite"] = c => c.SetJson(AchievementPath(Merges), "premiumReward", "1e400"),
+        ["achievement title empty"] = c => c.EditAchievement(Merges, a => a["achievementName"] = " "),
+        ["achievement description empty"] = c => c.EditAchievement(Merges, a => a["achievementDesc"] = ""),
+        ["achievement property unknown"] = c => c.EditAchievement(Merges, a => a["goal"] = 10),
+        ["achievement property missing"] = c => c.EditAchievement(Merges, a => a.Remove("type")),
+        ["achievement named like the tutorial step"] = c => c.RenameAchievement(Merges, "tutorialStep"),
+        ["achievement named like a kind"] = c => c.RenameAchievement(Merges, "ship_99"),
+        ["achievement named like a value"] = c => c.RenameAchievement(Merges, "value_money"),
     };
+
+    /// <summary>An achievement of the shipped data that the cases break.</summary>
+    private const string Merges = "goal_060_merges_10";
+
+    private static string AchievementPath(string name) => $"resources/{GameData.AchievementsFolder}/{name}.json";
 
     private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
 
@@ -203,6 +225,23 @@ public sealed class GameDataValidationTests
         { "evolution goal a fraction", "evolution.json", "top level", "could not be converted to System.Int32" },
         { "evolution property unknown", "evolution.json", "top level", "'goal' could not be mapped" },
         { "evolution file missing", "evolution.json", "evolution.json", "does not exist" },
+        { "achievement type unknown", Merges + ".json", $"achievement '{Merges}'", "type 'ShipsMerged' is not an achievement type (CreditsPerSecond, ShipPurchased, BuoyOpen, ShipMerged, UnlockLandscape, UnlockWorld, SwarmUsed, UnlockIceWorld)" },
+        { "achievement type as number", Merges + ".json", $"achievement '{Merges}'", "type '3' is not an achievement type" },
+        { "achievement goal 0", Merges + ".json", $"achievement '{Merges}'", "value is 0; a goal is 1 to 2147483647" },
+        { "achievement goal below 1", Merges + ".json", $"achievement '{Merges}'", "value is 0.5; a goal is 1 to 2147483647" },
+        { "achievement goal beyond 32 bits", Merges + ".json", $"achievement '{Merges}'", "value is 3000000000; a goal is 1 to 2147483647" },
+        { "achievement goal infinite", Merges + ".json", $"achievement '{Merges}'", "a goal is 1 to 2147483647" },
+        { "achievement reward fraction", Merges + ".json", $"achievement '{Merges}'", "premiumReward is 2.5; a reward is a whole number of gems, at least 1" },
+        { "achievement reward 0", Merges + ".json", $"achievement '{Merges}'", "premiumReward is 0; a reward is a whole number of gems, at least 1" },
+        { "achievement reward too large", Merges + ".json", $"achievement '{Merges}'", "premiumReward is 10000000000000000; it must be at most 1e15" },
+        { "achievement reward infinite", Merges + ".json", $"achievement '{Merges}'", "it must be at most 1e15" },
+        { "achievement title empty", Merges + ".json", $"achievement '{Merges}'", "achievementName must not be empty" },
+        { "achievement description empty", Merges + ".json", $"achievement '{Merges}'", "achievementDesc must not be empty" },
+        { "achievement property unknown", Merges + ".json", $"achievement '{Merges}'", "'goal' could not be mapped" },
+        { "achievement property missing", Merges + ".json", $"achievement '{Merges}'", "missing required properties including: 'type'" },
+        { "achievement named like the tutorial step", "tutorialStep.json", "achievement 'tutorialStep'", "would take the key 'tutorialStep'; rename the file" },
+        { "achievement named like a kind", "ship_99.json", "achievement 'ship_99'", "would take the keys starting with 'ship_'" },
+        { "achievement named like a value", "value_money.json", "achievement 'value_money'", "would take the keys starting with 'value_'" },
     };
 
     [Theory]

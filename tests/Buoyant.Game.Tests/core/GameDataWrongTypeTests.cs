@@ -12,6 +12,7 @@ public sealed class GameDataWrongTypeTests
     private const string Ship3 = "resources/Ships/ship_03.json";
     private const string Upgrades = GameData.UpgradesFile;
     private const string Values = GameData.ValuesFile;
+    private const string Merges = "resources/Achievements/goal_060_merges_10.json";
 
     public static TheoryData<string, string, string, string> Cases() => new()
     {
@@ -103,6 +104,14 @@ public sealed class GameDataWrongTypeTests
         { Values, "DoubleValues/0/initial", "1e400", "value 'money'" },
         { Values, "BoolValues/0/initial", "\"true\"", "BoolValues #1" },
         { Values, "BoolValues/0/initial", "null", "BoolValues #1" },
+        { Merges, "value", "\"10\"", "achievement 'goal_060_merges_10'" },
+        { Merges, "value", "null", "achievement 'goal_060_merges_10'" },
+        { Merges, "premiumReward", "true", "achievement 'goal_060_merges_10'" },
+        { Merges, "type", "3", "achievement 'goal_060_merges_10'" },
+        { Merges, "type", "null", "achievement 'goal_060_merges_10'" },
+        { Merges, "achievementName", "[]", "achievement 'goal_060_merges_10'" },
+        { Merges, "achievementDesc", "null", "achievement 'goal_060_merges_10'" },
+        { Merges, "icon", "{}", "achievement 'goal_060_merges_10'" },
     };
 
     [Theory]
@@ -131,7 +140,7 @@ public sealed class GameDataWrongTypeTests
     [InlineData("{} {}")]
     public void AFileThatHoldsNoEntryIsRefusedWithTheFile(string text)
     {
-        foreach (var file in new[] { Ship3, Upgrades, Values })
+        foreach (var file in new[] { Ship3, Upgrades, Values, Merges })
         {
             using var content = new ContentCopy();
             content.WriteBytes(file, System.Text.Encoding.UTF8.GetBytes(text));

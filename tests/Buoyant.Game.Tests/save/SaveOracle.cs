@@ -12,6 +12,7 @@ internal static class SaveOracle
     private static readonly string[] ShipMapEntries = ["Clicked", "isEvolution", "ship", "lastSpawn", "x", "y", "isLeft"];
     private static readonly string[] KindEntries = ["buyCount", "buyCountPremium", "merchant", "dropped"];
     private static readonly string[] DailyEntries = ["dailyCount", "nextTimestamp", "doubleReward"];
+    private static readonly string[] AchievementEntries = ["currentValue", "done", "rewarded"];
 
     /// <summary>True when the file loads as it is and every key the game reads has its type and lies in its range.</summary>
     public static bool FullyUnderstood(byte[] bytes, GameData data)
@@ -65,6 +66,8 @@ internal static class SaveOracle
                 Need(KindEntries.Contains(entry) && v >= 0 && v <= (counter ? Ship.MaxPurchases : 1), $"{key}.{entry}");
             }
         }
+        foreach (var achievement in data.Achievements)
+            if (store.HasKey(achievement.name)) CheckAchievement(store, achievement, problems);
         if (store.HasKey("shipManager"))
         {
             if (store.TryGetMapList("shipManager", out var ships)) CheckBoard(ships, data, problems);
@@ -104,6 +107,22 @@ internal static class SaveOracle
             Need(store.TryGetInt("moneyBoost", out int end)
                 && (end == 0 || ClockGuard.Unwrap(end, now) <= Math.Max(now, latest) + data.Boost.durationInSeconds), "moneyBoost");
         return problems.FirstOrDefault();
+    }
+
+    // A record of the three entries, each of its type, the progress within the goal, and "done"
+    // saying whether the goal is reached (a missing entry counts as a new achievement's).
+    private static void CheckAchievement(SaveStore store, Achievement achievement, List<string> problems)
+    {
+        string key = achievement.name;
+        if (!store.TryGetMap(key, out var record)) { problems.Add(key); return; }
+        if (record.Any(e => !AchievementEntries.Contains(e.Key))) problems.Add(key + " has an unknown entry");
+        double progress = 0;
+        if (record.ContainsKey("currentValue") && !(record.TryGetDouble("currentValue", out progress) && progress >= 0 && progress <= achievement.value))
+            problems.Add(key + ".currentValue");
+        bool done = false;
+        if (record.ContainsKey("done") && !record.TryGetBool("done", out done)) problems.Add(key + ".done");
+        if (done != (progress == achievement.value)) problems.Add(key + ".done against its progress");
+        if (record.ContainsKey("rewarded") && !record.TryGetBool("rewarded", out _)) problems.Add(key + ".rewarded");
     }
 
     private static void CheckBoard(List<SaveMap> ships, GameData data, List<string> problems)
@@ -152,6 +171,9 @@ internal static class SaveOracle
         if (game.Boost.endTime < 0 || boostLeft > game.Data.Boost.durationInSeconds) return $"a boost with {boostLeft} s left";
         for (int map = 0; map < GameData.MapCount; map++)
             if (game.Board.getCountForMap(map) > ShipManager.MaxShips) return $"{game.Board.getCountForMap(map)} ships on map {map}";
+        foreach (var a in game.Achievements.all())
+            if (!(a.currentValue >= 0 && a.currentValue <= a.value) || a.done != (a.currentValue == a.value))
+                return $"achievement {a.name} at {a.currentValue} of {a.value}, done {a.done}";
         foreach (var ship in game.Board.Ships)
         {
             var p = ship.SceneObject.AnchoredPosition;

@@ -118,6 +118,36 @@ public sealed class HudLabelTests
     }
 
     [Fact]
+    public void TheIncomeRecordsTakeTheUnboostedRateAndNeverFallWithTheIncome()
+    {
+        using var culture = new CultureScope("en-US");
+        var f = new IncomeFixture((12, true), (30, false));
+        var record = new Achievement("income") { type = Achievement.Type.CreditsPerSecond, value = 40 };
+        var merges = new Achievement("merges") { type = Achievement.Type.ShipMerged, value = 40 };
+        var achievements = f.Scene.CreateObject("Achievements").AddComponent<AchievementController>();
+        achievements.achievements = new[] { merges, record };
+        f.Income.achievementController = achievements;
+        var boost = f.Scene.CreateObject("Boost").AddComponent<MoneyBoost>();
+        boost.bonus = 2;
+        boost.endTime = ClockGuard.Now(f.Scene.Clock) + 100;
+
+        f.Scene.Step(Frame);
+        Assert.Equal("24/s", f.Label.text);
+        Assert.Equal(12, record.getCurrentValue());
+
+        f.Board.Ships[1].setMerged(true);
+        f.Income.UpdateMoney();
+        Assert.Equal(40, record.getCurrentValue());
+        Assert.True(record.isDone());
+
+        f.Board.Ships.Clear();
+        f.Income.UpdateMoney();
+        Assert.Equal("0/s", f.Label.text);
+        Assert.Equal(40, record.getCurrentValue());
+        Assert.Equal(0, merges.getCurrentValue());
+    }
+
+    [Fact]
     public void TheIncomeLabelFollowsTheBoardOnRefreshAndBonusCheckRestoresItsOwnColour()
     {
         using var culture = new CultureScope("en-US");

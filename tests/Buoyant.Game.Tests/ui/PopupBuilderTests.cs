@@ -35,6 +35,9 @@ public sealed class PopupBuilderTests
                 Parts.Add(Popup.ShipShop, ShipShop);
                 var daily = Scene.CreateObject("Daily").AddComponent<DailyRewardController>();
                 DailyRewardBuilder.Build(Parts, [new DailyRewardCell(1, DailyReward.Rewards.Money, 10)], daily, null, new DoubleValue("money"), new DoubleValue("premium"));
+                var goals = AchievementBuilder.Build(canvas, canvas.AddComponent<AchievementController>(), new DoubleValue("premium"), out Parts.AchievementsClose);
+                Parts.Achievements = goals.animator!;
+                Parts.Add(Popup.Achievements, goals.SceneObject);
 
                 var screen = Parts.Screen;
                 Parts.SettingsClose.onClick.AddListener(() => screen.hide(Parts.Settings));
@@ -78,6 +81,7 @@ public sealed class PopupBuilderTests
         Assert.All(parts.Container.Children, popup => Assert.False(popup.ActiveSelf));
         Assert.Same(f.ShipShop.GetComponent<ShipShopScreen>(), parts.Screen.ShipShop);
         Assert.Same(f.Upgrade.GetComponent<UpgradeShopScreen>(), parts.Screen.Upgrade);
+        Assert.Same(parts.Get(Popup.Achievements)!.GetComponent<AchievementScreen>(), parts.Screen.AchievementScreen);
         Assert.Same(f.Upgrade, parts.Get(Popup.Upgrade));
         Assert.Same(parts.Get(Popup.DailyRewardScreen)!.GetComponent<DailyRewardScreen>(), parts.Screen.DailyRewardScreen);
         Assert.Same(parts.DailyReward, parts.Screen.DailyRewardScreen!.animator);
@@ -110,7 +114,13 @@ public sealed class PopupBuilderTests
         Assert.Equal(Vector2.One, popup.VisualScale);
         Assert.Equal(1f, popup.VisualAlpha);
 
-        f.Tap(popup.FindChild("Close")!);
+        var close = slot switch
+        {
+            Popup.Settings => f.Parts.SettingsClose,
+            Popup.DailyRewardScreen => f.Parts.DailyRewardClose,
+            _ => f.Parts.AchievementsClose,
+        };
+        f.Tap(close.SceneObject);
         Assert.True(f.Parts.Layer.ActiveSelf);
         Assert.Equal(0f, popup.VisualAlpha);
         f.Frames(1);

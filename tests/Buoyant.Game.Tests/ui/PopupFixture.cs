@@ -4,8 +4,9 @@ namespace Buoyant.Game.Tests.Ui;
 
 /// <summary>
 /// A popup layer with the five popups, authored active, each with an animation controller whose
-/// first clip (the closing) has its own length; the two shops and the daily reward carry their content, the ship shop
-/// with one old row in its list. A tutorial at the given step; the open sound is counted.
+/// first clip (the closing) has its own length; the two shops, the daily reward and the achievements
+/// carry their content, the ship shop with one old row in its list. A tutorial at the given step;
+/// the open sound is counted.
 /// </summary>
 internal sealed class PopupFixture
 {
@@ -50,7 +51,9 @@ internal sealed class PopupFixture
             var dailyContent = Daily.SceneObject.AddComponent<DailyRewardScreen>();
             dailyContent.animator = Daily;
             Screen.DailyRewardScreen = dailyContent;
-            Screen.achievementFrame = Achievements = Popup("Achievements", closing: 0.75f);
+            Achievements = Popup("Achievements", closing: 0.75f);
+            Screen.AchievementScreen = Achievements.SceneObject.AddComponent<AchievementScreen>();
+            Screen.AchievementScreen.animator = Achievements;
         }
         Scene.Step(Frame);
     }

@@ -164,7 +164,7 @@ public sealed class PopupScreenTests
     {
         var f = new PopupFixture();
         f.Screen.showSettings();
-        f.Screen.achievementFrame = null;
+        f.Screen.AchievementScreen = null;
 
         f.Screen.showAchievements();
 

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Buoyant.Desktop.Art;
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Desktop.Tests;
+
+/// <summary>
+/// The goals popup in the real window, driven by xdotool: the wheel scrolls its list to the last
+/// achievement and back to the first, and the last one's collect button pays its gems.
+/// </summary>
+public sealed class GoalsWindowTests : IDisposable
+{
+    private const int WindowWidth = 540, WindowHeight = 960;
+    /// <summary>Wheel notches that scroll the whole list from one end to the other (about 70), with plenty to spare for a busy machine.</summary>
+    private const int WholeList = 130;
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-goals-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualScreen screen = VirtualScreen.Start();
+
+    public void Dispose()
+    {
+        screen.Dispose();
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    private SaveStore OpenSave() => SaveStore.Open(dataDir, "SaveFile", new EngineLog());
+
+    private static SaveMap Record(double progress, bool done, bool rewarded) => new()
+    {
+        ["currentValue"] = progress,
+        ["done"] = done,
+        ["rewarded"] = rewarded,
+    };
+
+    /// <summary>Where the list's parts lie in design units, taken from the same scene built headless.</summary>
+    private sealed record Layout(string FirstName, string LastName, double LastReward, Vector2 ListCentre, Vector2 FirstCard, Vector2 LastCollect, Vector2 LastMedal);
+
+    /// <summary>
+    /// Builds the game headless, opens the goals popup, and notes where the first row's card shows
+    /// at the top of the list and where the last row's collect button and medal show once the list
+    /// is scrolled to its end.
+    /// </summary>
+    private static Layout MeasureList()
+    {
+        var scene = new Scene(new FakeClock()) { DataFolder = Path.Combine(Path.GetTempPath(), "buoyant-goals-probe-" + Guid.NewGuid().ToString("N")) };
+        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++) scene.Step(1 / 60f);
+        }
+        Frames(1);
+        main.Popups.Screen.showAchievements();
+        Frames(60);
+        var rows = main.AchievementScreen.scrollContent!.Children.Select(c => c.GetComponent<AchievementListItem>()!).ToList();
+        var viewport = main.AchievementScreen.scrollContent.Parent!;
+        var first = rows[0].SceneObject;
+        // The list stacks its rows from their top edge; the top-right corner of the card, above
+        // the reward, is bare card.
+        var centre = Flat(first.Position) + (new Vector2(0.5f) - first.Pivot) * first.Size;
+        var card = centre + new Vector2(first.Size.X / 2 - 150, 105);
+
+        var scroll = viewport.GetComponent<ScrollRect>()!;
+        scroll.Offset = scroll.MaxOffset;
+        Frames(2);
+        var last = rows[^1];
+        return new Layout(rows[0].achievement!.name, last.achievement!.name, last.achievement.premiumReward, Flat(viewport.Position), card,
+            Flat(last.rewardButton!.SceneObject.Position), Flat(last.doneImage!.SceneObject.Position));
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    /// <summary>How many of a grid of points in the square of side <paramref name="size"/> design units around <paramref name="centre"/> match, of 1,600.</summary>
+    private static int CountAround(PngPicture picture, Vector2 centre, float size, Func<(int R, int G, int B), bool> matches)
+    {
+        // The screenshot shows the whole design area, y down.
+        double Fx(float x) => x / 1080.0;
+        double Fy(float y) => 1 - y / 1920.0;
+        float half = size / 2;
+        return picture.CountIn(Fx(centre.X - half), Fy(centre.Y + half), Fx(centre.X + half), Fy(centre.Y - half), matches);
+    }
+
+    private static bool IsGreen((int R, int G, int B) c) => c.G > 140 && c.G > c.R + 50 && c.G > c.B + 30;
+
+    private static bool IsGold((int R, int G, int B) c) => c.R > 190 && c.G > 120 && c.B < 110;
+
+    private static bool IsCream((int R, int G, int B) c) => c.R > 240 && c.G > 225 && c.B is > 170 and < 225;
+
+    /// <summary>Takes the game's own screenshot (F12) and loads it; <paramref name="number"/> counts the screenshots so far.</summary>
+    private PngPicture Screenshot(LiveWindow window, LiveGame game, int number)
+    {
+        window.Key("F12");
+        game.WaitForOutput("Screenshot saved to:", number);
+        var newest = Directory.GetFiles(Path.Combine(dataDir, "Screenshots"), "*.png").OrderBy(File.GetLastWriteTimeUtc).Last();
+        return PngPicture.Load(newest);
+    }
+
+    [Fact]
+    public void TheListScrollsFromTheFirstAchievementToTheLastAndTheLastOnesCollectButtonPaysItsGems()
+    {
+        var layout = MeasureList();
+        var store = OpenSave();
+        store.SetInt("tutorialStep", 10);
+        store.SetMap(layout.FirstName, Record(1, true, true));
+        store.SetMap(layout.LastName, Record(2e9, true, false));
+        Assert.True(store.Save(), "the seed save file could not be written");
+
+        using var game = LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", "--open-popup", "achievements");
+        var window = LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
+
+        window.WheelAt(layout.ListCentre, WholeList);
+        var atTheEnd = Screenshot(window, game, 1);
+        Assert.True(CountAround(atTheEnd, layout.LastCollect, 70, IsGreen) > 800, "the last achievement's green collect button should show at the end of the list");
+
+        window.ClickAt(layout.LastCollect);
+        var collected = Screenshot(window, game, 2);
+        Assert.True(CountAround(collected, layout.LastCollect, 70, IsGreen) < 50, "the collect button goes once pressed");
+        Assert.True(CountAround(collected, layout.LastMedal, 50, IsGold) > 600, "the medal takes its place");
+
+        window.WheelAt(layout.ListCentre, -WholeList);
+        var atTheTop = Screenshot(window, game, 3);
+        Assert.True(CountAround(atTheTop, layout.FirstCard, 30, IsCream) > 1200, "the first achievement, collected, shows its warm card at the top");
+        Assert.Equal(0, game.Quit());
+
+        var saved = OpenSave();
+        Assert.Equal(5 + layout.LastReward, saved.GetDouble("value_premium"));
+        Assert.True(saved.GetMap(layout.LastName)!.GetBool("rewarded"), $"the last achievement should be collected:\n{game.Output}");
+        Assert.True(saved.GetMap(layout.FirstName)!.GetBool("rewarded"));
+    }
+}
