@@ -63,6 +63,11 @@ internal static class SpriteCatalog
         list.Add(("offer_gems", OfferIcons.Gems));
         list.Add(("play_badge", OfferIcons.Play));
         list.Add(("bell", OfferIcons.Bell));
+        list.Add(("swarm_speed", Swarms.Speed));
+        list.Add(("swarm_premium", Swarms.Premium));
+        list.Add(("swarm_mark_speed", Swarms.MarkSpeed));
+        list.Add(("swarm_mark_premium", Swarms.MarkPremium));
+        list.Add(("magnet_switch", HudIcons.MagnetSwitch));
         return list;
     }
 }

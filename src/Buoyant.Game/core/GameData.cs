@@ -5,9 +5,10 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The authored data of the game, loaded and checked at once from a content folder: the ship
-/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json") and the
-/// value assets ("values.json"). Every load makes new objects with their own channels, so two
-/// loads never share state.
+/// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json"), the
+/// value assets ("values.json"), the magnets ("magnets.json") and the swarms' pictures
+/// ("swarms.json"). Every load makes new objects with their own channels, so two loads never
+/// share state.
 /// </summary>
 public sealed class GameData
 {
@@ -29,11 +30,19 @@ public sealed class GameData
     /// <summary>The file of the money boost's values, below the content folder.</summary>
     public const string BoostsFile = "boosts.json";
 
+    /// <summary>The file of the magnets, below the content folder.</summary>
+    public const string MagnetsFile = "magnets.json";
+
+    /// <summary>The file of the fish swarms' pictures, below the content folder.</summary>
+    public const string SwarmsFile = "swarms.json";
+
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
-        ServiceConfig services, BoostConfig boost)
+        ServiceConfig services, BoostConfig boost, MagnetConfig[] magnets, SwarmConfig swarm)
     {
         Services = services;
         Boost = boost;
+        Magnets = magnets;
+        Swarm = swarm;
         ContentDir = root;
         Ships = ships;
         Upgrades = upgrades;
@@ -62,6 +71,12 @@ public sealed class GameData
     /// <summary>The saved switches in authored order (their load and save order).</summary>
     public BoolValue[] BoolValues { get; }
 
+    /// <summary>The magnets: which map each watches and which upgrade drives it.</summary>
+    public MagnetConfig[] Magnets { get; }
+
+    /// <summary>The fish swarms' pictures.</summary>
+    public SwarmConfig Swarm { get; }
+
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
     /// <see cref="DataException"/> naming the file, the entry and the broken rule when a file is
@@ -82,7 +97,10 @@ public sealed class GameData
         string servicesFile = Path.Combine(folder.Root, ServicesFile), boostsFile = Path.Combine(folder.Root, BoostsFile);
         var services = ConfigDataRules.Check(servicesFile, DataEntry.ParseFile<ServiceConfig>(folder.Load<JsonElement>(ServicesFile), servicesFile));
         var boost = ConfigDataRules.Check(boostsFile, DataEntry.ParseFile<BoostConfig>(folder.Load<JsonElement>(BoostsFile), boostsFile));
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost);
+        string magnetsFile = Path.Combine(folder.Root, MagnetsFile), swarmsFile = Path.Combine(folder.Root, SwarmsFile);
+        var magnets = MagnetDataRules.Build(magnetsFile, DataEntry.ParseFile<MagnetFileData>(folder.Load<JsonElement>(MagnetsFile), magnetsFile));
+        var swarm = SwarmDataRules.Check(swarmsFile, DataEntry.ParseFile<SwarmConfig>(folder.Load<JsonElement>(SwarmsFile), swarmsFile), pictures);
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, magnets, swarm);
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

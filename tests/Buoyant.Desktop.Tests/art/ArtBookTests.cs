@@ -18,6 +18,7 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
         "icon_shipshop", "icon_upgrade", "icon_settings", "icon_daily", "icon_achievements",
         "upg_spawn", "upg_quality", "upg_magnet", "upg_magnet_big", "upg_magnet_huge", "upg_captain", "upg_swarm",
         "offer_boost", "offer_gems", "play_badge", "bell",
+        "swarm_speed", "swarm_premium", "swarm_mark_speed", "swarm_mark_premium", "magnet_switch",
     ];
 
     [Fact]

@@ -12,12 +12,15 @@ public sealed class GameDataPictureTests
         data.Ships.SelectMany(s => new[] { s.sprite, s.spriteShop, s.spriteMap })
             .Concat(data.Upgrades.Select(u => u.icon))
             .Select(sprite => sprite!.Name)
+            .Concat([data.Swarm.fishSpeed, data.Swarm.fishPremium, data.Swarm.markSpeed, data.Swarm.markPremium])
             .ToHashSet();
 
     [Theory]
     [InlineData("ship_5", "ship_05.json", "ship 5", "sprite 'ship_5' names no picture")]
     [InlineData("map_2", "ship_13.json", "ship 13", "spriteMap 'map_2' names no picture")]
     [InlineData("upg_captain", "upgrades.json", "upgrade 6 (CaptainJack)", "icon 'upg_captain' names no picture")]
+    [InlineData("swarm_premium", "swarms.json", "pictures", "fishPremium 'swarm_premium' names no picture")]
+    [InlineData("swarm_mark_speed", "swarms.json", "pictures", "markSpeed 'swarm_mark_speed' names no picture")]
     public void APictureThatCannotBeDrawnIsRefused(string missing, string file, string entry, string rule)
     {
         var error = Assert.Throws<DataException>(() => GameData.Load(ShippedContent.Dir, used.Where(n => n != missing)));

@@ -82,6 +82,20 @@ public sealed class GameDataValidationTests
         ["boost of an hour"] = c => c.SetJson(GameData.BoostsFile, "durationInSeconds", "3600"),
         ["boost that does not multiply"] = c => c.SetJson(GameData.BoostsFile, "bonus", "1"),
         ["boost colour by name"] = c => c.SetJson(GameData.BoostsFile, "colorBoost", "\"green\""),
+        ["magnet map unknown"] = c => c.SetJson(GameData.MagnetsFile, "magnets/1/map", "4"),
+        ["magnet map negative"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/map", "-1"),
+        ["magnet type not a magnet"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/type", "\"CaptainJack\""),
+        ["magnet type as number"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/type", "\"2\""),
+        ["magnet type twice"] = c => c.SetJson(GameData.MagnetsFile, "magnets/2/type", "\"ShipMagnet\""),
+        ["magnet map twice"] = c => c.SetJson(GameData.MagnetsFile, "magnets/1/map", "0"),
+        ["magnet upgrade without a magnet"] = c => c.EditText(GameData.MagnetsFile, text => text.Replace(",\n    { \"map\": 2, \"type\": \"ShipMagnetHuge\" }", "")),
+        ["magnet property unknown"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/strength", "3"),
+        ["magnet entry empty"] = c => c.SetJson(GameData.MagnetsFile, "magnets/1", "null"),
+        ["magnets file missing"] = c => c.Delete(GameData.MagnetsFile),
+        ["swarm picture empty"] = c => c.SetJson(GameData.SwarmsFile, "fishSpeed", "\" \""),
+        ["swarm picture missing"] = c => c.EditText(GameData.SwarmsFile, text => text.Replace(",\n  \"markPremium\": \"swarm_mark_premium\"", "")),
+        ["swarm property unknown"] = c => c.SetJson(GameData.SwarmsFile, "fishGold", "\"swarm_gold\""),
+        ["swarms file missing"] = c => c.Delete(GameData.SwarmsFile),
     };
 
     private static string ShipPath(int id) => $"resources/{GameData.ShipsFolder}/ship_{id:00}.json";
@@ -158,6 +172,20 @@ public sealed class GameDataValidationTests
         { "boost of an hour", "boosts.json", "durationInSeconds", "is 3600; it must be 1 to 3599" },
         { "boost that does not multiply", "boosts.json", "bonus", "is 1; it must be 2 to 100" },
         { "boost colour by name", "boosts.json", "colorBoost", "must be a colour" },
+        { "magnet map unknown", "magnets.json", "magnet #2", "map 4 names no map (maps are 0 to 3)" },
+        { "magnet map negative", "magnets.json", "magnet #1", "map -1 names no map" },
+        { "magnet type not a magnet", "magnets.json", "magnet #1", "type 'CaptainJack' is not a magnet upgrade type (ShipMagnet, ShipMagnetBig, ShipMagnetHuge)" },
+        { "magnet type as number", "magnets.json", "magnet #1", "type '2' is not a magnet upgrade type" },
+        { "magnet type twice", "magnets.json", "magnet #3", "type ShipMagnet drives another magnet already" },
+        { "magnet map twice", "magnets.json", "magnet #2", "map 0 has another magnet already" },
+        { "magnet upgrade without a magnet", "magnets.json", "type ShipMagnetHuge", "no magnet carries this upgrade type" },
+        { "magnet property unknown", "magnets.json", "magnet #1", "'strength' could not be mapped" },
+        { "magnet entry empty", "magnets.json", "magnet #2", "the entry is empty" },
+        { "magnets file missing", "magnets.json", "magnets.json", "does not exist" },
+        { "swarm picture empty", "swarms.json", "pictures", "fishSpeed must not be empty" },
+        { "swarm picture missing", "swarms.json", "top level", "missing required properties including: 'markPremium'" },
+        { "swarm property unknown", "swarms.json", "top level", "'fishGold' could not be mapped" },
+        { "swarms file missing", "swarms.json", "swarms.json", "does not exist" },
     };
 
     [Theory]
