@@ -79,6 +79,7 @@ public sealed partial class MainScene
     public SoundController Sound { get; private set; } = null!;
     /// <summary>The heads-up display.</summary>
     public HudParts Hud { get; private set; } = null!;
+
     /// <summary>The board's channels.</summary>
     public GameChannels Channels { get; } = new();
     /// <summary>The screenshot tool.</summary>
@@ -188,6 +189,7 @@ public sealed partial class MainScene
         Hud = HudBuilder.Build(Canvas, Money, Premium);
         Income = HudBuilder.BuildIncome(Hud, Board);
         (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels);
+        SwarmBuilder.Build(Hud, Board, UpgradeController, Data.Swarm, Channels);
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
         BuildPopups();
         // The menu draws above the popups' dimmed backdrop, so its buttons switch between popups.

@@ -69,6 +69,11 @@ public sealed partial class MainScene
             foreach (var overlay in videoOverlays) GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
         }
 
+        // A ship took a fish swarm: the first swarm's hint goes. Buying swarms starts their countdown at once.
+        GameEventListener.Add(Board.SceneObject, Channels.fishSwarmUse, Board.onFishSwarmUse);
+        foreach (var swarms in Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.SwarmSpawn))
+            GameEventListener.Add(Board.SceneObject, swarms.upgradeBuyEvent, Board.checkNextSwarmSpawn);
+
         // The income label follows the money boost.
         GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);
 
