@@ -73,6 +73,9 @@ public sealed partial class MainScene
         GameEventListener.Add(Board.SceneObject, Channels.fishSwarmUse, Board.onFishSwarmUse);
         foreach (var swarms in Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.SwarmSpawn))
             GameEventListener.Add(Board.SceneObject, swarms.upgradeBuyEvent, Board.checkNextSwarmSpawn);
+        // The magnets' control shows the switch after every change (while it is shown; it looks again when it appears).
+        var magnetEnabled = Data.Switch(ValueNames.MagnetEnabled);
+        if (magnetEnabled.updateEvent != null) GameEventListener.Add(MagnetSwitch.SceneObject, magnetEnabled.updateEvent, MagnetSwitch.onValueChange);
 
         // The income label follows the money boost.
         GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);
