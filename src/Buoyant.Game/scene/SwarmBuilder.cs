@@ -12,6 +12,12 @@ public static class SwarmBuilder
     private static readonly Color FillColour = Color.FromHex("#FF8A2B");
 
     /// <summary>
+    /// Where a swarm's middle may lie in the board's frame, so that all of it shows: left of the offers
+    /// (from x 280) and below the best-ship display (from y 550), right of the map buttons' pointer.
+    /// </summary>
+    public static readonly Rect SwarmArea = new(-270, -480, 440, 910);
+
+    /// <summary>
     /// Builds the countdown bar in the top bar of <paramref name="hud"/> and gives the board its bar and its
     /// swarm template; the upgrade list shows the bar while swarms are bought.
     /// </summary>
@@ -26,6 +32,8 @@ public static class SwarmBuilder
         slider.fillRect = fill;
         Ui.Image(wrapper, "Fish", "fish", new Vector2(66, 44), Ui.Left, new Vector2(-34, 2));
 
+        var area = Ui.Node(board.SceneObject, "SwarmArea", new Vector2(SwarmArea.width, SwarmArea.height), Ui.Center, SwarmArea.center);
+        board.swarmArea = area;
         board.progressFishSwarm = slider;
         board.fishSwarmTemplate = Swarm(pictures, channels);
         upgrades.fishSwarmProgressWrapper = wrapper;

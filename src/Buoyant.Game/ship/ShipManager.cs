@@ -56,6 +56,8 @@ public sealed class ShipManager : Component
     public Template? fishSwarmTemplate;
     /// <summary>Whether the swarm tutorial has been shown.</summary>
     public BoolValue? fishSwarmTutorial;
+    /// <summary>The part of the sea where swarms wait, clear of the controls at its edges.</summary>
+    public SceneObject? swarmArea;
     /// <summary>Seconds accumulated towards the next automatic arrival.</summary>
     public double lastSpawn;
     /// <summary>Seconds until the next boundary check.</summary>
@@ -189,7 +191,7 @@ public sealed class ShipManager : Component
         var container = mapSwitcher?.getMap(0)?.mapSpawn;
         if (fishSwarmTemplate == null || container == null) return;
         var clone = fishSwarmTemplate.Clone(container);
-        clone.AnchoredPosition = getFreePoint(0);
+        clone.AnchoredPosition = getFreePoint(0, swarmRect());
         var swarm = clone.GetComponent<FishSwarm>() ?? throw new InvalidOperationException("the swarm template has no FishSwarm");
         lastSwarm = swarmInPlay = swarm;
         swarm.shipManager = this;
@@ -278,9 +280,23 @@ public sealed class ShipManager : Component
     /// map's latest handed-out points, or after a bounded search the farthest candidate found. The
     /// point is remembered for the map.
     /// </summary>
-    public Vector2 getFreePoint(int map)
+    public Vector2 getFreePoint(int map) => getFreePoint(map, spawnArea?.Rect ?? default);
+
+    /// <summary>
+    /// The part of the sea where a swarm may wait, in the board's frame: the sea without its edges
+    /// under the offers, the best-ship display and the map buttons, where a swarm would be hidden,
+    /// and the player, not seeing it, would wait for the next one for good. The whole sea without it.
+    /// </summary>
+    private Rect swarmRect()
     {
-        var area = spawnArea?.Rect ?? default;
+        if (swarmArea == null) return spawnArea?.Rect ?? default;
+        var r = swarmArea.Rect;
+        var at = swarmArea.LocalPosition;
+        return new Rect(r.x + at.X, r.y + at.Y, r.width, r.height);
+    }
+
+    private Vector2 getFreePoint(int map, Rect area)
+    {
         if (!lastFoundPoints.TryGetValue(map, out var remembered)) lastFoundPoints[map] = remembered = new List<Vector2>();
         var occupied = new List<Vector2>();
         foreach (var ship in Ships)

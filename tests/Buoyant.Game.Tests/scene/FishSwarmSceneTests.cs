@@ -88,6 +88,49 @@ public sealed class FishSwarmSceneTests
         Assert.Contains(game.Scene.Log.Entries, e => e.Message.StartsWith("A Speed fish swarm waits at ("));
     }
 
+    /// <summary>The world rectangle that the pictures under <paramref name="root"/> cover.</summary>
+    private static Rect Covered(SceneObject root)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        foreach (var image in root.GetComponentsInChildren<Image>())
+        {
+            image.GetWorldCorners(corners);
+            foreach (var c in corners) (left, bottom, right, top) = (MathF.Min(left, c.X), MathF.Min(bottom, c.Y), MathF.Max(right, c.X), MathF.Max(top, c.Y));
+        }
+        return new Rect(left, bottom, right - left, top - bottom);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    [Fact]
+    public void ASwarmNeverWaitsUnderTheControlsAtTheSidesOfTheSea()
+    {
+        for (int run = 0; run < 16; run++)
+        {
+            string dir = GameHarness.NewDataDir();
+            GameHarness.Seed(dir, store =>
+            {
+                store.SetInt("tutorialStep", 10);
+                BoardSeed.Swarms(store);
+                BoardSeed.Magnet(store);
+                BoardSeed.Discovered(store, 2, 3, 4, 5, 6, 7);
+                BoardSeed.Captain(store);
+                BoardSeed.Switch(store, ValueNames.FishSwarmTutorial, true);
+            });
+            using var game = GameHarness.Start(dir, new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc).AddSeconds(run * 7.3));
+            var main = game.Main;
+            var swarm = WaitForSwarm(game);
+
+            var at = swarm.SceneObject.Position;
+            var spot = new Rect(at.X - SwarmBuilder.SwarmSize.X / 2, at.Y - SwarmBuilder.SwarmSize.Y / 2, SwarmBuilder.SwarmSize.X, SwarmBuilder.SwarmSize.Y);
+            var controls = new[] { main.Boost.SceneObject, main.PremiumOffer.SceneObject, main.Hud.ShipProgression, main.MagnetSwitch.SceneObject }
+                .Concat(main.MapSwitcher.maps.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SceneObject));
+            foreach (var control in controls)
+                Assert.False(Overlap(spot, Covered(control)), $"run {run}: the swarm at {at} lies under {control.Name} ({Covered(control)})");
+        }
+    }
+
     [Fact]
     public void WithoutTheSwarmUpgradeNoCountdownRunsAndNoSwarmComes()
     {
