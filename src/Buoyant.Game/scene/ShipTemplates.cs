@@ -30,7 +30,7 @@ public static class ShipTemplates
         var evolutionBuoy = Ui.Image(buoys, "BouyEvolution", "buoy_evolution", new Vector2(110, 130), Ui.Center, raycast: true);
         var finger = Ui.Image(root, "Finger", "finger", new Vector2(110, 130), Ui.Center, new Vector2(70, -95));
         finger.SceneObject.AddComponent<Animator>().Default(Clips.FingerTap());
-        var swarmMark = Ui.Image(root, "SwarmMark", null, new Vector2(76, 76), Ui.Center, new Vector2(0, 118));
+        var swarmMark = Ui.Image(root, "SwarmMark", null, new Vector2(76, 76), Ui.Center, new Vector2(0, 100));
         swarmMark.SceneObject.AddComponent<Animator>().Default(Clips.OfferPulse());
 
         animator.WhileBool("bouy", true, Clips.BuoyBob("Bouy"))

@@ -120,6 +120,7 @@ public sealed class FishSwarm : Component
         runTime = 0;
         if (shipMap != null && shipMap.fishSwarm == this) shipMap.setFishSwarm(null);
         SceneObject.Destroy();
+        Log.Info($"The {type} fish swarm has ended.");
         shipManager?.checkNextSwarmSpawn();
     }
 
