@@ -4,18 +4,20 @@ using Buoyant.Game;
 
 namespace Buoyant.Benchmarks;
 
-/// <summary>The board's frame with a full board and 200 floating drops, and the save and load of that board.</summary>
+/// <summary>The board's frame with a full board and 200 floating drops (also with magnets and a waiting swarm), and the save and load of that board.</summary>
 [MemoryDiagnoser]
 public class BoardBenchmarks
 {
     private FullBoard frameBoard = null!;
     private FullBoard saveBoard = null!;
+    private FullBoard swarmBoard = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         frameBoard = new FullBoard(floatingDrops: 200);
         saveBoard = new FullBoard(floatingDrops: 0);
+        swarmBoard = new FullBoard(floatingDrops: 200, swarmAndMagnets: true);
     }
 
     [GlobalCleanup]
@@ -23,11 +25,16 @@ public class BoardBenchmarks
     {
         frameBoard.Delete();
         saveBoard.Delete();
+        swarmBoard.Delete();
     }
 
     /// <summary>One frame of the whole scene: 56 opened ships ticking, 200 drops ticking, the HUD and the maps.</summary>
     [Benchmark]
     public void FrameFullBoard() => frameBoard.Scene.Step(1 / 60f);
+
+    /// <summary>The same frame with the three magnets ticking (switched off) and a fish swarm waiting on the sea.</summary>
+    [Benchmark]
+    public void FrameFullBoardWithSwarmAndMagnets() => swarmBoard.Scene.Step(1 / 60f);
 
     /// <summary>One board frame step alone (the manager's own frame work).</summary>
     [Benchmark]

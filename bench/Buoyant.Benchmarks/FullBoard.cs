@@ -6,7 +6,9 @@ namespace Buoyant.Benchmarks;
 /// <summary>
 /// The real main scene with a full board: 14 opened ships on each of the four maps, the tutorial
 /// done, and optionally a number of credit drops floating that never pay (their kinds' cycles are
-/// made very long, so nothing is created while the benchmark runs).
+/// made very long, so nothing is created while the benchmark runs). With <c>swarmAndMagnets</c> the
+/// three magnets are bought but switched off (their intervals run, their attempts do nothing) and a
+/// fish swarm waits on the sea.
 /// </summary>
 internal sealed class FullBoard
 {
@@ -14,10 +16,10 @@ internal sealed class FullBoard
     public MainScene Main { get; }
     public string DataDir { get; }
 
-    public FullBoard(int floatingDrops)
+    public FullBoard(int floatingDrops, bool swarmAndMagnets = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "buoyant-bench-" + Guid.NewGuid().ToString("N"));
-        Seed(DataDir);
+        Seed(DataDir, swarmAndMagnets);
         Scene = new Scene(new FakeClock()) { DataFolder = DataDir };
         var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
         Main = MainScene.Build(Scene, data);
@@ -29,12 +31,20 @@ internal sealed class FullBoard
             for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
         }
         for (int i = 0; i < 30; i++) Scene.Step(1 / 60f);
+        // The swarm comes 90 s after the start.
+        if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Scene.Step(1 / 60f);
     }
 
-    private static void Seed(string dir)
+    private static void Seed(string dir, bool swarmAndMagnets)
     {
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);
+        if (swarmAndMagnets)
+        {
+            foreach (int upgrade in new[] { 3, 4, 5, 7 }) store.SetInt("upgrade_" + upgrade, 1);
+            store.SetBool("bool_magnetEnabled", false);
+            store.SetBool("bool_fishSwarmTutorial", true);
+        }
         var records = new List<SaveMap>();
         int[] firstKind = { 1, 7, 13, 19 };
         for (int map = 0; map < 4; map++)

@@ -79,6 +79,11 @@ internal static class SpriteCatalog
         list.Add(("goal_ocean", GoalIcons.Ocean));
         list.Add(("goal_ice", GoalIcons.Ice));
         list.Add(("goal_swarm", GoalIcons.Swarm));
+        list.Add(("swarm_speed", Swarms.Speed));
+        list.Add(("swarm_premium", Swarms.Premium));
+        list.Add(("swarm_mark_speed", Swarms.MarkSpeed));
+        list.Add(("swarm_mark_premium", Swarms.MarkPremium));
+        list.Add(("magnet_switch", HudIcons.MagnetSwitch));
         return list;
     }
 }

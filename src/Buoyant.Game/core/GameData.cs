@@ -6,8 +6,9 @@ namespace Buoyant.Game;
 /// <summary>
 /// The authored data of the game, loaded and checked at once from a content folder: the ship
 /// kinds ("resources/Ships/*.json", one file per kind), the upgrades ("upgrades.json"), the
-/// value assets ("values.json") and the achievements ("resources/Achievements/*.json", one file
-/// per achievement). Every load makes new objects with their own channels, so two loads never
+/// value assets ("values.json"), the magnets ("magnets.json"), the swarms' pictures ("swarms.json")
+/// and the achievements ("resources/Achievements/*.json", one file per achievement), among others.
+/// Every load makes new objects with their own channels, so two loads never
 /// share state.
 /// </summary>
 public sealed class GameData
@@ -38,13 +39,22 @@ public sealed class GameData
     /// <summary>The file of evolution's values, below the content folder.</summary>
     public const string EvolutionFile = "evolution.json";
 
+    /// <summary>The file of the magnets, below the content folder.</summary>
+    public const string MagnetsFile = "magnets.json";
+
+    /// <summary>The file of the fish swarms' pictures, below the content folder.</summary>
+    public const string SwarmsFile = "swarms.json";
+
     private GameData(string root, Ship[] ships, Upgrade[] upgrades, DoubleValue[] values, BoolValue[] boolValues,
-        ServiceConfig services, BoostConfig boost, EvolutionConfig evolution, Achievement[] achievements)
+        ServiceConfig services, BoostConfig boost, EvolutionConfig evolution, Achievement[] achievements,
+        MagnetConfig[] magnets, SwarmConfig swarm)
     {
         Evolution = evolution;
         Achievements = achievements;
         Services = services;
         Boost = boost;
+        Magnets = magnets;
+        Swarm = swarm;
         ContentDir = root;
         Ships = ships;
         Upgrades = upgrades;
@@ -79,6 +89,11 @@ public sealed class GameData
     public EvolutionConfig Evolution { get; }
     /// <summary>The achievements in the order of their file names; the array for the achievement controller.</summary>
     public Achievement[] Achievements { get; }
+    /// <summary>The magnets: which map each watches and which upgrade drives it.</summary>
+    public MagnetConfig[] Magnets { get; }
+
+    /// <summary>The fish swarms' pictures.</summary>
+    public SwarmConfig Swarm { get; }
 
     /// <summary>
     /// Loads and checks the data of <paramref name="contentDir"/>. Throws a
@@ -106,7 +121,10 @@ public sealed class GameData
         var evolution = EvolutionDataRules.Check(evolutionFile, DataEntry.ParseFile<EvolutionConfig>(folder.Load<JsonElement>(EvolutionFile), evolutionFile));
         var achievements = AchievementDataRules.Build(Path.Combine(folder.Root, "resources", AchievementsFolder),
             folder.LoadAll<JsonElement>(AchievementsFolder), pictures);
-        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution, achievements) { DailyRewards = daily };
+        string magnetsFile = Path.Combine(folder.Root, MagnetsFile), swarmsFile = Path.Combine(folder.Root, SwarmsFile);
+        var magnets = MagnetDataRules.Build(magnetsFile, DataEntry.ParseFile<MagnetFileData>(folder.Load<JsonElement>(MagnetsFile), magnetsFile));
+        var swarm = SwarmDataRules.Check(swarmsFile, DataEntry.ParseFile<SwarmConfig>(folder.Load<JsonElement>(SwarmsFile), swarmsFile), pictures);
+        return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution, achievements, magnets, swarm) { DailyRewards = daily };
     }
 
     /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>

@@ -15,7 +15,7 @@ internal static class ValueDataRules
     /// <summary>The switches that the game's components refer to.</summary>
     public static readonly string[] RequiredSwitches =
     {
-        "music", "soundEffects", "notifications", "magnetEnabled", ValueNames.FishSwarmTutorial, "evolutionDropInfoShown",
+        "music", "soundEffects", "notifications", ValueNames.MagnetEnabled, ValueNames.FishSwarmTutorial, "evolutionDropInfoShown",
     };
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class UpgradeController : Component
     public SceneObject? infoImage;
     /// <summary>The ship catalogue, whose discovered kinds unlock upgrades.</summary>
     public ShipController? shipController;
-    /// <summary>The magnet switch control's object.</summary>
+    /// <summary>The object of the magnets' on/off control (<see cref="MagnetSwitcher"/>).</summary>
     public SceneObject? magnetSwitcher;
     /// <summary>One wrapper per upgrade, in the order of <see cref="upgrades"/>; built at creation.</summary>
     public List<UpgradeWrapper> upgradeList = new();
@@ -56,7 +56,6 @@ public sealed class UpgradeController : Component
     /// <summary>Shows the magnet switch exactly when at least one of the three magnets has been bought.</summary>
     public void checkMagnetUpgrade()
     {
-        // The switch itself (and its on/off value) comes with the magnets; here only its visibility.
         bool anyMagnet = Bought(Upgrade.Type.ShipMagnet) || Bought(Upgrade.Type.ShipMagnetBig) || Bought(Upgrade.Type.ShipMagnetHuge);
         magnetSwitcher?.SetActive(anyMagnet);
     }

@@ -54,6 +54,11 @@ public static class Clips
     public static AnimationClip OfferPulse() => new AnimationClip("pulse", 1.2f, loop: true)
         .Track("", AnimProperty.Scale, (0, 1), (0.3f, 1.18f), (0.6f, 1), (1.2f, 1));
 
+    /// <summary>A waiting fish swarm swirling on its ripples (loops).</summary>
+    public static AnimationClip SwarmSwirl(string path) => new AnimationClip("swirl", 3f, loop: true)
+        .Track(path, AnimProperty.Rotation, (0, 0), (0.75f, -7), (2.25f, 7), (3, 0))
+        .Track(path, AnimProperty.Scale, (0, 1), (1.5f, 1.07f), (3, 1));
+
     /// <summary>A notice opening: a quick grow with a little overshoot.</summary>
     public static AnimationClip PanelOpen() => new AnimationClip("open", 0.25f)
         .Track("", AnimProperty.Scale, (0, 0.7f), (0.18f, 1.05f), (0.25f, 1f))

@@ -45,6 +45,8 @@ public sealed class GameChannels
     public readonly GameEvent boostPlayButton = new("playButton");
     /// <summary>The premium video offer was pressed.</summary>
     public readonly GameEvent premiumPlayButton = new("playButton");
+    /// <summary>A ship took a fish swarm.</summary>
+    public readonly GameEvent fishSwarmUse = new("fishSwarmUseEvent");
     /// <summary>A rewarded video is about to be shown.</summary>
     public readonly GameEvent rewardedAdStart = new("rewardedAdStart");
     /// <summary>The player earned a rewarded video's reward.</summary>
@@ -55,6 +57,4 @@ public sealed class GameChannels
     public readonly GameEvent rewardedAdLoaded = new("rewardedAdLoaded");
     /// <summary>The running game passed the time of the next daily reward.</summary>
     public readonly GameEvent dailyDayChanged = new("dailyDayChanged");
-    /// <summary>A ship took a fish swarm.</summary>
-    public readonly GameEvent fishSwarmUse = new("fishSwarmUseEvent");
 }

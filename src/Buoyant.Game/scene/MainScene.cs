@@ -89,6 +89,10 @@ public sealed partial class MainScene
     public HudParts Hud { get; private set; } = null!;
     /// <summary>The evolution points and their bar.</summary>
     public ShipEvolutionController Evolution { get; private set; } = null!;
+    /// <summary>The magnets, one per authored entry.</summary>
+    public ShipMagnet[] Magnets { get; private set; } = null!;
+    /// <summary>The magnets' on/off control.</summary>
+    public MagnetSwitcher MagnetSwitch { get; private set; } = null!;
     /// <summary>The board's channels.</summary>
     public GameChannels Channels { get; } = new();
     /// <summary>The screenshot tool.</summary>
@@ -211,6 +215,8 @@ public sealed partial class MainScene
         Hud = HudBuilder.Build(Canvas, Money, Premium);
         Income = HudBuilder.BuildIncome(Hud, Board);
         (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels);
+        SwarmBuilder.Build(Hud, Board, UpgradeController, Data.Swarm, Channels);
+        (Magnets, MagnetSwitch) = MagnetBuilder.Build(Canvas, Board, UpgradeController, Data.Magnets, Data.Switch(ValueNames.MagnetEnabled));
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
         BuildPopups();
         // The menu draws above the popups' dimmed backdrop, so its buttons switch between popups.

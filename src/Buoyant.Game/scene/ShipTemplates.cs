@@ -11,7 +11,7 @@ public static class ShipTemplates
 
     /// <summary>
     /// A ship instance: the ship picture (shown while opened), the buoy container (shown while closed),
-    /// the tutorial finger, and the facing, drag and ship components. The facing component comes first
+    /// the tutorial finger, the mark of a carried swarm, and the facing, drag and ship components. The facing component comes first
     /// so that its creation step runs before the ship's, which then picks a random facing.
     /// </summary>
     public static Template Ship(GameChannels channels, Template drop) => new("Ship", parent =>
@@ -30,6 +30,8 @@ public static class ShipTemplates
         var evolutionBuoy = Ui.Image(buoys, "BouyEvolution", "buoy_evolution", new Vector2(110, 130), Ui.Center, raycast: true);
         var finger = Ui.Image(root, "Finger", "finger", new Vector2(110, 130), Ui.Center, new Vector2(70, -95));
         finger.SceneObject.AddComponent<Animator>().Default(Clips.FingerTap());
+        var swarmMark = Ui.Image(root, "SwarmMark", null, new Vector2(76, 76), Ui.Center, new Vector2(0, 100));
+        swarmMark.SceneObject.AddComponent<Animator>().Default(Clips.OfferPulse());
 
         animator.WhileBool("bouy", true, Clips.BuoyBob("Bouy"))
                 .OnTrigger("merge", Clips.MergePop("Image"))
@@ -42,6 +44,7 @@ public static class ShipTemplates
         map.imageBouyEvolution = evolutionBuoy;
         map.tutorialFinger = finger;
         map.bouyContainer = buoys;
+        map.swarmMark = swarmMark;
         map.fishTemplate = drop;
         map.animator = animator;
         map.shipSpawn = channels.shipSpawn;

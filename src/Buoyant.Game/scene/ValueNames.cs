@@ -19,6 +19,8 @@ public static class ValueNames
     public const string SoundEffects = "soundEffects";
     /// <summary>The notifications switch.</summary>
     public const string Notifications = "notifications";
+    /// <summary>The magnets' on/off switch.</summary>
+    public const string MagnetEnabled = "magnetEnabled";
     /// <summary>Whether the swarm tutorial has been shown.</summary>
     public const string FishSwarmTutorial = "fishSwarmTutorial";
     /// <summary>Whether the player asked not to be told again when an evolution ship arrives.</summary>

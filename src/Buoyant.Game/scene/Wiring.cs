@@ -88,6 +88,13 @@ public sealed partial class MainScene
         foreach (var achievement in Data.Achievements)
             foreach (var channel in new[] { achievement.achievementDoneEvent, achievement.achievementRewardedEvent })
                 if (channel != null) GameEventListener.Add(Game, channel, Achievements.checkDoneInfo);
+        // A ship took a fish swarm: the first swarm's hint goes. Buying swarms starts their countdown at once.
+        GameEventListener.Add(Board.SceneObject, Channels.fishSwarmUse, Board.onFishSwarmUse);
+        foreach (var swarms in Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.SwarmSpawn))
+            GameEventListener.Add(Board.SceneObject, swarms.upgradeBuyEvent, Board.checkNextSwarmSpawn);
+        // The magnets' control shows the switch after every change (while it is shown; it looks again when it appears).
+        var magnetEnabled = Data.Switch(ValueNames.MagnetEnabled);
+        if (magnetEnabled.updateEvent != null) GameEventListener.Add(MagnetSwitch.SceneObject, magnetEnabled.updateEvent, MagnetSwitch.onValueChange);
 
         // The income label follows the money boost.
         GameEventListener.Add(Income.SceneObject, Channels.boostChanged, Income.bonusCheck);

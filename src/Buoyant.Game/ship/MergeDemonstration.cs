@@ -1,10 +1,12 @@
+using System.Numerics;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
 /// <summary>
 /// The tutorial's merge demonstration: a translucent kind-1 ship that glides from the first ship
-/// on the board to the second, over and over, showing the drag that merges them.
+/// on the board to the second, over and over, showing the drag that merges them. The first swarm's
+/// hint glides the same way (<see cref="SwarmHint"/>).
 /// </summary>
 internal static class MergeDemonstration
 {
@@ -22,9 +24,17 @@ internal static class MergeDemonstration
         var kind = board.gameController?.shipController?.Find(1);
         if (kind == null) return;
         // Positions are taken in the frame that the board and all map containers share.
-        var from = board.Ships[0].SceneObject.AnchoredPosition;
-        var to = board.Ships[1].SceneObject.AnchoredPosition;
+        Glide(board, kind, board.Ships[0].SceneObject.AnchoredPosition, board.Ships[1].SceneObject.AnchoredPosition);
+    }
 
+    /// <summary>
+    /// Creates the demonstration ship: a translucent ship of <paramref name="kind"/> with the pointing
+    /// finger, taking no input, gliding from <paramref name="from"/> to <paramref name="to"/> (board
+    /// positions) over and over.
+    /// </summary>
+    public static void Glide(ShipManager board, Ship kind, Vector2 from, Vector2 to)
+    {
+        if (board.shipTemplate == null) return;
         var demo = board.shipTemplate.Clone(board.SceneObject);
         demo.Name = "Ship_Tutorial";
         board.shipTutorialMerge = demo;

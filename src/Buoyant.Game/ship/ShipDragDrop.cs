@@ -4,14 +4,17 @@ using Buoyant.Engine;
 namespace Buoyant.Game;
 
 /// <summary>
-/// Lets the player drag a ship. Dropped within 250 units of an opened ship of the same kind, the
-/// two merge; dropped outside the sea, the ship glides back to where the drag began; anywhere else
-/// it stays where it was dropped.
+/// Lets the player drag a ship. A ship of a map-0 kind dropped within 250 units of the waiting fish
+/// swarm takes it; otherwise, dropped within 250 units of an opened ship of the same kind, the two
+/// merge; dropped outside the sea, the ship glides back to where the drag began; anywhere else it
+/// stays where it was dropped.
 /// </summary>
 public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>Farthest distance between a dropped ship and its merge target.</summary>
     public const float MergeDistance = 250;
+    /// <summary>Farthest distance between a dropped ship and the swarm it takes.</summary>
+    public const float SwarmDistance = 250;
     /// <summary>Seconds the glide back into the sea takes.</summary>
     private const float SnapBackSeconds = 1f;
     /// <summary>Group alpha while dragged.</summary>
@@ -83,7 +86,14 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
         if (shipManager == null || shipMap?.ship == null) return;
         var here = Flat(SceneObject.LocalPosition);
 
-        // A fish swarm within 250 units of a map-0 ship attaches to it here first, once fish swarms exist.
+        // The swarm comes first, for any ship of a map-0 kind, opened or closed, even with a merge target near.
+        var swarm = shipManager.lastSwarm;
+        if (swarm is { exists: true } && shipMap.ship.map == 0
+            && Vector2.Distance(Flat(swarm.SceneObject.LocalPosition), here) <= SwarmDistance)
+        {
+            shipMap.setFishSwarm(swarm);
+            return;
+        }
 
         var target = nearestMergeTarget(here, out float distance);
         if (target != null && distance <= MergeDistance && shipManager.merge(target.SceneObject, SceneObject, false)) return;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Buoyant.Engine;
 
@@ -6,9 +7,10 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The board: every ship instance on every map and every credit drop that has not paid yet. Runs
-/// the game's frame loop (boundary check, automatic arrivals, ship and drop ticks), places new
-/// ships on free points, keeps each map to 14 ships, rebuilds the board from the save file with the
-/// arrivals due for the time away, and plays the board's part of the tutorial.
+/// the game's frame loop (boundary check, automatic arrivals, the fish-swarm countdown, ship and
+/// drop ticks), places new ships and swarms on free points, keeps each map to 14 ships, rebuilds the
+/// board from the save file with the arrivals due for the time away, and plays the board's part of
+/// the tutorial and of the first swarm.
 /// </summary>
 public sealed class ShipManager : Component
 {
@@ -21,6 +23,8 @@ public sealed class ShipManager : Component
     /// <summary>Arrivals at the end of the tutorial, and the seconds between them.</summary>
     private const int TutorialEndArrivals = 4;
     private const float TutorialEndArrivalSeconds = 2f;
+    /// <summary>Seconds from the start of a swarm countdown to the swarm.</summary>
+    private const double SwarmCountdownSeconds = 90;
 
     /// <summary>The root of the game: gives the catalogue and the upgrade list.</summary>
     public GameController? gameController;
@@ -52,6 +56,8 @@ public sealed class ShipManager : Component
     public Template? fishSwarmTemplate;
     /// <summary>Whether the swarm tutorial has been shown.</summary>
     public BoolValue? fishSwarmTutorial;
+    /// <summary>The part of the sea where swarms wait, clear of the controls at its edges.</summary>
+    public SceneObject? swarmArea;
     /// <summary>Seconds accumulated towards the next automatic arrival.</summary>
     public double lastSpawn;
     /// <summary>Seconds until the next boundary check.</summary>
@@ -72,10 +78,14 @@ public sealed class ShipManager : Component
     public ShipMap? shipTutorialBest;
     /// <summary>Seconds until the next fish swarm; 0 when none is pending.</summary>
     public double nextSwarmSpawn;
+    /// <summary>The swarm that waits on map 0; null when none waits.</summary>
+    public FishSwarm? lastSwarm;
     /// <summary>Per map, the latest points handed out by the free-point search (at most 11).</summary>
     public Dictionary<int, List<Vector2>> lastFoundPoints = new();
 
     private FreePointSearch? freePoints;
+    /// <summary>The swarm from its spawn to its end, waiting or carried: while it lasts no countdown starts.</summary>
+    private FishSwarm? swarmInPlay;
 
     private ShipController? catalogue => gameController?.shipController;
 
@@ -105,7 +115,7 @@ public sealed class ShipManager : Component
         if (shipSpawnUpgrade == null) fetchUpgrades();
         OnUpgradeShipSpawn();
         checkTutorial();
-        // The fish-swarm countdown is set up here once fish swarms exist.
+        checkNextSwarmSpawn();
     }
 
     /// <inheritdoc />
@@ -114,7 +124,7 @@ public sealed class ShipManager : Component
         float dt = Time.deltaTime;
         checkBoundaries(dt);
         advanceArrival(dt);
-        // The fish-swarm countdown runs here once fish swarms exist.
+        advanceSwarmCountdown(dt);
         for (int i = 0; i < Ships.Count; i++) Ships[i].Tick(dt);
         for (int i = Calculates.Count - 1; i >= 0; i--)
             if (Calculates[i].Tick(dt)) Calculates.RemoveAt(i);
@@ -147,6 +157,57 @@ public sealed class ShipManager : Component
         }
         else lastSpawn += dt;
     }
+
+    /// <summary>Counts down to the next swarm on the swarm bar and spawns it when the countdown reaches 0.</summary>
+    private void advanceSwarmCountdown(float dt)
+    {
+        if (!(nextSwarmSpawn > 0)) return;
+        nextSwarmSpawn = Math.Max(0, nextSwarmSpawn - dt);
+        if (progressFishSwarm != null) progressFishSwarm.value = (float)(progressFishSwarm.maxValue - nextSwarmSpawn);
+        if (nextSwarmSpawn == 0) spawnSwarm();
+    }
+
+    /// <summary>
+    /// Starts the 90-second countdown to the next fish swarm, unless one runs, the swarm upgrade's value
+    /// is not above 0, or a swarm is still waiting or carried. The last keeps one swarm at a time: the
+    /// upgrade's purchase also calls this, and a second swarm would leave the first on the board for good.
+    /// </summary>
+    public void checkNextSwarmSpawn()
+    {
+        if (nextSwarmSpawn != 0 || swarmUpgrade is not { Value: > 0 }) return;
+        if (swarmInPlay is { exists: true }) return;
+        nextSwarmSpawn = SwarmCountdownSeconds;
+        if (progressFishSwarm == null) return;
+        progressFishSwarm.value = 0;
+        progressFishSwarm.maxValue = (float)SwarmCountdownSeconds;
+    }
+
+    /// <summary>
+    /// Places a new swarm at a free point of map 0 and chooses its type; the very first swarm of a saved
+    /// game also shows the hint, a translucent ship gliding from the best ship of map 0 onto it.
+    /// </summary>
+    private void spawnSwarm()
+    {
+        var container = mapSwitcher?.getMap(0)?.mapSpawn;
+        if (fishSwarmTemplate == null || container == null) return;
+        var clone = fishSwarmTemplate.Clone(container);
+        clone.AnchoredPosition = getFreePoint(0, swarmRect());
+        var swarm = clone.GetComponent<FishSwarm>() ?? throw new InvalidOperationException("the swarm template has no FishSwarm");
+        lastSwarm = swarmInPlay = swarm;
+        swarm.shipManager = this;
+        if (swarmUpgrade != null) swarm.setUpgrade(swarmUpgrade);
+        if (fishSwarmTutorial is { value: false })
+        {
+            fishSwarmTutorial.update(true);
+            SwarmHint.Show(this, swarm);
+        }
+        mapSwitcher?.sort();
+        var at = clone.AnchoredPosition;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"A {swarm.type} fish swarm waits at ({at.X:0}, {at.Y:0}) on map 0."));
+    }
+
+    /// <summary>Removes the first-swarm hint once the swarm is taken, and lets the best ship sail again.</summary>
+    public void onFishSwarmUse() => SwarmHint.Remove(this);
 
     /// <summary>
     /// Places one ship of <paramref name="ship"/>'s kind on a free point of its map and returns its
@@ -219,9 +280,23 @@ public sealed class ShipManager : Component
     /// map's latest handed-out points, or after a bounded search the farthest candidate found. The
     /// point is remembered for the map.
     /// </summary>
-    public Vector2 getFreePoint(int map)
+    public Vector2 getFreePoint(int map) => getFreePoint(map, spawnArea?.Rect ?? default);
+
+    /// <summary>
+    /// The part of the sea where a swarm may wait, in the board's frame: the sea without its edges
+    /// under the offers, the best-ship display and the map buttons, where a swarm would be hidden,
+    /// and the player, not seeing it, would wait for the next one for good. The whole sea without it.
+    /// </summary>
+    private Rect swarmRect()
     {
-        var area = spawnArea?.Rect ?? default;
+        if (swarmArea == null) return spawnArea?.Rect ?? default;
+        var r = swarmArea.Rect;
+        var at = swarmArea.LocalPosition;
+        return new Rect(r.x + at.X, r.y + at.Y, r.width, r.height);
+    }
+
+    private Vector2 getFreePoint(int map, Rect area)
+    {
         if (!lastFoundPoints.TryGetValue(map, out var remembered)) lastFoundPoints[map] = remembered = new List<Vector2>();
         var occupied = new List<Vector2>();
         foreach (var ship in Ships)
@@ -230,7 +305,12 @@ public sealed class ShipManager : Component
             var p = ship.SceneObject.LocalPosition;
             occupied.Add(new Vector2(p.X, p.Y));
         }
-        // On map 0 the fish swarm on the board joins the occupied points here once fish swarms exist.
+        // Swarms wait only on map 0, so only map 0 keeps away from them.
+        if (map == 0 && lastSwarm is { exists: true })
+        {
+            var p = lastSwarm.SceneObject.LocalPosition;
+            occupied.Add(new Vector2(p.X, p.Y));
+        }
         freePoints ??= new FreePointSearch(Clock, Random);
         return freePoints.Find(area, occupied, remembered);
     }
@@ -366,6 +446,8 @@ public sealed class ShipManager : Component
 
     private void clearBoard()
     {
+        // A swarm whose carrier leaves the board would never be ticked to its end, and no swarm would come again.
+        foreach (var ship in Ships) ship.fishSwarm?.end();
         foreach (var ship in Ships) ship.SceneObject.Destroy();
         foreach (var drop in Calculates) drop.SceneObject.Destroy();
         Ships = new List<ShipMap>();

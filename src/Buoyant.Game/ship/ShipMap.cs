@@ -7,7 +7,7 @@ namespace Buoyant.Game;
 /// One ship instance on the board. Closed, it floats as a buoy that a tap opens; opened, it runs
 /// its kind's production cycle and drops a credit coin at the end of every cycle, drops an extra
 /// coin for a tap (at most one per quarter second), and after the tutorial sails to a new free
-/// point every 10 to 29 seconds.
+/// point every 10 to 29 seconds. A ship can carry a fish swarm, which it ticks while opened.
 /// </summary>
 public sealed class ShipMap : Component, IPointerDownHandler
 {
@@ -72,13 +72,18 @@ public sealed class ShipMap : Component, IPointerDownHandler
     public double lastTap;
     /// <summary>True for the tutorial's demonstration ship.</summary>
     public bool isTutorialMerge;
-    /// <summary>Held in place: no sailing moves.</summary>
+    /// <summary>Held in place for the first-swarm hint: no sailing moves, and the magnets pass it by.</summary>
     public bool locked;
+    /// <summary>The fish swarm the ship carries, if any; set through <see cref="setFishSwarm"/>.</summary>
+    public FishSwarm? fishSwarm { get; private set; }
+    /// <summary>The mark above the ship that tells the carried swarm's type by its shape.</summary>
+    public Image? swarmMark;
 
     /// <inheritdoc />
     protected override void Awake()
     {
         image?.SceneObject.SetActive(false);
+        swarmMark?.SceneObject.SetActive(false);
         imageBouy?.SceneObject.SetActive(true);
         showTutorialFinger();
         uiRect = SceneObject;
@@ -133,7 +138,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
             SpawnFish(false);
         }
 
-        // An attached fish swarm is ticked here once fish swarms exist.
+        fishSwarm?.Tick(dt);
 
         nextMove -= dt;
         if (nextMove < 0)
@@ -292,6 +297,36 @@ public sealed class ShipMap : Component, IPointerDownHandler
         if (image != null) Tweens.Kill(image.SceneObject);
         if (uiRect != null) Tweens.Kill(uiRect);
         Tweens.Kill(SceneObject);
+    }
+
+    /// <summary>
+    /// Gives the ship a fish swarm, or takes it away with null. A swarm is taken into use, holds the
+    /// ship's sailing for the boost's time, and shakes the picture of a speed swarm's carrier; the
+    /// picture takes the swarm's tint and the mark above the ship its shape.
+    /// </summary>
+    public void setFishSwarm(FishSwarm? swarm)
+    {
+        fishSwarm = swarm;
+        // The shake belongs to the swarm: it stops, with the picture back in place, when the swarm goes.
+        swarmShake?.Kill(complete: true);
+        swarmShake = null;
+        if (swarm != null)
+        {
+            swarm.setShip(this);
+            nextMove += swarm.runTime;
+            if (swarm.isSpeed() && image != null) swarmShake = SwarmShake.Start(image.SceneObject, swarm.runTime);
+        }
+        checkFishSwarm();
+    }
+
+    private Tween? swarmShake;
+
+    private void checkFishSwarm()
+    {
+        if (image != null) image.color = fishSwarm?.getColor() ?? Color.white;
+        if (swarmMark == null) return;
+        swarmMark.sprite = fishSwarm?.getMark();
+        swarmMark.SceneObject.SetActive(fishSwarm != null);
     }
 
     /// <summary>Marks the ship as an evolution ship or not, showing the matching buoy picture.</summary>

@@ -48,7 +48,13 @@ internal static class ShipMerge
         // frame, so the target's anchored position is that place on any map.
         merged.AnchoredPosition = a.AnchoredPosition;
 
-        // Fish swarms attached to either ship move to the merged ship here once fish swarms exist.
+        // A running swarm rides on with the merged ship, keeping its time; of two, the dropped ship's is kept.
+        var ship = merged.GetComponent<ShipMap>();
+        if (ship != null)
+        {
+            if (first.fishSwarm != null) ship.setFishSwarm(first.fishSwarm);
+            if (second.fishSwarm != null) ship.setFishSwarm(second.fishSwarm);
+        }
 
         board.Scene.Tweens.Kill(a);
         board.Scene.Tweens.Kill(b);

@@ -21,6 +21,7 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
         "daily_upcoming", "daily_current", "daily_claimed",
         "crystal_full", "helm", "question",
         "goal_card", "goal_medal", "goal_buoy", "goal_purchase", "goal_merge", "goal_income", "goal_lake", "goal_ocean", "goal_ice", "goal_swarm",
+        "swarm_speed", "swarm_premium", "swarm_mark_speed", "swarm_mark_premium", "magnet_switch",
     ];
 
     [Fact]

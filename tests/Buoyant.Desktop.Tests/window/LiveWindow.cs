@@ -63,6 +63,23 @@ internal sealed class LiveWindow
             "click", "--repeat", Math.Abs(steps).ToString(CultureInfo.InvariantCulture), "--delay", "40", button);
     }
 
+    /// <summary>Presses the button at one design point, moves the pointer to another in small steps a frame or so apart, and releases it there.</summary>
+    public void DragFromTo(Vector2 from, Vector2 to, int steps = 12)
+    {
+        var (x0, y0) = ScreenPixelOf(from);
+        var (x1, y1) = ScreenPixelOf(to);
+        // The game reads the pointer's place once a frame: it rests a moment where the press goes and
+        // where the release goes, so that both are read there.
+        screen.Run("xdotool", "mousemove", x0.ToString(CultureInfo.InvariantCulture), y0.ToString(CultureInfo.InvariantCulture), "sleep", "0.2",
+            "mousedown", "1", "sleep", "0.2");
+        for (int i = 1; i <= steps; i++)
+        {
+            int x = x0 + (x1 - x0) * i / steps, y = y0 + (y1 - y0) * i / steps;
+            screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "sleep", "0.03");
+        }
+        screen.Run("xdotool", "sleep", "0.2", "mouseup", "1");
+    }
+
     /// <summary>Presses and releases a key at once.</summary>
     public void Key(string key) => screen.Run("xdotool", "key", "--delay", "0", key);
 

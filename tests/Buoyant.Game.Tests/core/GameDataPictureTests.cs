@@ -13,6 +13,7 @@ public sealed class GameDataPictureTests
             .Concat(data.Upgrades.Select(u => u.icon))
             .Concat(data.Achievements.Select(a => a.icon))
             .Select(sprite => sprite!.Name)
+            .Concat([data.Swarm.fishSpeed, data.Swarm.fishPremium, data.Swarm.markSpeed, data.Swarm.markPremium])
             .ToHashSet();
 
     [Theory]
@@ -20,6 +21,8 @@ public sealed class GameDataPictureTests
     [InlineData("map_2", "ship_13.json", "ship 13", "spriteMap 'map_2' names no picture")]
     [InlineData("upg_captain", "upgrades.json", "upgrade 6 (CaptainJack)", "icon 'upg_captain' names no picture")]
     [InlineData("goal_swarm", "goal_090_first_swarm.json", "achievement 'goal_090_first_swarm'", "icon 'goal_swarm' names no picture")]
+    [InlineData("swarm_premium", "swarms.json", "pictures", "fishPremium 'swarm_premium' names no picture")]
+    [InlineData("swarm_mark_speed", "swarms.json", "pictures", "markSpeed 'swarm_mark_speed' names no picture")]
     public void APictureThatCannotBeDrawnIsRefused(string missing, string file, string entry, string rule)
     {
         var error = Assert.Throws<DataException>(() => GameData.Load(ShippedContent.Dir, used.Where(n => n != missing)));

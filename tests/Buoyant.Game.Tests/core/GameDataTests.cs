@@ -73,6 +73,21 @@ public sealed class GameDataTests
         Assert.Contains(data.Upgrades, u => u.costs.Any(c => c.type == Upgrade.CostType.Premium));
     }
 
+    [Theory]
+    [InlineData(Upgrade.Type.ShipMagnet, 0, "sea", 3)]
+    [InlineData(Upgrade.Type.ShipMagnetBig, 1, "lake", 7)]
+    [InlineData(Upgrade.Type.ShipMagnetHuge, 2, "ocean", 13)]
+    public void EachMagnetWatchesTheMapItsUpgradeSpeaksOfAndIsOfferedWithAKindOfThatMap(Upgrade.Type type, int map, string named, int offeredWith)
+    {
+        var magnet = Assert.Single(data.Magnets, m => m.type == type);
+        var upgrade = data.Upgrades.First(u => u.type == type);
+
+        Assert.Equal(map, magnet.map);
+        Assert.Contains(named, upgrade.description);
+        Assert.Equal(offeredWith, upgrade.minShip);
+        Assert.Equal(map, data.Ships[offeredWith - 1].map);
+    }
+
     [Fact]
     public void AFreshGameAffordsTheTutorialsShipAndArrivalUpgrade()
     {

@@ -123,6 +123,20 @@ public sealed class GameDataValidationTests
         ["achievement named like the tutorial step"] = c => c.RenameAchievement(Merges, "tutorialStep"),
         ["achievement named like a kind"] = c => c.RenameAchievement(Merges, "ship_99"),
         ["achievement named like a value"] = c => c.RenameAchievement(Merges, "value_money"),
+        ["magnet map unknown"] = c => c.SetJson(GameData.MagnetsFile, "magnets/1/map", "4"),
+        ["magnet map negative"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/map", "-1"),
+        ["magnet type not a magnet"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/type", "\"CaptainJack\""),
+        ["magnet type as number"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/type", "\"2\""),
+        ["magnet type twice"] = c => c.SetJson(GameData.MagnetsFile, "magnets/2/type", "\"ShipMagnet\""),
+        ["magnet map twice"] = c => c.SetJson(GameData.MagnetsFile, "magnets/1/map", "0"),
+        ["magnet upgrade without a magnet"] = c => c.EditText(GameData.MagnetsFile, text => text.Replace(",\n    { \"map\": 2, \"type\": \"ShipMagnetHuge\" }", "")),
+        ["magnet property unknown"] = c => c.SetJson(GameData.MagnetsFile, "magnets/0/strength", "3"),
+        ["magnet entry empty"] = c => c.SetJson(GameData.MagnetsFile, "magnets/1", "null"),
+        ["magnets file missing"] = c => c.Delete(GameData.MagnetsFile),
+        ["swarm picture empty"] = c => c.SetJson(GameData.SwarmsFile, "fishSpeed", "\" \""),
+        ["swarm picture missing"] = c => c.EditText(GameData.SwarmsFile, text => text.Replace(",\n  \"markPremium\": \"swarm_mark_premium\"", "")),
+        ["swarm property unknown"] = c => c.SetJson(GameData.SwarmsFile, "fishGold", "\"swarm_gold\""),
+        ["swarms file missing"] = c => c.Delete(GameData.SwarmsFile),
     };
 
     /// <summary>An achievement of the shipped data that the cases break.</summary>
@@ -242,6 +256,20 @@ public sealed class GameDataValidationTests
         { "achievement named like the tutorial step", "tutorialStep.json", "achievement 'tutorialStep'", "would take the key 'tutorialStep'; rename the file" },
         { "achievement named like a kind", "ship_99.json", "achievement 'ship_99'", "would take the keys starting with 'ship_'" },
         { "achievement named like a value", "value_money.json", "achievement 'value_money'", "would take the keys starting with 'value_'" },
+        { "magnet map unknown", "magnets.json", "magnet #2", "map 4 names no map (maps are 0 to 3)" },
+        { "magnet map negative", "magnets.json", "magnet #1", "map -1 names no map" },
+        { "magnet type not a magnet", "magnets.json", "magnet #1", "type 'CaptainJack' is not a magnet upgrade type (ShipMagnet, ShipMagnetBig, ShipMagnetHuge)" },
+        { "magnet type as number", "magnets.json", "magnet #1", "type '2' is not a magnet upgrade type" },
+        { "magnet type twice", "magnets.json", "magnet #3", "type ShipMagnet drives another magnet already" },
+        { "magnet map twice", "magnets.json", "magnet #2", "map 0 has another magnet already" },
+        { "magnet upgrade without a magnet", "magnets.json", "type ShipMagnetHuge", "no magnet carries this upgrade type" },
+        { "magnet property unknown", "magnets.json", "magnet #1", "'strength' could not be mapped" },
+        { "magnet entry empty", "magnets.json", "magnet #2", "the entry is empty" },
+        { "magnets file missing", "magnets.json", "magnets.json", "does not exist" },
+        { "swarm picture empty", "swarms.json", "pictures", "fishSpeed must not be empty" },
+        { "swarm picture missing", "swarms.json", "top level", "missing required properties including: 'markPremium'" },
+        { "swarm property unknown", "swarms.json", "top level", "'fishGold' could not be mapped" },
+        { "swarms file missing", "swarms.json", "swarms.json", "does not exist" },
     };
 
     [Theory]

@@ -71,7 +71,8 @@ internal static class UpgradeIcons
         return c.ToSprite("upg_magnet_huge");
     }
 
-    private static void Pull(PixelCanvas c, float x, float y)
+    /// <summary>Three white arcs of a magnet's pull, opening towards the lower right of (x, y).</summary>
+    public static void Pull(PixelCanvas c, float x, float y)
     {
         for (int i = 0; i < 3; i++)
             c.Fill(Shape.Arc(x, y, 14 + i * 7, 15, 75, 3), Rgba.White.WithAlpha(0.9f - i * 0.2f));
