@@ -25,7 +25,8 @@ public static class MagnetBuilder
             magnet.magnetEnabled = magnetEnabled;
         }
 
-        var button = Ui.Button<Button>(canvas, "MagnetSwitch", "magnet_switch", new Vector2(150, 150), Ui.TopLeft, new Vector2(105, -350),
+        // Below the evolution bar, which runs along the top bar's lower left edge.
+        var button = Ui.Button<Button>(canvas, "MagnetSwitch", "magnet_switch", new Vector2(150, 150), Ui.TopLeft, new Vector2(105, -470),
             onClick: magnetEnabled.switchValue);
         var state = Ui.Node(button.SceneObject, "State", new Vector2(110, 48), Ui.Bottom, new Vector2(0, -8));
         Ui.AddImage(state, "pill", Palette.Navy.WithAlpha(0.85f), sliced: true, raycast: false);
