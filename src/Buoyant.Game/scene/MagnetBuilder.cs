@@ -6,6 +6,9 @@ namespace Buoyant.Game;
 /// <summary>Builds the magnets on the board, one per authored entry, and their one on/off control at the top left of the sea.</summary>
 public static class MagnetBuilder
 {
+    /// <summary>Where the magnets' control stands, from the canvas's top-left corner: below the evolution bar, which runs along the top bar's lower left edge.</summary>
+    public static readonly Vector2 ControlAt = new(105, -470);
+
     /// <summary>
     /// Adds a <see cref="ShipMagnet"/> to the board for every entry of <paramref name="magnets"/>, all
     /// switched by <paramref name="magnetEnabled"/>, and builds the control under <paramref name="canvas"/>;
@@ -25,8 +28,7 @@ public static class MagnetBuilder
             magnet.magnetEnabled = magnetEnabled;
         }
 
-        // Below the evolution bar, which runs along the top bar's lower left edge.
-        var button = Ui.Button<Button>(canvas, "MagnetSwitch", "magnet_switch", new Vector2(150, 150), Ui.TopLeft, new Vector2(105, -470),
+        var button = Ui.Button<Button>(canvas, "MagnetSwitch", "magnet_switch", new Vector2(150, 150), Ui.TopLeft, ControlAt,
             onClick: magnetEnabled.switchValue);
         var state = Ui.Node(button.SceneObject, "State", new Vector2(110, 48), Ui.Bottom, new Vector2(0, -8));
         Ui.AddImage(state, "pill", Palette.Navy.WithAlpha(0.85f), sliced: true, raycast: false);

@@ -123,7 +123,7 @@ public sealed partial class SwarmMagnetWindowTests : IDisposable
         Assert.Equal([2], onBoard);
         Assert.Equal([1, 1], offBoard);
 
-        var control = new Vector2(105, 1920 - 350);
+        var control = new Vector2(MagnetBuilder.ControlAt.X, 1920 + MagnetBuilder.ControlAt.Y);
         var label = control + new Vector2(0, -75 - 8);
         int onColour = CountAround(onPicture, control, new Vector2(110, 110), IsColourful);
         int offColour = CountAround(offPicture, control, new Vector2(110, 110), IsColourful);
