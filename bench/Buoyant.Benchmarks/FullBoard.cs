@@ -31,7 +31,8 @@ internal sealed class FullBoard
         for (int i = 0; i < 30; i++) Scene.Step(1 / 60f);
     }
 
-    private static void Seed(string dir)
+    /// <summary>Writes the full board's save file (56 opened ships, every kind discovered, the tutorial done) into <paramref name="dir"/>.</summary>
+    public static void Seed(string dir)
     {
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);

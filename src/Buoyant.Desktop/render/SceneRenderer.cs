@@ -31,11 +31,19 @@ public sealed class SceneRenderer
         this.report = report;
     }
 
+    /// <summary>What the drawing did since the host last reset the counts.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>When set, takes the pixel size of everything drawn.</summary>
+    public DrawSizes? Sizes { get; set; }
+
     /// <summary>Draws every visible graphic of the scene onto the current target.</summary>
     public void Draw(Scene scene, RenderTarget target)
     {
         Rlgl.DisableBackfaceCulling();
+        long listStart = System.Diagnostics.Stopwatch.GetTimestamp();
         list.Build(scene);
+        Stats.AddListTime(listStart);
         var items = list.Items;
         for (int i = 0; i < items.Count; i++)
         {
@@ -135,8 +143,10 @@ public sealed class SceneRenderer
         return rect;
     }
 
-    private static void DrawRegion(AtlasRegion region, Texture2D texture, Rect rect, Matrix3x2 matrix, RayColor color, float sliceScale, RenderTarget target)
+    private void DrawRegion(AtlasRegion region, Texture2D texture, Rect rect, Matrix3x2 matrix, RayColor color, float sliceScale, RenderTarget target)
     {
+        Stats.CountSprite(texture.Id);
+        if (Sizes != null) RecordSize(rect, matrix, target);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -165,6 +175,14 @@ public sealed class SceneRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void RecordSize(Rect rect, Matrix3x2 matrix, RenderTarget target)
+    {
+        var tl = target.ToPixels(Vector2.Transform(new Vector2(rect.xMin, rect.yMax), matrix));
+        var tr = target.ToPixels(Vector2.Transform(new Vector2(rect.xMax, rect.yMax), matrix));
+        var bl = target.ToPixels(Vector2.Transform(new Vector2(rect.xMin, rect.yMin), matrix));
+        Sizes!.Sprite(Vector2.Distance(tl, tr), Vector2.Distance(tl, bl));
     }
 
     private static void Quad(Matrix3x2 m, RenderTarget target, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
@@ -236,11 +254,21 @@ public sealed class SceneRenderer
                 {
                     float a = k * MathF.PI / 4;
                     Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, spacing, outlineColor);
+                    Stats.CountText(font.Texture.Id, Visible(line));
                 }
             }
             Raylib.DrawTextEx(font, line, pos, size, spacing, color);
+            Stats.CountText(font.Texture.Id, Visible(line));
+            Sizes?.Label(size, Visible(line), style.Outline != null);
             y += lineHeight;
         }
+    }
+
+    private static int Visible(string line)
+    {
+        int n = 0;
+        foreach (char c in line) if (c != ' ' && c != '\t') n++;
+        return n;
     }
 
     private static void Wrap(Font font, string line, float size, float spacing, float width, List<string> into)
