@@ -41,7 +41,8 @@ public sealed class DesktopHost
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
+        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         // An explicit size (and every counted run) uses the given or default window; otherwise the
         // window opens as the player left it.
         var remembered = options.Width > 0 || options.Frames > 0 ? null : WindowPlacement.Load(options.DataDir);
