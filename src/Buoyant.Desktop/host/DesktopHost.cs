@@ -54,10 +54,11 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         startup.Mark("window");
 
-        var atlas = Atlas.Build();
-        startup.Mark("atlas");
+        var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning);
+        startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
         var fonts = new FontSet(scene.Log.Warning);
-        var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
+        var grey = new GreyShader(scene.Log.Warning);
+        var renderer = new SceneRenderer(atlas, fonts, grey, scene.Log.Warning);
         startup.Mark("fonts");
         var gui = new ImmediateGui(fonts);
         var sound = SoundPlayer.Open(scene.Log.Warning);
@@ -135,6 +136,7 @@ public sealed class DesktopHost
         // Textures and fonts belong to the window's graphics context: free them before it closes.
         sound.Dispose();
         atlas.Dispose();
+        grey.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;

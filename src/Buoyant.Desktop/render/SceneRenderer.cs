@@ -17,6 +17,7 @@ public sealed class SceneRenderer
     private readonly RenderList list = new();
     private readonly Atlas atlas;
     private readonly FontSet fonts;
+    private readonly GreyShader grey;
     private readonly HashSet<string> reportedMissing = new();
     private readonly Action<string> report;
     private readonly List<string> lines = new();
@@ -24,10 +25,11 @@ public sealed class SceneRenderer
     private Rect currentClip;
 
     /// <summary>Creates a renderer over the atlas and fonts.</summary>
-    public SceneRenderer(Atlas atlas, FontSet fonts, Action<string> report)
+    public SceneRenderer(Atlas atlas, FontSet fonts, GreyShader grey, Action<string> report)
     {
         this.atlas = atlas;
         this.fonts = fonts;
+        this.grey = grey;
         this.report = report;
     }
 
@@ -56,6 +58,7 @@ public sealed class SceneRenderer
                 case Text text: DrawText(text, item.Alpha, target); break;
             }
         }
+        grey.Set(false);
         EndClip();
     }
 
@@ -100,8 +103,8 @@ public sealed class SceneRenderer
         var obj = image.SceneObject;
         var rect = obj.Rect;
         if (image.preserveAspect) rect = FitAspect(rect, region);
-        var texture = image.material == Engine.Material.Grey ? region.Grey : region.Texture;
-        DrawRegion(region, texture, rect, obj.VisualMatrix, color, image.type == ImageType.Sliced ? image.sliceScale : 0, target);
+        grey.Set(image.material == Engine.Material.Grey);
+        DrawRegion(region, region.Texture, rect, obj.VisualMatrix, color, image.type == ImageType.Sliced ? image.sliceScale : 0, target);
     }
 
     /// <summary>
@@ -200,6 +203,7 @@ public sealed class SceneRenderer
 
     private void DrawText(Text text, float alpha, RenderTarget target)
     {
+        grey.Set(false);
         if (string.IsNullOrEmpty(text.text)) return;
         var color = ToRay(text.color * text.stateTint, alpha);
         if (color.A == 0) return;
