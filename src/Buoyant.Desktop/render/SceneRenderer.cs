@@ -20,7 +20,7 @@ public sealed class SceneRenderer
     private readonly GreyShader grey;
     private readonly HashSet<string> reportedMissing = new();
     private readonly Action<string> report;
-    private readonly List<string> lines = new();
+    private readonly TextLayout scratchLayout = new();
     private bool clipping;
     private Rect currentClip;
 
@@ -210,11 +210,18 @@ public sealed class SceneRenderer
         if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
         var obj = text.SceneObject;
         var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null);
-        DrawLabel(text.text, obj.Rect, obj.VisualMatrix, style, color, target);
+        if (text.layoutCache is not TextLayout layout) text.layoutCache = layout = new TextLayout();
+        DrawLabel(layout, text.text, obj.Rect, obj.VisualMatrix, style, color, target);
     }
 
     /// <summary>Draws <paramref name="text"/> in <paramref name="r"/> (design units, y up), transformed by <paramref name="m"/>.</summary>
     public void DrawLabel(string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
+    {
+        grey.Set(false);
+        DrawLabel(scratchLayout, text, r, m, style, color, target);
+    }
+
+    private void DrawLabel(TextLayout layout, string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
         var p0 = target.ToPixels(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
@@ -224,71 +231,68 @@ public sealed class SceneRenderer
         float unitScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         float size = style.FontSize * unitScale * target.Scale;
         if (size < 2) return;
-        var font = style.Bold ? fonts.Bold : fonts.Regular;
-        float spacing = size / 40f;
+        var face = style.Bold ? fonts.Bold : fonts.Regular;
+        layout.Update(text, face.Glyphs, size, boxW, boxH, style.Wrap, style.ShrinkToFit, style.Alignment);
 
-        lines.Clear();
-        foreach (var line in text.Split('\n'))
+        var texture = face.Font.Texture;
+        if (style.Outline is { } outlineColor)
         {
-            if (style.Wrap) Wrap(font, line, size, spacing, boxW, lines);
-            else lines.Add(line);
-        }
-        float widest = 0;
-        foreach (var line in lines) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, spacing).X);
-        float lineHeight = size * 1.15f;
-        float totalH = lineHeight * lines.Count;
-        if (style.ShrinkToFit && (widest > boxW || totalH > boxH) && widest > 0)
-        {
-            float f = MathF.Min(boxW / widest, boxH / totalH);
-            size *= f; spacing *= f; lineHeight *= f; totalH *= f;
-        }
-
-        int align = (int)style.Alignment;
-        int column = align % 3, row = align / 3;
-        float y = row switch { 0 => top, 1 => top + (boxH - totalH) / 2, _ => top + boxH - totalH };
-        float outline = MathF.Max(1f, size * 0.07f);
-        foreach (var line in lines)
-        {
-            float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
-            float x = column switch { 0 => left, 1 => left + (boxW - w) / 2, _ => left + boxW - w };
-            var pos = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
-            if (style.Outline is { } outlineColor)
+            if (face.HasOutlines)
             {
+                DrawGlyphs(layout, left, top, Vector2.Zero, face.OutlineOffsetY, Stacked(outlineColor, 2), texture);
+                // Under a translucent fill the outline showed through as dark as all eight copies together.
+                if (color.A < 255) DrawGlyphs(layout, left, top, Vector2.Zero, 0, Stacked(outlineColor, 6), texture);
+            }
+            else
+            {
+                // Without grown outlines (the built-in font): the glyphs again, shifted all round.
+                float outline = MathF.Max(1f, layout.FontSize * FontFace.OutlineShare);
                 for (int k = 0; k < 8; k++)
                 {
                     float a = k * MathF.PI / 4;
-                    Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, spacing, outlineColor);
-                    Stats.CountText(font.Texture.Id, Visible(line));
+                    DrawGlyphs(layout, left, top, new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, 0, outlineColor, texture);
                 }
             }
-            Raylib.DrawTextEx(font, line, pos, size, spacing, color);
-            Stats.CountText(font.Texture.Id, Visible(line));
-            Sizes?.Label(size, Visible(line), style.Outline != null);
-            y += lineHeight;
         }
+        DrawGlyphs(layout, left, top, Vector2.Zero, 0, color, texture);
+        if (Sizes != null)
+            foreach (var line in layout.Lines) Sizes.Label(layout.FontSize, line.Count, style.Outline != null);
     }
 
-    private static int Visible(string line)
+    // The outline used to be eight overlapping copies of the glyphs, about two of them over any
+    // point of its ring and all eight inside the letters: c with the opacity of that many layers.
+    private static RayColor Stacked(RayColor c, int layers)
     {
-        int n = 0;
-        foreach (char c in line) if (c != ' ' && c != '\t') n++;
-        return n;
+        float clear = MathF.Pow(1 - c.A / 255f, layers);
+        return new RayColor(c.R, c.G, c.B, (byte)MathF.Round((1 - clear) * 255));
     }
 
-    private static void Wrap(Font font, string line, float size, float spacing, float width, List<string> into)
+    // Every quad of the layout in one run, at the box's top-left corner plus shift, from the texture
+    // rows sourceDy below the fills (the outlines); vertices in the order raylib's own text takes.
+    private void DrawGlyphs(TextLayout layout, float left, float top, Vector2 shift, float sourceDy, RayColor color, Texture2D texture)
     {
-        var words = line.Split(' ');
-        var current = "";
-        foreach (var word in words)
+        var quads = layout.Quads;
+        if (quads.Length == 0) return;
+        Stats.CountText(texture.Id, quads.Length);
+        float tw = texture.Width, th = texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var line in layout.Lines)
         {
-            var attempt = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, spacing).X > width)
+            float penX = MathF.Round(left + line.X) + shift.X, penY = MathF.Round(top + line.Y) + shift.Y;
+            foreach (var q in quads.Slice(line.First, line.Count))
             {
-                into.Add(current);
-                current = word;
+                float x0 = penX + q.X, y0 = penY + q.Y, x1 = x0 + q.Width, y1 = y0 + q.Height;
+                float u0 = q.Source.X / tw, u1 = (q.Source.X + q.Source.Width) / tw;
+                float v0 = (q.Source.Y + sourceDy) / th, v1 = (q.Source.Y + sourceDy + q.Source.Height) / th;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
             }
-            else current = attempt;
         }
-        into.Add(current);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }
