@@ -27,6 +27,8 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         var startup = new StartupTimes();
+        // The fonts need no window to be rasterised: that runs while the data loads and the window opens.
+        var fontSources = FontSet.RasteriseAsync();
         // Broken authored data stops the game here, with a message naming the file, before any window opens.
         var data = GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names);
         startup.Mark("data");
@@ -56,7 +58,7 @@ public sealed class DesktopHost
 
         var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning);
         startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
-        var fonts = new FontSet(scene.Log.Warning);
+        var fonts = new FontSet(fontSources.Result, scene.Log.Warning);
         var grey = new GreyShader(scene.Log.Warning);
         var renderer = new SceneRenderer(atlas, fonts, grey, scene.Log.Warning);
         startup.Mark("fonts");

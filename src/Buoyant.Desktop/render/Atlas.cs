@@ -12,7 +12,7 @@ public readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source, i
 /// folder when it was made by this build of the art, or are painted (<see cref="AtlasBaker"/>) and
 /// written there for the next start. Once uploaded, no pixels stay in the program's memory.
 /// </summary>
-public sealed class Atlas : IDisposable
+public sealed class Atlas : IDisposable, IAtlasPageSink
 {
     /// <summary>The file's name in the cache folder.</summary>
     public const string CacheFileName = "atlas.bin";
@@ -37,7 +37,7 @@ public sealed class Atlas : IDisposable
         if (path != null)
         {
             var cached = new Atlas();
-            var found = AtlasCacheFile.TryRead(path, fingerprint, (w, h, pixels) => cached.textures.Add(Upload(pixels, w, h)), out var problem);
+            var found = AtlasCacheFile.TryRead(path, fingerprint, cached, out var problem);
             if (found != null && cached.TakeRegions(found))
             {
                 cached.FromCache = true;
@@ -102,18 +102,21 @@ public sealed class Atlas : IDisposable
 
     private static unsafe Texture2D Upload(IntPtr pixels, int w, int h)
     {
-        var image = new Image
-        {
-            Width = w,
-            Height = h,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-            Data = (void*)pixels,
-        };
-        var texture = Raylib.LoadTextureFromImage(image);
+        uint id = Rlgl.LoadTexture((void*)pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <inheritdoc />
+    void IAtlasPageSink.BeginPage(int width, int height) => textures.Add(Upload(IntPtr.Zero, width, height));
+
+    /// <inheritdoc />
+    unsafe void IAtlasPageSink.Rows(int top, int count, IntPtr pixels)
+    {
+        var texture = textures[^1];
+        Raylib.UpdateTextureRec(texture, new Rectangle(0, top, texture.Width, count), (void*)pixels);
     }
 
     /// <inheritdoc />

@@ -5,6 +5,19 @@ using System.Text;
 
 namespace Buoyant.Desktop;
 
+/// <summary>Takes the pages of a baked atlas as they are read, a band of rows at a time.</summary>
+public interface IAtlasPageSink
+{
+    /// <summary>A new page of <paramref name="width"/> x <paramref name="height"/> pixels begins.</summary>
+    void BeginPage(int width, int height);
+
+    /// <summary>
+    /// <paramref name="count"/> rows of the current page from row <paramref name="top"/> (RGBA8,
+    /// whole rows); the pixels are only valid during the call.
+    /// </summary>
+    void Rows(int top, int count, IntPtr pixels);
+}
+
 /// <summary>
 /// The baked atlas on disk: a header (magic, the art's fingerprint, page sizes, regions), the
 /// pages' pixels, and a CRC-32C of everything before it. A file is used only when its magic,
@@ -16,6 +29,8 @@ public static class AtlasCacheFile
     private static ReadOnlySpan<byte> Magic => "BUOYATL1"u8;
     private const int FingerprintLength = 32;
     private const int MaxPages = 64, MaxRegions = 4096, MaxSide = 8192, MaxNameBytes = 256;
+    // Pages are read through a buffer of this size, so a start holds no page twice in memory.
+    private const int BandBytes = 1 << 20;
 
     /// <summary>Writes <paramref name="atlas"/> under <paramref name="fingerprint"/> to <paramref name="path"/>, replacing it only once complete.</summary>
     /// <exception cref="IOException">The file cannot be written (also <see cref="UnauthorizedAccessException"/>).</exception>
@@ -48,13 +63,13 @@ public static class AtlasCacheFile
     }
 
     /// <summary>
-    /// Reads the file at <paramref name="path"/> made under <paramref name="fingerprint"/>: hands each
-    /// page's pixels to <paramref name="onPage"/> as they are read (width, height, pixels; the
-    /// pixels are only valid during the call) and returns the regions once the checksum is right.
+    /// Reads the file at <paramref name="path"/> made under <paramref name="fingerprint"/>: hands the
+    /// pages to <paramref name="sink"/> as they are read, through one small buffer, and returns the
+    /// regions once the checksum is right.
     /// Returns null, with the reason in <paramref name="problem"/> (null when there is simply no
     /// file), for a file that is missing, broken or stale; pages handed out before are then worth nothing.
     /// </summary>
-    public static unsafe IReadOnlyList<BakedRegion>? TryRead(string path, ReadOnlySpan<byte> fingerprint, Action<int, int, IntPtr> onPage, out string? problem)
+    public static unsafe IReadOnlyList<BakedRegion>? TryRead(string path, ReadOnlySpan<byte> fingerprint, IAtlasPageSink sink, out string? problem)
     {
         problem = null;
         FileStream file;
@@ -75,7 +90,7 @@ public static class AtlasCacheFile
         {
             try
             {
-                return Read(file, fingerprint, onPage, out problem);
+                return Read(file, fingerprint, sink, out problem);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -85,7 +100,7 @@ public static class AtlasCacheFile
         }
     }
 
-    private static unsafe IReadOnlyList<BakedRegion>? Read(FileStream file, ReadOnlySpan<byte> fingerprint, Action<int, int, IntPtr> onPage, out string? problem)
+    private static unsafe IReadOnlyList<BakedRegion>? Read(FileStream file, ReadOnlySpan<byte> fingerprint, IAtlasPageSink sink, out string? problem)
     {
         long length = file.Length;
         var fixedPart = new byte[Magic.Length + FingerprintLength + 8];
@@ -102,7 +117,7 @@ public static class AtlasCacheFile
         crc = Crc(crc, sizes);
         var pages = new (int Width, int Height)[pageCount];
         long pixelBytes = 0;
-        int largest = 0;
+        int widest = 0;
         for (int p = 0; p < pageCount; p++)
         {
             int w = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(p * 8));
@@ -110,7 +125,7 @@ public static class AtlasCacheFile
             if (w is < 1 or > MaxSide || h is < 1 or > MaxSide) { problem = "impossible page size"; return null; }
             pages[p] = (w, h);
             pixelBytes += (long)w * h * 4;
-            largest = Math.Max(largest, w * h * 4);
+            widest = Math.Max(widest, w);
         }
 
         var regions = new List<BakedRegion>(regionCount);
@@ -131,15 +146,21 @@ public static class AtlasCacheFile
         }
         if (file.Position + pixelBytes + 4 != length) { problem = "wrong length"; return null; }
 
-        byte* buffer = (byte*)NativeMemory.Alloc((nuint)largest);
+        int bandRows = Math.Max(1, BandBytes / (widest * 4));
+        byte* buffer = (byte*)NativeMemory.Alloc((nuint)(bandRows * widest * 4));
         try
         {
             foreach (var (w, h) in pages)
             {
-                var pixels = new Span<byte>(buffer, w * h * 4);
-                if (!ReadAll(file, pixels)) { problem = "too short"; return null; }
-                crc = Crc(crc, pixels);
-                onPage(w, h, (IntPtr)buffer);
+                sink.BeginPage(w, h);
+                for (int top = 0; top < h; top += bandRows)
+                {
+                    int rows = Math.Min(bandRows, h - top);
+                    var pixels = new Span<byte>(buffer, rows * w * 4);
+                    if (!ReadAll(file, pixels)) { problem = "too short"; return null; }
+                    crc = Crc(crc, pixels);
+                    sink.Rows(top, rows, (IntPtr)buffer);
+                }
             }
         }
         finally
@@ -189,6 +210,7 @@ public static class AtlasCacheFile
     }
 
     /// <summary>CRC-32C of <paramref name="data"/> continued from <paramref name="crc"/>, eight bytes at a time.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(data);

@@ -37,8 +37,27 @@ public sealed class FontFace : IDisposable
     /// <summary>True when the texture holds the grown outlines.</summary>
     public bool HasOutlines => OutlineOffsetY > 0;
 
-    /// <summary>Rasterises the TrueType file at <paramref name="path"/>; null when it holds no usable glyphs.</summary>
-    public static unsafe FontFace? Load(string path, int baseSize, int[] codepoints)
+    /// <summary>A face rasterised but not yet on the graphics card: the glyphs, their rectangles and the texture's pixels.</summary>
+    public sealed unsafe class Rasterised
+    {
+        internal Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, byte[] pixels, int half)
+        {
+            Glyphs = glyphs; Recs = recs; Count = count; BaseSize = baseSize; Pixels = pixels; Half = half;
+        }
+
+        internal GlyphInfo* Glyphs { get; }
+        internal Rectangle* Recs { get; }
+        internal int Count { get; }
+        internal int BaseSize { get; }
+        internal byte[] Pixels { get; }
+        internal int Half { get; }
+    }
+
+    /// <summary>
+    /// Rasterises the TrueType file at <paramref name="path"/> and grows the outlines, without the
+    /// graphics card (so it can run while the window opens); null when the file holds no usable glyphs.
+    /// </summary>
+    public static unsafe Rasterised? Rasterise(string path, int baseSize, int[] codepoints)
     {
         byte[] data;
         try
@@ -73,40 +92,58 @@ public sealed class FontFace : IDisposable
             shelf = Math.Max(shelf, image.Height);
         }
         int half = y + shelf + Padding;
-        var coverage = new byte[TextureWidth * half];
+
+        // White with the coverage as alpha: the fills in the upper half, each glyph's outline (the
+        // glyph grown within its padding) at the same place in the lower half.
+        var pixels = new byte[TextureWidth * half * 2 * 2];
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        float radius = OutlineShare * baseSize;
+        int margin = (int)MathF.Ceiling(radius);
+        var images = new (IntPtr Data, int Width, int Height, int Left, int Top)[count];
         for (int i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale) continue;
-            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-            int left = (int)recs[i].X, top = (int)recs[i].Y;
-            for (int row = 0; row < image.Height; row++)
-                source.Slice(row * image.Width, image.Width).CopyTo(coverage.AsSpan((top + row) * TextureWidth + left));
+            bool usable = image.Data != null && image.Width > 0 && image.Height > 0 && image.Format == PixelFormat.UncompressedGrayscale;
+            images[i] = usable ? ((IntPtr)image.Data, image.Width, image.Height, (int)recs[i].X, (int)recs[i].Y) : default;
         }
-        var outline = GlyphOutline.Grow(coverage, TextureWidth, half, OutlineShare * baseSize);
+        Parallel.For(0, count, i =>
+        {
+            var (data, w, h, left, top) = images[i];
+            if (data == IntPtr.Zero) return;
+            var coverage = new ReadOnlySpan<byte>((void*)data, w * h);
+            int gw = w + 2 * margin, gh = h + 2 * margin;
+            var padded = new byte[gw * gh];
+            for (int row = 0; row < h; row++)
+            {
+                coverage.Slice(row * w, w).CopyTo(padded.AsSpan((row + margin) * gw + margin));
+                for (int col = 0; col < w; col++) pixels[((top + row) * TextureWidth + left + col) * 2 + 1] = coverage[row * w + col];
+            }
+            var outline = GlyphOutline.Grow(padded, gw, gh, radius);
+            for (int row = 0; row < gh; row++)
+            for (int col = 0; col < gw; col++)
+                pixels[((half + top - margin + row) * TextureWidth + left - margin + col) * 2 + 1] = outline[row * gw + col];
+        });
+        return new Rasterised(glyphs, recs, count, baseSize, pixels, half);
+    }
 
-        // White with the coverage as alpha: the fills above, the outlines below.
-        var pixels = new byte[TextureWidth * half * 2 * 2];
-        for (int i = 0; i < coverage.Length; i++)
-        {
-            pixels[i * 2] = 255; pixels[i * 2 + 1] = coverage[i];
-            pixels[(coverage.Length + i) * 2] = 255; pixels[(coverage.Length + i) * 2 + 1] = outline[i];
-        }
+    /// <summary>Puts a rasterised face on the graphics card; null (its memory freed) when the texture cannot be made.</summary>
+    public static unsafe FontFace? Upload(Rasterised face)
+    {
         Texture2D texture;
-        fixed (byte* p = pixels)
+        fixed (byte* p = face.Pixels)
         {
-            var atlas = new Image { Width = TextureWidth, Height = half * 2, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha, Data = p };
+            var atlas = new Image { Width = TextureWidth, Height = face.Half * 2, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha, Data = p };
             texture = Raylib.LoadTextureFromImage(atlas);
         }
         if (texture.Id == 0)
         {
-            Raylib.UnloadFontData(glyphs, count);
-            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(face.Glyphs, face.Count);
+            Raylib.MemFree(face.Recs);
             return null;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var font = new Font { BaseSize = baseSize, GlyphCount = count, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
-        return new FontFace(font, Metrics(font), half, owned: true);
+        var font = new Font { BaseSize = face.BaseSize, GlyphCount = face.Count, GlyphPadding = Padding, Texture = texture, Recs = face.Recs, Glyphs = face.Glyphs };
+        return new FontFace(font, Metrics(font), face.Half, owned: true);
     }
 
     /// <summary>raylib's built-in font, without outlines.</summary>

@@ -33,14 +33,23 @@ public sealed class FontSet : IDisposable
 
     private readonly List<FontFace> loaded = new();
 
-    /// <summary>Loads the fonts; reports through <paramref name="report"/> when no face is found.</summary>
-    public FontSet(Action<string> report)
+    /// <summary>The faces found and rasterised, before any of them is on the graphics card.</summary>
+    public sealed record Sources(FontFace.Rasterised? Regular, FontFace.Rasterised? Bold);
+
+    /// <summary>Finds and rasterises the faces on another thread; needs no window, so it can run while one opens.</summary>
+    public static Task<Sources> RasteriseAsync() => Task.Run(() =>
     {
         var codepoints = Codepoints();
-        Regular = LoadFirst(RegularCandidates, codepoints) ?? FontFace.BuiltIn();
-        IsBuiltIn = !Regular.HasOutlines && loaded.Count == 0;
+        return new Sources(RasteriseFirst(RegularCandidates, codepoints), RasteriseFirst(BoldCandidates, codepoints));
+    });
+
+    /// <summary>Puts the rasterised faces on the graphics card; reports through <paramref name="report"/> when no face is found.</summary>
+    public FontSet(Sources sources, Action<string> report)
+    {
+        Regular = Upload(sources.Regular) ?? FontFace.BuiltIn();
+        IsBuiltIn = loaded.Count == 0;
         if (IsBuiltIn) report("No TrueType font found; using the built-in font.");
-        Bold = LoadFirst(BoldCandidates, codepoints) ?? Regular;
+        Bold = Upload(sources.Bold) ?? Regular;
     }
 
     /// <summary>The regular face.</summary>
@@ -52,17 +61,23 @@ public sealed class FontSet : IDisposable
     /// <summary>True when no TrueType face was found and the built-in font is used.</summary>
     public bool IsBuiltIn { get; }
 
-    private FontFace? LoadFirst(string[] candidates, int[] codepoints)
+    private static FontFace.Rasterised? RasteriseFirst(string[] candidates, int[] codepoints)
     {
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            var face = FontFace.Load(path, BaseSize, codepoints);
-            if (face == null) continue;
-            loaded.Add(face);
-            return face;
+            var face = FontFace.Rasterise(path, BaseSize, codepoints);
+            if (face != null) return face;
         }
         return null;
+    }
+
+    private FontFace? Upload(FontFace.Rasterised? source)
+    {
+        if (source == null) return null;
+        var face = FontFace.Upload(source);
+        if (face != null) loaded.Add(face);
+        return face;
     }
 
     // Printable ASCII plus the characters that number formatting and our texts can produce:

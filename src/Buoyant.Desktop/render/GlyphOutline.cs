@@ -10,6 +10,7 @@ public static class GlyphOutline
     /// Grows the coverage <paramref name="alpha"/> (<paramref name="width"/> x <paramref name="height"/>,
     /// row by row) by <paramref name="radius"/> pixels; what lies outside the image counts as empty.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static byte[] Grow(ReadOnlySpan<byte> alpha, int width, int height, float radius)
     {
         int r = (int)MathF.Floor(radius);
@@ -24,7 +25,7 @@ public static class GlyphOutline
         {
             var previous = rows[k - 1];
             var grown = new byte[previous.Length];
-            Parallel.For(0, height, y =>
+            for (int y = 0; y < height; y++)
             {
                 int row = y * width;
                 for (int x = 0; x < width; x++)
@@ -34,26 +35,24 @@ public static class GlyphOutline
                     if (x < width - 1 && previous[row + x + 1] > m) m = previous[row + x + 1];
                     grown[row + x] = m;
                 }
-            });
+            }
             rows[k] = grown;
         }
 
         var outline = new byte[width * height];
-        Parallel.For(0, height, y =>
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
         {
-            for (int x = 0; x < width; x++)
+            byte m = 0;
+            for (int dy = -r; dy <= r; dy++)
             {
-                byte m = 0;
-                for (int dy = -r; dy <= r; dy++)
-                {
-                    int sy = y + dy;
-                    if (sy < 0 || sy >= height) continue;
-                    byte v = rows[half[Math.Abs(dy)]][sy * width + x];
-                    if (v > m) m = v;
-                }
-                outline[y * width + x] = m;
+                int sy = y + dy;
+                if (sy < 0 || sy >= height) continue;
+                byte v = rows[half[Math.Abs(dy)]][sy * width + x];
+                if (v > m) m = v;
             }
-        });
+            outline[y * width + x] = m;
+        }
         return outline;
     }
 }

@@ -22,16 +22,26 @@ public sealed class AtlasCacheFileTests : IDisposable
             [new BakedRegion("a", 0, 0, 0, 4, 4, 1), new BakedRegion("b", 0, 4, 1, 4, 3, 0), new BakedRegion("c", 1, 0, 0, 3, 5, 2)]);
     }
 
+    // Collects the pages band by band, as the atlas uploads them.
+    private sealed class PageCollector : IAtlasPageSink
+    {
+        public List<byte[]> Pages { get; } = new();
+        private int width;
+
+        public void BeginPage(int w, int h)
+        {
+            width = w;
+            Pages.Add(new byte[w * h * 4]);
+        }
+
+        public void Rows(int top, int count, IntPtr pixels) => Marshal.Copy(pixels, Pages[^1], top * width * 4, count * width * 4);
+    }
+
     private (IReadOnlyList<BakedRegion>? Regions, List<byte[]> Pages, string? Problem) Read(string path, byte[]? fingerprint = null)
     {
-        var pages = new List<byte[]>();
-        var regions = AtlasCacheFile.TryRead(path, fingerprint ?? Fingerprint, (w, h, pixels) =>
-        {
-            var copy = new byte[w * h * 4];
-            Marshal.Copy(pixels, copy, 0, copy.Length);
-            pages.Add(copy);
-        }, out var problem);
-        return (regions, pages, problem);
+        var collector = new PageCollector();
+        var regions = AtlasCacheFile.TryRead(path, fingerprint ?? Fingerprint, collector, out var problem);
+        return (regions, collector.Pages, problem);
     }
 
     [Fact]
@@ -47,6 +57,22 @@ public sealed class AtlasCacheFileTests : IDisposable
         Assert.Equal(atlas.Regions, regions);
         Assert.Equal(atlas.Pages.Select(p => p.Rgba), pages);
         Assert.Equal(["atlas.bin"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void APageTallerThanTheReadBufferArrivesWhole()
+    {
+        // 400 x 700 x 4 bytes is more than the megabyte read at a time.
+        var pixels = new byte[400 * 700 * 4];
+        new Random(7).NextBytes(pixels);
+        var atlas = new BakedAtlas([new AtlasPage(400, 700, pixels)], [new BakedRegion("a", 0, 0, 0, 400, 700, 0)]);
+        string path = folder.File("atlas.bin");
+
+        AtlasCacheFile.Write(path, Fingerprint, atlas);
+        var (regions, pages, _) = Read(path);
+
+        Assert.NotNull(regions);
+        Assert.Equal(pixels, Assert.Single(pages));
     }
 
     [Fact]
