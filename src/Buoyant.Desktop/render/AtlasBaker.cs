@@ -58,26 +58,25 @@ public static class AtlasBaker
         return new BakedAtlas(pages, regions);
     }
 
+    // Skyline packing, tallest first: each sprite goes where its top lands highest (leftmost on a
+    // tie), with the padding after it and along the page's top and left edges.
     private static void Pack(List<PaintedSprite> sprites, List<AtlasPage> pages, List<BakedRegion> regions)
     {
-        var order = sprites.OrderByDescending(s => s.Height).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var order = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
+        var skyline = new int[PageWidth];
+        Array.Fill(skyline, Padding);
         var places = new (int X, int Y)[order.Count];
-        int x = Padding, y = Padding, shelf = 0;
+        var window = new int[PageWidth];
+        int height = Padding;
         for (int i = 0; i < order.Count; i++)
         {
-            var s = order[i];
-            if (x + s.Width + Padding > PageWidth)
-            {
-                x = Padding;
-                y += shelf + Padding;
-                shelf = 0;
-            }
+            int w = order[i].Width + Padding, h = order[i].Height + Padding;
+            var (x, y) = Lowest(skyline, w, window);
             places[i] = (x, y);
-            x += s.Width + Padding;
-            shelf = Math.Max(shelf, s.Height);
+            Array.Fill(skyline, y + h, x, w);
+            height = Math.Max(height, y + h);
         }
-        // Only as tall as the shelves need: the page is uploaded as it is, and every row costs memory.
-        int height = y + shelf + Padding;
+        // Only as tall as the sprites need: the page is uploaded as it is, and every row costs memory.
         var pixels = new byte[PageWidth * height * 4];
         int page = pages.Count;
         for (int i = 0; i < order.Count; i++)
@@ -89,6 +88,25 @@ public static class AtlasBaker
             regions.Add(new BakedRegion(s.Name, page, px, py, s.Width, s.Height, s.Slice));
         }
         pages.Add(new AtlasPage(PageWidth, height, pixels));
+    }
+
+    // The leftmost x from the padding on where a footprint of width w rests lowest on the
+    // skyline, and that resting height: a sliding maximum over every window of w columns.
+    private static (int X, int Y) Lowest(int[] skyline, int w, int[] deque)
+    {
+        int head = 0, tail = 0, bestX = Padding, bestY = int.MaxValue;
+        for (int x = Padding; x < PageWidth; x++)
+        {
+            while (tail > head && skyline[deque[tail - 1]] <= skyline[x]) tail--;
+            deque[tail++] = x;
+            int start = x - w + 1;
+            if (start < Padding) continue;
+            if (deque[head] < start) head++;
+            int top = skyline[deque[head]];
+            if (top < bestY) (bestX, bestY) = (start, top);
+        }
+        if (bestY == int.MaxValue) throw new InvalidOperationException($"a sprite {w - Padding} pixels wide does not fit the {PageWidth}-pixel page");
+        return (bestX, bestY);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -18,15 +19,22 @@ public interface IAtlasPageSink
     void Rows(int top, int count, IntPtr pixels);
 }
 
+/// <summary>Where one page's pixels lie in the cache file, and their checksum.</summary>
+public readonly record struct CachedPage(int Width, int Height, long Offset, uint Crc);
+
+/// <summary>What the cache file's header says: its pages and the sprites' regions in them.</summary>
+public sealed record CachedAtlas(IReadOnlyList<CachedPage> Pages, IReadOnlyList<BakedRegion> Regions);
+
 /// <summary>
-/// The baked atlas on disk: a header (magic, the art's fingerprint, page sizes, regions), the
-/// pages' pixels, and a CRC-32C of everything before it. A file is used only when its magic,
-/// fingerprint, every size and region, its exact length and its checksum are right; anything
-/// else reads as no file, and the caller bakes and writes it anew.
+/// The baked atlas on disk: a header (magic, the art's fingerprint, the pages' sizes and
+/// checksums, the regions) with a CRC-32C of its own, then the pages' pixels. The header is used
+/// only when its magic, fingerprint, every size and region, its checksum and the file's exact
+/// length are right, and a page only when its pixels match its checksum; anything else reads as
+/// no file, and the caller paints and writes it anew.
 /// </summary>
 public static class AtlasCacheFile
 {
-    private static ReadOnlySpan<byte> Magic => "BUOYATL1"u8;
+    private static ReadOnlySpan<byte> Magic => "BUOYATL2"u8;
     private const int FingerprintLength = 32;
     private const int MaxPages = 64, MaxRegions = 4096, MaxSide = 8192, MaxNameBytes = 256;
     // Pages are read through a buffer of this size, so a start holds no page twice in memory.
@@ -42,17 +50,8 @@ public static class AtlasCacheFile
         {
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
-                uint crc = Crc(0, header);
                 file.Write(header);
-                foreach (var page in atlas.Pages)
-                {
-                    var pixels = page.Rgba.AsSpan(0, page.Width * page.Height * 4);
-                    crc = Crc(crc, pixels);
-                    file.Write(pixels);
-                }
-                Span<byte> end = stackalloc byte[4];
-                BinaryPrimitives.WriteUInt32LittleEndian(end, crc);
-                file.Write(end);
+                foreach (var page in atlas.Pages) file.Write(page.Rgba.AsSpan(0, page.Width * page.Height * 4));
             }
             File.Move(temporary, path, overwrite: true);
         }
@@ -63,19 +62,80 @@ public static class AtlasCacheFile
     }
 
     /// <summary>
-    /// Reads the file at <paramref name="path"/> made under <paramref name="fingerprint"/>: hands the
-    /// pages to <paramref name="sink"/> as they are read, through one small buffer, and returns the
-    /// regions once the checksum is right.
-    /// Returns null, with the reason in <paramref name="problem"/> (null when there is simply no
-    /// file), for a file that is missing, broken or stale; pages handed out before are then worth nothing.
+    /// Reads and checks the header of the file at <paramref name="path"/> made under
+    /// <paramref name="fingerprint"/>. Returns null, with the reason in <paramref name="problem"/>
+    /// (null when there is simply no file), for a file that is missing, broken or stale.
     /// </summary>
-    public static unsafe IReadOnlyList<BakedRegion>? TryRead(string path, ReadOnlySpan<byte> fingerprint, IAtlasPageSink sink, out string? problem)
+    public static CachedAtlas? TryReadIndex(string path, ReadOnlySpan<byte> fingerprint, out string? problem)
     {
         problem = null;
-        FileStream file;
+        var file = Open(path, ref problem);
+        if (file == null) return null;
+        using (file)
+        {
+            try
+            {
+                return ReadIndex(file, fingerprint, out problem);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                return null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Hands the pixels of <paramref name="page"/> to <paramref name="sink"/> band by band through one
+    /// small buffer; false, with the reason in <paramref name="problem"/>, when the file cannot be
+    /// read or the pixels do not match the page's checksum (whatever the sink made is then worth nothing).
+    /// </summary>
+    public static unsafe bool TryReadPage(string path, CachedPage page, IAtlasPageSink sink, out string? problem)
+    {
+        problem = null;
+        var file = Open(path, ref problem);
+        if (file == null)
+        {
+            problem ??= "the file is gone";
+            return false;
+        }
+        using (file)
+        {
+            int bandRows = Math.Max(1, BandBytes / (page.Width * 4));
+            byte* buffer = (byte*)NativeMemory.Alloc((nuint)(bandRows * page.Width * 4));
+            try
+            {
+                file.Position = page.Offset;
+                uint crc = 0;
+                sink.BeginPage(page.Width, page.Height);
+                for (int top = 0; top < page.Height; top += bandRows)
+                {
+                    int rows = Math.Min(bandRows, page.Height - top);
+                    var pixels = new Span<byte>(buffer, rows * page.Width * 4);
+                    if (!ReadAll(file, pixels)) { problem = "too short"; return false; }
+                    crc = Crc(crc, pixels);
+                    sink.Rows(top, rows, (IntPtr)buffer);
+                }
+                if (crc != page.Crc) { problem = "checksum mismatch"; return false; }
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem = e.Message;
+                return false;
+            }
+            finally
+            {
+                NativeMemory.Free(buffer);
+            }
+        }
+    }
+
+    private static FileStream? Open(string path, ref string? problem)
+    {
         try
         {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -86,21 +146,9 @@ public static class AtlasCacheFile
             problem = e.Message;
             return null;
         }
-        using (file)
-        {
-            try
-            {
-                return Read(file, fingerprint, sink, out problem);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = e.Message;
-                return null;
-            }
-        }
     }
 
-    private static unsafe IReadOnlyList<BakedRegion>? Read(FileStream file, ReadOnlySpan<byte> fingerprint, IAtlasPageSink sink, out string? problem)
+    private static CachedAtlas? ReadIndex(FileStream file, ReadOnlySpan<byte> fingerprint, out string? problem)
     {
         long length = file.Length;
         var fixedPart = new byte[Magic.Length + FingerprintLength + 8];
@@ -112,20 +160,18 @@ public static class AtlasCacheFile
         if (pageCount is < 1 or > MaxPages || regionCount is < 0 or > MaxRegions) { problem = "impossible counts"; return null; }
 
         uint crc = Crc(0, fixedPart);
-        var sizes = new byte[pageCount * 8];
+        var sizes = new byte[pageCount * 12];
         if (!ReadAll(file, sizes)) { problem = "too short"; return null; }
         crc = Crc(crc, sizes);
-        var pages = new (int Width, int Height)[pageCount];
+        var dimensions = new (int Width, int Height, uint Crc)[pageCount];
         long pixelBytes = 0;
-        int widest = 0;
         for (int p = 0; p < pageCount; p++)
         {
-            int w = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(p * 8));
-            int h = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(p * 8 + 4));
+            int w = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(p * 12));
+            int h = BinaryPrimitives.ReadInt32LittleEndian(sizes.AsSpan(p * 12 + 4));
             if (w is < 1 or > MaxSide || h is < 1 or > MaxSide) { problem = "impossible page size"; return null; }
-            pages[p] = (w, h);
+            dimensions[p] = (w, h, BinaryPrimitives.ReadUInt32LittleEndian(sizes.AsSpan(p * 12 + 8)));
             pixelBytes += (long)w * h * 4;
-            widest = Math.Max(widest, w);
         }
 
         var regions = new List<BakedRegion>(regionCount);
@@ -141,39 +187,26 @@ public static class AtlasCacheFile
                 BinaryPrimitives.ReadInt32LittleEndian(numbers), BinaryPrimitives.ReadInt32LittleEndian(numbers[4..]),
                 BinaryPrimitives.ReadInt32LittleEndian(numbers[8..]), BinaryPrimitives.ReadInt32LittleEndian(numbers[12..]),
                 BinaryPrimitives.ReadInt32LittleEndian(numbers[16..]), BinaryPrimitives.ReadInt32LittleEndian(numbers[20..]));
-            if (!Fits(region, pages)) { problem = $"region '{region.Name}' outside its page"; return null; }
+            if (!Fits(region, dimensions)) { problem = $"region '{region.Name}' outside its page"; return null; }
             regions.Add(region);
         }
-        if (file.Position + pixelBytes + 4 != length) { problem = "wrong length"; return null; }
-
-        int bandRows = Math.Max(1, BandBytes / (widest * 4));
-        byte* buffer = (byte*)NativeMemory.Alloc((nuint)(bandRows * widest * 4));
-        try
-        {
-            foreach (var (w, h) in pages)
-            {
-                sink.BeginPage(w, h);
-                for (int top = 0; top < h; top += bandRows)
-                {
-                    int rows = Math.Min(bandRows, h - top);
-                    var pixels = new Span<byte>(buffer, rows * w * 4);
-                    if (!ReadAll(file, pixels)) { problem = "too short"; return null; }
-                    crc = Crc(crc, pixels);
-                    sink.Rows(top, rows, (IntPtr)buffer);
-                }
-            }
-        }
-        finally
-        {
-            NativeMemory.Free(buffer);
-        }
         Span<byte> stored = stackalloc byte[4];
-        if (!ReadAll(file, stored) || BinaryPrimitives.ReadUInt32LittleEndian(stored) != crc) { problem = "checksum mismatch"; return null; }
+        if (!ReadAll(file, stored)) { problem = "too short"; return null; }
+        if (BinaryPrimitives.ReadUInt32LittleEndian(stored) != crc) { problem = "header checksum mismatch"; return null; }
+        long offset = file.Position;
+        if (offset + pixelBytes != length) { problem = "wrong length"; return null; }
+
+        var pages = new CachedPage[pageCount];
+        for (int p = 0; p < pageCount; p++)
+        {
+            pages[p] = new CachedPage(dimensions[p].Width, dimensions[p].Height, offset, dimensions[p].Crc);
+            offset += (long)dimensions[p].Width * dimensions[p].Height * 4;
+        }
         problem = null;
-        return regions;
+        return new CachedAtlas(pages, regions);
     }
 
-    private static bool Fits(in BakedRegion r, (int Width, int Height)[] pages)
+    private static bool Fits(in BakedRegion r, (int Width, int Height, uint Crc)[] pages)
         => r.Page >= 0 && r.Page < pages.Length && r.X >= 0 && r.Y >= 0 && r.Width > 0 && r.Height > 0
            && r.X <= pages[r.Page].Width - r.Width && r.Y <= pages[r.Page].Height - r.Height && r.Slice >= 0;
 
@@ -186,7 +219,12 @@ public static class AtlasCacheFile
         void Int(int v) { BinaryPrimitives.WriteInt32LittleEndian(number, v); header.Write(number); }
         Int(atlas.Pages.Count);
         Int(atlas.Regions.Count);
-        foreach (var page in atlas.Pages) { Int(page.Width); Int(page.Height); }
+        foreach (var page in atlas.Pages)
+        {
+            Int(page.Width);
+            Int(page.Height);
+            Int((int)Crc(0, page.Rgba.AsSpan(0, page.Width * page.Height * 4)));
+        }
         foreach (var r in atlas.Regions)
         {
             var name = Encoding.UTF8.GetBytes(r.Name);
@@ -195,6 +233,7 @@ public static class AtlasCacheFile
             header.Write(name);
             Int(r.Page); Int(r.X); Int(r.Y); Int(r.Width); Int(r.Height); Int(r.Slice);
         }
+        Int((int)Crc(0, header.ToArray()));
         return header.ToArray();
     }
 
@@ -210,7 +249,7 @@ public static class AtlasCacheFile
     }
 
     /// <summary>CRC-32C of <paramref name="data"/> continued from <paramref name="crc"/>, eight bytes at a time.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Crc(uint crc, ReadOnlySpan<byte> data)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(data);

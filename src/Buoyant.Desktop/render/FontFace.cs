@@ -40,7 +40,7 @@ public sealed class FontFace : IDisposable
     /// <summary>A face rasterised but not yet on the graphics card: the glyphs, their rectangles and the texture's pixels.</summary>
     public sealed unsafe class Rasterised
     {
-        internal Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, byte[] pixels, int half)
+        internal Rasterised(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize, byte* pixels, int half)
         {
             Glyphs = glyphs; Recs = recs; Count = count; BaseSize = baseSize; Pixels = pixels; Half = half;
         }
@@ -49,7 +49,8 @@ public sealed class FontFace : IDisposable
         internal Rectangle* Recs { get; }
         internal int Count { get; }
         internal int BaseSize { get; }
-        internal byte[] Pixels { get; }
+        // Off the managed heap, so the memory goes back the moment the texture holds it.
+        internal byte* Pixels { get; set; }
         internal int Half { get; }
     }
 
@@ -95,8 +96,9 @@ public sealed class FontFace : IDisposable
 
         // White with the coverage as alpha: the fills in the upper half, each glyph's outline (the
         // glyph grown within its padding) at the same place in the lower half.
-        var pixels = new byte[TextureWidth * half * 2 * 2];
-        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        int length = TextureWidth * half * 2 * 2;
+        byte* pixels = (byte*)NativeMemory.Alloc((nuint)length);
+        for (int i = 0; i < length; i += 2) { pixels[i] = 255; pixels[i + 1] = 0; }
         float radius = OutlineShare * baseSize;
         int margin = (int)MathF.Ceiling(radius);
         var images = new (IntPtr Data, int Width, int Height, int Left, int Top)[count];
@@ -129,11 +131,15 @@ public sealed class FontFace : IDisposable
     /// <summary>Puts a rasterised face on the graphics card; null (its memory freed) when the texture cannot be made.</summary>
     public static unsafe FontFace? Upload(Rasterised face)
     {
-        Texture2D texture;
-        fixed (byte* p = face.Pixels)
+        var atlas = new Image { Width = TextureWidth, Height = face.Half * 2, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha, Data = face.Pixels };
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        NativeMemory.Free(face.Pixels);
+        face.Pixels = null;
+        // The glyphs' own images were only the source of the texture.
+        for (int i = 0; i < face.Count; i++)
         {
-            var atlas = new Image { Width = TextureWidth, Height = face.Half * 2, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha, Data = p };
-            texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(face.Glyphs[i].Image);
+            face.Glyphs[i].Image = default;
         }
         if (texture.Id == 0)
         {

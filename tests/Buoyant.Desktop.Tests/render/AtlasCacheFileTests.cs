@@ -37,11 +37,15 @@ public sealed class AtlasCacheFileTests : IDisposable
         public void Rows(int top, int count, IntPtr pixels) => Marshal.Copy(pixels, Pages[^1], top * width * 4, count * width * 4);
     }
 
+    // The header, then every page; the first problem ends the reading.
     private (IReadOnlyList<BakedRegion>? Regions, List<byte[]> Pages, string? Problem) Read(string path, byte[]? fingerprint = null)
     {
         var collector = new PageCollector();
-        var regions = AtlasCacheFile.TryRead(path, fingerprint ?? Fingerprint, collector, out var problem);
-        return (regions, collector.Pages, problem);
+        var index = AtlasCacheFile.TryReadIndex(path, fingerprint ?? Fingerprint, out var problem);
+        if (index == null) return (null, collector.Pages, problem);
+        foreach (var page in index.Pages)
+            if (!AtlasCacheFile.TryReadPage(path, page, collector, out problem)) return (null, collector.Pages, problem);
+        return (index.Regions, collector.Pages, null);
     }
 
     [Fact]
@@ -88,8 +92,8 @@ public sealed class AtlasCacheFileTests : IDisposable
     public static TheoryData<string, string> Damages => new()
     {
         { "pixel", "checksum mismatch" },
-        { "checksum", "checksum mismatch" },
-        { "region", "checksum mismatch" },
+        { "header checksum", "header checksum mismatch" },
+        { "region", "header checksum mismatch" },
         { "magic", "not an atlas file" },
         { "truncated", "wrong length" },
         { "appended", "wrong length" },
@@ -105,12 +109,13 @@ public sealed class AtlasCacheFileTests : IDisposable
         string path = folder.File("atlas.bin");
         AtlasCacheFile.Write(path, Fingerprint, Sample());
         var bytes = File.ReadAllBytes(path).ToList();
-        // The fixed part: 8 bytes of magic, 32 of fingerprint, the page and region counts; then 8 bytes per page size.
-        const int counts = 40, sizes = 48, firstRegion = 64;
+        // The fixed part: 8 bytes of magic, 32 of fingerprint, the page and region counts; then 12 bytes
+        // per page (size and checksum); then the regions (27 bytes each here) and the header's checksum.
+        const int counts = 40, sizes = 48, firstRegion = 72, headerChecksum = 72 + 3 * 27;
         switch (damage)
         {
             case "pixel": bytes[bytes.Count - 20] ^= 0x01; break;
-            case "checksum": bytes[^1] ^= 0x80; break;
+            case "header checksum": bytes[headerChecksum] ^= 0x80; break;
             case "region": bytes[firstRegion + 23] ^= 0x01; break;   // the first region's slice
             case "magic": bytes[0] = (byte)'X'; break;
             case "truncated": bytes.RemoveAt(bytes.Count - 5); break;
@@ -125,6 +130,24 @@ public sealed class AtlasCacheFileTests : IDisposable
 
         Assert.Null(regions);
         Assert.Equal(reason, problem);
+    }
+
+    [Fact]
+    public void APageIsCheckedWhenItIsReadSoALateReadOfAChangedFileFails()
+    {
+        string path = folder.File("atlas.bin");
+        AtlasCacheFile.Write(path, Fingerprint, Sample());
+        var index = AtlasCacheFile.TryReadIndex(path, Fingerprint, out _)!;
+        var bytes = File.ReadAllBytes(path);
+        bytes[^1] ^= 0x01;   // the last pixel of the second page
+        File.WriteAllBytes(path, bytes);
+
+        Assert.True(AtlasCacheFile.TryReadPage(path, index.Pages[0], new PageCollector(), out _));
+        Assert.False(AtlasCacheFile.TryReadPage(path, index.Pages[1], new PageCollector(), out var problem));
+        Assert.Equal("checksum mismatch", problem);
+        File.Delete(path);
+        Assert.False(AtlasCacheFile.TryReadPage(path, index.Pages[0], new PageCollector(), out problem));
+        Assert.Equal("the file is gone", problem);
     }
 
     [Fact]
