@@ -50,12 +50,16 @@ public class BoardBenchmarks
     [Benchmark]
     public void SaveFullBoard() => saveBoard.Scene.NotifyPause(true);
 
-    /// <summary>Rebuilding the full board from the save (the resume path), destruction of the old board included.</summary>
+    /// <summary>
+    /// Rebuilding the full board from the save (the resume path) and the frame after it, which
+    /// starts the new board and destroys the old. Without that frame every load left its new
+    /// objects' start steps and tweens queued, and the benchmark's memory grew without end.
+    /// </summary>
     [Benchmark]
     public void LoadFullBoard()
     {
         saveBoard.Main.SaveController.load();
-        saveBoard.Scene.FlushDestroyed();
+        saveBoard.Scene.Step(1 / 60f);
     }
 
     /// <summary>Reading and parsing the save file of the full board from disk.</summary>

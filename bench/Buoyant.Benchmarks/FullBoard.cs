@@ -35,7 +35,8 @@ internal sealed class FullBoard
         if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Scene.Step(1 / 60f);
     }
 
-    private static void Seed(string dir, bool swarmAndMagnets)
+    /// <summary>Writes the full board's save file (56 opened ships, every kind discovered, the tutorial done) into <paramref name="dir"/>.</summary>
+    public static void Seed(string dir, bool swarmAndMagnets = false)
     {
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);

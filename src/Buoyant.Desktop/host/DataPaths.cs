@@ -13,6 +13,19 @@ public static class DataPaths
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "buoyant");
     }
 
+    /// <summary>
+    /// The per-user cache folder: $XDG_CACHE_HOME/buoyant (when that is an absolute path) or
+    /// ~/.cache/buoyant; null without either (no cache then). Only this folder of our own naming
+    /// holds the baked atlas.
+    /// </summary>
+    public static string? DefaultCacheDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "buoyant");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) ? Path.Combine(home, ".cache", "buoyant") : null;
+    }
+
     /// <summary>Creates the data folder; a folder that cannot be made is reported, and the game runs on without it.</summary>
     public static void Prepare(string dataDir, Action<string> warn)
     {

@@ -26,8 +26,12 @@ public sealed class DesktopHost
     /// <summary>Runs the game until it quits; returns the process exit code.</summary>
     public int Run(HostOptions options)
     {
+        var startup = new StartupTimes();
+        // The fonts need no window to be rasterised: that runs while the data loads and the window opens.
+        var fontSources = FontSet.RasteriseAsync();
         // Broken authored data stops the game here, with a message naming the file, before any window opens.
         var data = GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names);
+        startup.Mark("data");
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
         // A data folder the game cannot write to costs what would be written there, not the start.
         using var logFile = LogFile.ForSession(scene.Log, options.DataDir);
@@ -39,7 +43,8 @@ public sealed class DesktopHost
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
+        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         // An explicit size (and every counted run) uses the given or default window; otherwise the
         // window opens as the player left it.
         var remembered = options.Width > 0 || options.Frames > 0 ? null : WindowPlacement.Load(options.DataDir);
@@ -49,12 +54,17 @@ public sealed class DesktopHost
         if (remembered != null) Raylib.SetWindowPosition(remembered.X, remembered.Y);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
+        startup.Mark("window");
 
-        var atlas = Atlas.Build();
-        var fonts = new FontSet(scene.Log.Warning);
-        var renderer = new SceneRenderer(atlas, fonts, scene.Log.Warning);
+        var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning);
+        startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
+        var fonts = new FontSet(fontSources.Result, scene.Log.Warning);
+        var grey = new GreyShader(scene.Log.Warning);
+        var renderer = new SceneRenderer(atlas, fonts, grey, scene.Log.Warning);
+        startup.Mark("fonts");
         var gui = new ImmediateGui(fonts);
         var sound = SoundPlayer.Open(scene.Log.Warning);
+        startup.Mark("sound");
         using var videoTimers = new TimerScheduler();
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
         scene.Platform.RewardedAds = videos;
@@ -67,13 +77,18 @@ public sealed class DesktopHost
 
         MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup, AutosaveSeconds = options.AutosaveSeconds });
 
+        startup.Mark("scene");
         using var input = InputBridge.Open(scene.Log);
+        using var perfLog = options.PerfLog != null ? PerfLogFile.Open(options.PerfLog, scene.Log.Warning) : null;
+        var probe = new FrameProbe(renderer.Stats, perfLog);
+        if (options.DrawList != null) renderer.Sizes = new DrawSizes();
         bool counted = options.Frames > 0;
         bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
         int appliedFps = int.MinValue;
         int frames = 0;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            probe.BeginFrame();
             if (!counted && scene.Time.targetFrameRate != appliedFps)
             {
                 appliedFps = scene.Time.targetFrameRate;
@@ -87,24 +102,33 @@ public sealed class DesktopHost
             services.Notifications.DeliverDue(inFront: focused && !minimized);
 
             input.Poll(videoPlayer.Input);
+            probe.EndPhase(FramePhase.Input);
             float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             scene.Step(dt);
             videoPlayer.Update(dt);
             PlaySounds(scene.Audio, sound, requested);
+            probe.EndPhase(FramePhase.Step);
 
+            renderer.Sizes?.Clear();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Letterbox);
             renderer.Draw(scene, new RenderTarget(scene.Screen.Scale, scene.Screen.OffsetX, scene.Screen.OffsetY, scene.Screen.Height));
             scene.DrawGui(gui);
             clipDrawer.Draw(videoPlayer, scene.Screen);
+            if (options.Debug) gui.Label(0, Raylib.GetScreenHeight() * 2 / 100, 0, 0, probe.Readout, Raylib.GetScreenHeight() * 3 / 200, Engine.Color.white);
             frames++;
             bool last = counted && frames >= options.Frames;
             if (last && options.Screenshot != null) WriteWindowPng(options.Screenshot, scene.Log);
+            probe.EndPhase(FramePhase.Draw);
             Raylib.EndDrawing();
+            probe.EndPhase(FramePhase.Present);
+            probe.EndFrame();
+            startup.ReportOnce(scene.Log.Info);
             if (last) break;
         }
 
         scene.NotifyQuit();
+        if (options.DrawList != null) renderer.Sizes?.Write(options.DrawList, scene.Log.Warning);
         if (!counted)
         {
             var position = Raylib.GetWindowPosition();
@@ -114,6 +138,7 @@ public sealed class DesktopHost
         // Textures and fonts belong to the window's graphics context: free them before it closes.
         sound.Dispose();
         atlas.Dispose();
+        grey.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -33,6 +33,15 @@ public sealed record HostOptions
     /// <summary>Seconds of real time between two saves while the game runs.</summary>
     public double AutosaveSeconds { get; init; } = SaveController.AutosaveSeconds;
 
+    /// <summary>Asks the window for 4x multisampling (off by default: sprite edges come from texture alpha).</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>A CSV file that takes one line of timings and counts per frame (null: none).</summary>
+    public string? PerfLog { get; init; }
+
+    /// <summary>A file that takes, at the end, the sizes of what the last frame drew (null: none).</summary>
+    public string? DrawList { get; init; }
+
     /// <summary>The shortest and the longest autosave interval the command line accepts, in seconds.</summary>
     public const double MinAutosaveSeconds = 0.01, MaxAutosaveSeconds = 3600;
 
@@ -40,7 +49,7 @@ public sealed record HostOptions
     public const string Usage =
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
         "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
-        "               [--autosave-seconds S]\n" +
+        "               [--autosave-seconds S] [--msaa] [--perf-log FILE.csv] [--draw-list FILE]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
@@ -52,7 +61,11 @@ public sealed record HostOptions
         "  --video-seconds S    seconds a sponsor video plays before its reward, 1 to 600 (default 15)\n" +
         "  --video-seed N       seed of the failures, to repeat a run (default: picked at start and logged)\n" +
         "  --autosave-seconds S save every S seconds of real time while running (0.01 to 3600, default 30),\n" +
-        "                       for checks of the save file";
+        "                       for checks of the save file\n" +
+        "  --msaa               smooth the edges of the window's drawing with 4x multisampling (slower)\n" +
+        "  --perf-log FILE      write one CSV line per frame: the input, step, list, draw and present times\n" +
+        "                       in ms, the sprites, text draws, glyphs, texture switches and bytes allocated\n" +
+        "  --draw-list FILE     at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -114,6 +127,9 @@ public sealed record HostOptions
                         throw new ArgumentException($"--autosave-seconds needs a number of seconds from {MinAutosaveSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxAutosaveSeconds.ToString(CultureInfo.InvariantCulture)}, such as 0.5, not '{seconds}'");
                     options = options with { AutosaveSeconds = interval };
                     break;
+                case "--msaa": options = options with { Msaa = true }; break;
+                case "--perf-log": options = options with { PerfLog = Path.GetFullPath(Next()) }; break;
+                case "--draw-list": options = options with { DrawList = Path.GetFullPath(Next()) }; break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");
             }

@@ -4,149 +4,148 @@ using Raylib_cs;
 
 namespace Buoyant.Desktop;
 
-/// <summary>Where one sprite lies: its texture (normal and grey), its source rectangle and nine-slice border.</summary>
-public readonly record struct AtlasRegion(Texture2D Texture, Texture2D Grey, Rectangle Source, int Slice);
+/// <summary>Where one sprite lies: its texture, its source rectangle and nine-slice border.</summary>
+public readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source, int Slice);
 
 /// <summary>
-/// Every painted sprite in as few textures as possible: the small ones packed into one atlas
-/// (texture switches cost a draw call each), the big sea backgrounds in textures of their own.
-/// A second set of textures holds the same pixels in greys for the grey material.
+/// Every painted sprite on the graphics card. The pages come from the baked atlas in the cache
+/// folder when it was made by this build of the art, or are painted (<see cref="AtlasBaker"/>) and
+/// written there for the next start. Once uploaded, no pixels stay in the program's memory. From
+/// the cache, a page that holds one sprite alone (a sea) is read only when that sprite is first
+/// drawn, so the seas of maps not yet shown cost nothing.
 /// </summary>
-public sealed class Atlas : IDisposable
+public sealed class Atlas : IDisposable, IAtlasPageSink
 {
-    private const int AtlasWidth = 2048;
-    private const int Padding = 2;
-    private const int OwnTextureSize = 600;
-    private readonly Dictionary<string, AtlasRegion> regions = new(StringComparer.Ordinal);
+    /// <summary>The file's name in the cache folder.</summary>
+    public const string CacheFileName = "atlas.bin";
+
+    private readonly Dictionary<string, (int Page, Rectangle Source, int Slice)> regions = new(StringComparer.Ordinal);
+    // One per page; a page not read yet has the texture id 0.
     private readonly List<Texture2D> textures = new();
+    private readonly Action<string> report;
+    private string? cachePath;
+    private IReadOnlyList<CachedPage> cachedPages = [];
+    private int filling;
 
-    /// <summary>Paints every sprite of the art book and uploads the textures.</summary>
-    public static Atlas Build()
-    {
-        var names = ArtBook.Names;
-        var painted = new PaintedSprite[names.Count];
-        Parallel.For(0, names.Count, i => painted[i] = ArtBook.Paint(names[i]));
-        return new Atlas(painted);
-    }
+    private Atlas(Action<string> report) => this.report = report;
 
-    private Atlas(IReadOnlyList<PaintedSprite> sprites)
-    {
-        var packed = new List<PaintedSprite>();
-        foreach (var s in sprites)
-        {
-            if (s.Width > OwnTextureSize || s.Height > OwnTextureSize) AddOwnTexture(s);
-            else packed.Add(s);
-        }
-        Pack(packed);
-    }
-
-    /// <summary>The region of a sprite, if the art book paints it.</summary>
-    public bool TryGet(string name, out AtlasRegion region) => regions.TryGetValue(name, out region);
-
-    private void AddOwnTexture(PaintedSprite s)
-    {
-        var pixels = (byte[])s.Rgba.Clone();
-        Bleed(pixels, s.Width, s.Height);
-        var normal = Upload(pixels, s.Width, s.Height);
-        var grey = Upload(Desaturate(pixels), s.Width, s.Height);
-        regions[s.Name] = new AtlasRegion(normal, grey, new Rectangle(0, 0, s.Width, s.Height), s.Slice);
-    }
-
-    private void Pack(List<PaintedSprite> sprites)
-    {
-        // Shelf packing, tallest first.
-        var order = sprites.OrderByDescending(s => s.Height).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
-        var places = new Dictionary<string, (int X, int Y)>();
-        int x = Padding, y = Padding, shelf = 0;
-        foreach (var s in order)
-        {
-            if (x + s.Width + Padding > AtlasWidth)
-            {
-                x = Padding;
-                y += shelf + Padding;
-                shelf = 0;
-            }
-            places[s.Name] = (x, y);
-            x += s.Width + Padding;
-            shelf = Math.Max(shelf, s.Height);
-        }
-        int height = 1;
-        while (height < y + shelf + Padding) height *= 2;
-
-        var pixels = new byte[AtlasWidth * height * 4];
-        foreach (var s in order)
-        {
-            var (px, py) = places[s.Name];
-            for (int row = 0; row < s.Height; row++)
-                Buffer.BlockCopy(s.Rgba, row * s.Width * 4, pixels, ((py + row) * AtlasWidth + px) * 4, s.Width * 4);
-        }
-        Bleed(pixels, AtlasWidth, height);
-        var normal = Upload(pixels, AtlasWidth, height);
-        var grey = Upload(Desaturate(pixels), AtlasWidth, height);
-        foreach (var s in order)
-        {
-            var (px, py) = places[s.Name];
-            regions[s.Name] = new AtlasRegion(normal, grey, new Rectangle(px, py, s.Width, s.Height), s.Slice);
-        }
-    }
+    /// <summary>True when the pages came from the cache rather than from painting.</summary>
+    public bool FromCache { get; private set; }
 
     /// <summary>
-    /// Gives fully transparent pixels the colour of an opaque neighbour, so that filtering at the
-    /// edges of a picture blends towards its own colour instead of towards black.
+    /// Loads the atlas from <paramref name="cacheDir"/> or paints it and keeps it there. A missing,
+    /// broken or stale cache file is painted over; a folder that cannot be written costs only the
+    /// cache. Every problem goes to <paramref name="report"/>.
     /// </summary>
-    private static void Bleed(byte[] px, int w, int h)
+    public static Atlas Load(string? cacheDir, Action<string> report)
     {
-        var source = (byte[])px.Clone();
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
+        var fingerprint = ArtFingerprint.Current;
+        string? path = cacheDir == null ? null : Path.Combine(cacheDir, CacheFileName);
+        if (path != null)
         {
-            int i = (y * w + x) * 4;
-            if (source[i + 3] != 0) continue;
-            int r = 0, g = 0, b = 0, n = 0;
-            for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
+            var index = AtlasCacheFile.TryReadIndex(path, fingerprint, out var problem);
+            if (index != null)
             {
-                int nx = x + dx, ny = y + dy;
-                if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
-                int j = (ny * w + nx) * 4;
-                if (source[j + 3] == 0) continue;
-                r += source[j]; g += source[j + 1]; b += source[j + 2]; n++;
+                var cached = new Atlas(report) { cachePath = path, cachedPages = index.Pages };
+                foreach (var _ in index.Pages) cached.textures.Add(default);
+                if (!cached.TakeRegions(index.Regions)) problem = "its sprites are not the art book's";
+                else if (cached.ReadSharedPages(index.Regions, out problem))
+                {
+                    cached.FromCache = true;
+                    return cached;
+                }
+                cached.Dispose();
             }
-            if (n == 0) continue;
-            px[i] = (byte)(r / n); px[i + 1] = (byte)(g / n); px[i + 2] = (byte)(b / n);
+            if (problem != null) report($"The atlas cache {path} was not used ({problem}); the art is painted anew.");
         }
+
+        var baked = AtlasBaker.Bake();
+        var atlas = new Atlas(report);
+        foreach (var page in baked.Pages) atlas.textures.Add(Upload(page.Rgba, page.Width, page.Height));
+        atlas.TakeRegions(baked.Regions);
+        if (path != null) Keep(path, fingerprint, baked, report);
+        return atlas;
     }
 
-    private static byte[] Desaturate(byte[] px)
+    /// <summary>The region of a sprite, if the art book paints it (its page read first if it was waiting).</summary>
+    public bool TryGet(string name, out AtlasRegion region)
     {
-        var grey = new byte[px.Length];
-        for (int i = 0; i < px.Length; i += 4)
+        if (!regions.TryGetValue(name, out var r))
         {
-            int l = (int)(px[i] * 0.30f + px[i + 1] * 0.59f + px[i + 2] * 0.11f);
-            byte v = (byte)Math.Min(255, 40 + l * 0.8f);
-            grey[i] = v; grey[i + 1] = v; grey[i + 2] = v; grey[i + 3] = px[i + 3];
+            region = default;
+            return false;
         }
-        return grey;
+        if (textures[r.Page].Id == 0) ReadLate(name, r.Page);
+        region = new AtlasRegion(textures[r.Page], r.Source, r.Slice);
+        return true;
     }
 
-    private Texture2D Upload(byte[] pixels, int w, int h)
+    // Takes the regions only when they name every sprite of the book once and nothing else.
+    private bool TakeRegions(IReadOnlyList<BakedRegion> found)
+    {
+        var names = ArtBook.Names;
+        if (found.Count != names.Count) return false;
+        foreach (var r in found)
+        {
+            if (r.Page < 0 || r.Page >= textures.Count || regions.ContainsKey(r.Name)) return false;
+            regions[r.Name] = (r.Page, new Rectangle(r.X, r.Y, r.Width, r.Height), r.Slice);
+        }
+        foreach (var name in names)
+            if (!regions.ContainsKey(name)) return false;
+        return true;
+    }
+
+    // Reads every page now except those that hold one sprite over the whole page.
+    private bool ReadSharedPages(IReadOnlyList<BakedRegion> found, out string? problem)
+    {
+        problem = null;
+        for (int p = 0; p < cachedPages.Count; p++)
+        {
+            var page = cachedPages[p];
+            bool alone = found.Count(r => r.Page == p) == 1 && found.Any(r => r.Page == p && r.Width == page.Width && r.Height == page.Height);
+            if (!alone && !ReadPage(p, out problem)) return false;
+        }
+        return true;
+    }
+
+    private bool ReadPage(int page, out string? problem)
+    {
+        filling = page;
+        if (AtlasCacheFile.TryReadPage(cachePath!, cachedPages[page], this, out problem)) return true;
+        if (textures[page].Id != 0) Raylib.UnloadTexture(textures[page]);
+        textures[page] = default;
+        return false;
+    }
+
+    // A waiting page from the cache; when the file no longer gives it, the sprite is painted again.
+    private void ReadLate(string name, int page)
+    {
+        if (ReadPage(page, out var problem)) return;
+        report($"The atlas cache no longer gives '{name}' ({problem}); it is painted anew.");
+        var sprite = ArtBook.Paint(name);
+        AtlasBaker.Bleed(sprite.Rgba, sprite.Width, sprite.Height);
+        textures[page] = Upload(sprite.Rgba, sprite.Width, sprite.Height);
+    }
+
+    private static void Keep(string path, byte[] fingerprint, BakedAtlas baked, Action<string> report)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtlasCacheFile.Write(path, fingerprint, baked);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            report($"The atlas cache {path} could not be written ({e.Message}); the next start paints the art again.");
+        }
+    }
+
+    private static Texture2D Upload(byte[] pixels, int w, int h)
     {
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            var image = new Image
-            {
-                Width = w,
-                Height = h,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            unsafe { image.Data = (void*)handle.AddrOfPinnedObject(); }
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            textures.Add(texture);
-            return texture;
+            return Upload(handle.AddrOfPinnedObject(), w, h);
         }
         finally
         {
@@ -154,10 +153,30 @@ public sealed class Atlas : IDisposable
         }
     }
 
+    private static unsafe Texture2D Upload(IntPtr pixels, int w, int h)
+    {
+        uint id = Rlgl.LoadTexture((void*)pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <inheritdoc />
+    void IAtlasPageSink.BeginPage(int width, int height) => textures[filling] = Upload(IntPtr.Zero, width, height);
+
+    /// <inheritdoc />
+    unsafe void IAtlasPageSink.Rows(int top, int count, IntPtr pixels)
+    {
+        var texture = textures[filling];
+        Raylib.UpdateTextureRec(texture, new Rectangle(0, top, texture.Width, count), (void*)pixels);
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var t in textures) Raylib.UnloadTexture(t);
+        foreach (var t in textures)
+            if (t.Id != 0) Raylib.UnloadTexture(t);
         textures.Clear();
         regions.Clear();
     }

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Buoyant.Desktop;
 
 /// <summary>
@@ -33,42 +31,53 @@ public sealed class FontSet : IDisposable
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     };
 
-    private readonly List<Font> loaded = new();
+    private readonly List<FontFace> loaded = new();
 
-    /// <summary>Loads the fonts; reports through <paramref name="report"/> which face is used.</summary>
-    public FontSet(Action<string> report)
+    /// <summary>The faces found and rasterised, before any of them is on the graphics card.</summary>
+    public sealed record Sources(FontFace.Rasterised? Regular, FontFace.Rasterised? Bold);
+
+    /// <summary>Finds and rasterises the faces on another thread; needs no window, so it can run while one opens.</summary>
+    public static Task<Sources> RasteriseAsync() => Task.Run(() =>
     {
         var codepoints = Codepoints();
-        Regular = LoadFirst(RegularCandidates, codepoints, report, out var regularPath);
-        Bold = LoadFirst(BoldCandidates, codepoints, report, out _);
-        if (Bold.Texture.Id == 0 || Bold.GlyphCount == 0) Bold = Regular;
-        IsBuiltIn = regularPath == null;
+        return new Sources(RasteriseFirst(RegularCandidates, codepoints), RasteriseFirst(BoldCandidates, codepoints));
+    });
+
+    /// <summary>Puts the rasterised faces on the graphics card; reports through <paramref name="report"/> when no face is found.</summary>
+    public FontSet(Sources sources, Action<string> report)
+    {
+        Regular = Upload(sources.Regular) ?? FontFace.BuiltIn();
+        IsBuiltIn = loaded.Count == 0;
+        if (IsBuiltIn) report("No TrueType font found; using the built-in font.");
+        Bold = Upload(sources.Bold) ?? Regular;
     }
 
     /// <summary>The regular face.</summary>
-    public Font Regular { get; }
+    public FontFace Regular { get; }
 
     /// <summary>The bold face (the regular one when no bold face was found).</summary>
-    public Font Bold { get; }
+    public FontFace Bold { get; }
 
     /// <summary>True when no TrueType face was found and the built-in font is used.</summary>
     public bool IsBuiltIn { get; }
 
-    private Font LoadFirst(string[] candidates, int[] codepoints, Action<string> report, out string? used)
+    private static FontFace.Rasterised? RasteriseFirst(string[] candidates, int[] codepoints)
     {
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            loaded.Add(font);
-            used = path;
-            return font;
+            var face = FontFace.Rasterise(path, BaseSize, codepoints);
+            if (face != null) return face;
         }
-        report("No TrueType font found; using the built-in font.");
-        used = null;
-        return Raylib.GetFontDefault();
+        return null;
+    }
+
+    private FontFace? Upload(FontFace.Rasterised? source)
+    {
+        if (source == null) return null;
+        var face = FontFace.Upload(source);
+        if (face != null) loaded.Add(face);
+        return face;
     }
 
     // Printable ASCII plus the characters that number formatting and our texts can produce:
@@ -84,7 +93,7 @@ public sealed class FontSet : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var f in loaded) Raylib.UnloadFont(f);
+        foreach (var f in loaded) f.Dispose();
         loaded.Clear();
     }
 }

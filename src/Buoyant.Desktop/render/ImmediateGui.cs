@@ -22,6 +22,6 @@ public sealed class ImmediateGui : IImmediateGui
     public void Label(int x, int y, int width, int height, string text, int fontSize, Buoyant.Engine.Color color)
     {
         var c = new Raylib_cs.Color((byte)(color.r * 255), (byte)(color.g * 255), (byte)(color.b * 255), (byte)(color.a * 255));
-        Raylib.DrawTextEx(fonts.Regular, text, new Vector2(x, y), Math.Max(8, fontSize), 1, c);
+        Raylib.DrawTextEx(fonts.Regular.Font, text, new Vector2(x, y), Math.Max(8, fontSize), 1, c);
     }
 }

@@ -17,25 +17,35 @@ public sealed class SceneRenderer
     private readonly RenderList list = new();
     private readonly Atlas atlas;
     private readonly FontSet fonts;
+    private readonly GreyShader grey;
     private readonly HashSet<string> reportedMissing = new();
     private readonly Action<string> report;
-    private readonly List<string> lines = new();
+    private readonly TextLayout scratchLayout = new();
     private bool clipping;
     private Rect currentClip;
 
     /// <summary>Creates a renderer over the atlas and fonts.</summary>
-    public SceneRenderer(Atlas atlas, FontSet fonts, Action<string> report)
+    public SceneRenderer(Atlas atlas, FontSet fonts, GreyShader grey, Action<string> report)
     {
         this.atlas = atlas;
         this.fonts = fonts;
+        this.grey = grey;
         this.report = report;
     }
+
+    /// <summary>What the drawing did since the host last reset the counts.</summary>
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>When set, takes the pixel size of everything drawn.</summary>
+    public DrawSizes? Sizes { get; set; }
 
     /// <summary>Draws every visible graphic of the scene onto the current target.</summary>
     public void Draw(Scene scene, RenderTarget target)
     {
         Rlgl.DisableBackfaceCulling();
+        long listStart = System.Diagnostics.Stopwatch.GetTimestamp();
         list.Build(scene);
+        Stats.AddListTime(listStart);
         var items = list.Items;
         for (int i = 0; i < items.Count; i++)
         {
@@ -48,6 +58,7 @@ public sealed class SceneRenderer
                 case Text text: DrawText(text, item.Alpha, target); break;
             }
         }
+        grey.Set(false);
         EndClip();
     }
 
@@ -92,8 +103,8 @@ public sealed class SceneRenderer
         var obj = image.SceneObject;
         var rect = obj.Rect;
         if (image.preserveAspect) rect = FitAspect(rect, region);
-        var texture = image.material == Engine.Material.Grey ? region.Grey : region.Texture;
-        DrawRegion(region, texture, rect, obj.VisualMatrix, color, image.type == ImageType.Sliced ? image.sliceScale : 0, target);
+        grey.Set(image.material == Engine.Material.Grey);
+        DrawRegion(region, region.Texture, rect, obj.VisualMatrix, color, image.type == ImageType.Sliced ? image.sliceScale : 0, target);
     }
 
     /// <summary>
@@ -135,8 +146,10 @@ public sealed class SceneRenderer
         return rect;
     }
 
-    private static void DrawRegion(AtlasRegion region, Texture2D texture, Rect rect, Matrix3x2 matrix, RayColor color, float sliceScale, RenderTarget target)
+    private void DrawRegion(AtlasRegion region, Texture2D texture, Rect rect, Matrix3x2 matrix, RayColor color, float sliceScale, RenderTarget target)
     {
+        Stats.CountSprite(texture.Id);
+        if (Sizes != null) RecordSize(rect, matrix, target);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -167,6 +180,14 @@ public sealed class SceneRenderer
         Rlgl.SetTexture(0);
     }
 
+    private void RecordSize(Rect rect, Matrix3x2 matrix, RenderTarget target)
+    {
+        var tl = target.ToPixels(Vector2.Transform(new Vector2(rect.xMin, rect.yMax), matrix));
+        var tr = target.ToPixels(Vector2.Transform(new Vector2(rect.xMax, rect.yMax), matrix));
+        var bl = target.ToPixels(Vector2.Transform(new Vector2(rect.xMin, rect.yMin), matrix));
+        Sizes!.Sprite(Vector2.Distance(tl, tr), Vector2.Distance(tl, bl));
+    }
+
     private static void Quad(Matrix3x2 m, RenderTarget target, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
         // Corners in the order raylib's quads expect: top-left, bottom-left, bottom-right, top-right.
@@ -182,17 +203,25 @@ public sealed class SceneRenderer
 
     private void DrawText(Text text, float alpha, RenderTarget target)
     {
+        grey.Set(false);
         if (string.IsNullOrEmpty(text.text)) return;
         var color = ToRay(text.color * text.stateTint, alpha);
         if (color.A == 0) return;
         if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
         var obj = text.SceneObject;
         var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null);
-        DrawLabel(text.text, obj.Rect, obj.VisualMatrix, style, color, target);
+        if (text.layoutCache is not TextLayout layout) text.layoutCache = layout = new TextLayout();
+        DrawLabel(layout, text.text, obj.Rect, obj.VisualMatrix, style, color, target);
     }
 
     /// <summary>Draws <paramref name="text"/> in <paramref name="r"/> (design units, y up), transformed by <paramref name="m"/>.</summary>
     public void DrawLabel(string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
+    {
+        grey.Set(false);
+        DrawLabel(scratchLayout, text, r, m, style, color, target);
+    }
+
+    private void DrawLabel(TextLayout layout, string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
         var p0 = target.ToPixels(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
@@ -202,61 +231,68 @@ public sealed class SceneRenderer
         float unitScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         float size = style.FontSize * unitScale * target.Scale;
         if (size < 2) return;
-        var font = style.Bold ? fonts.Bold : fonts.Regular;
-        float spacing = size / 40f;
+        var face = style.Bold ? fonts.Bold : fonts.Regular;
+        layout.Update(text, face.Glyphs, size, boxW, boxH, style.Wrap, style.ShrinkToFit, style.Alignment);
 
-        lines.Clear();
-        foreach (var line in text.Split('\n'))
+        var texture = face.Font.Texture;
+        if (style.Outline is { } outlineColor)
         {
-            if (style.Wrap) Wrap(font, line, size, spacing, boxW, lines);
-            else lines.Add(line);
-        }
-        float widest = 0;
-        foreach (var line in lines) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, size, spacing).X);
-        float lineHeight = size * 1.15f;
-        float totalH = lineHeight * lines.Count;
-        if (style.ShrinkToFit && (widest > boxW || totalH > boxH) && widest > 0)
-        {
-            float f = MathF.Min(boxW / widest, boxH / totalH);
-            size *= f; spacing *= f; lineHeight *= f; totalH *= f;
-        }
-
-        int align = (int)style.Alignment;
-        int column = align % 3, row = align / 3;
-        float y = row switch { 0 => top, 1 => top + (boxH - totalH) / 2, _ => top + boxH - totalH };
-        float outline = MathF.Max(1f, size * 0.07f);
-        foreach (var line in lines)
-        {
-            float w = Raylib.MeasureTextEx(font, line, size, spacing).X;
-            float x = column switch { 0 => left, 1 => left + (boxW - w) / 2, _ => left + boxW - w };
-            var pos = new Vector2(MathF.Round(x), MathF.Round(y + (lineHeight - size) / 2));
-            if (style.Outline is { } outlineColor)
+            if (face.HasOutlines)
             {
+                DrawGlyphs(layout, left, top, Vector2.Zero, face.OutlineOffsetY, Stacked(outlineColor, 2), texture);
+                // Under a translucent fill the outline showed through as dark as all eight copies together.
+                if (color.A < 255) DrawGlyphs(layout, left, top, Vector2.Zero, 0, Stacked(outlineColor, 6), texture);
+            }
+            else
+            {
+                // Without grown outlines (the built-in font): the glyphs again, shifted all round.
+                float outline = MathF.Max(1f, layout.FontSize * FontFace.OutlineShare);
                 for (int k = 0; k < 8; k++)
                 {
                     float a = k * MathF.PI / 4;
-                    Raylib.DrawTextEx(font, line, pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, size, spacing, outlineColor);
+                    DrawGlyphs(layout, left, top, new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, 0, outlineColor, texture);
                 }
             }
-            Raylib.DrawTextEx(font, line, pos, size, spacing, color);
-            y += lineHeight;
         }
+        DrawGlyphs(layout, left, top, Vector2.Zero, 0, color, texture);
+        if (Sizes != null)
+            foreach (var line in layout.Lines) Sizes.Label(layout.FontSize, line.Count, style.Outline != null);
     }
 
-    private static void Wrap(Font font, string line, float size, float spacing, float width, List<string> into)
+    // The outline used to be eight overlapping copies of the glyphs, about two of them over any
+    // point of its ring and all eight inside the letters: c with the opacity of that many layers.
+    private static RayColor Stacked(RayColor c, int layers)
     {
-        var words = line.Split(' ');
-        var current = "";
-        foreach (var word in words)
+        float clear = MathF.Pow(1 - c.A / 255f, layers);
+        return new RayColor(c.R, c.G, c.B, (byte)MathF.Round((1 - clear) * 255));
+    }
+
+    // Every quad of the layout in one run, at the box's top-left corner plus shift, from the texture
+    // rows sourceDy below the fills (the outlines); vertices in the order raylib's own text takes.
+    private void DrawGlyphs(TextLayout layout, float left, float top, Vector2 shift, float sourceDy, RayColor color, Texture2D texture)
+    {
+        var quads = layout.Quads;
+        if (quads.Length == 0) return;
+        Stats.CountText(texture.Id, quads.Length);
+        float tw = texture.Width, th = texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (var line in layout.Lines)
         {
-            var attempt = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, spacing).X > width)
+            float penX = MathF.Round(left + line.X) + shift.X, penY = MathF.Round(top + line.Y) + shift.Y;
+            foreach (var q in quads.Slice(line.First, line.Count))
             {
-                into.Add(current);
-                current = word;
+                float x0 = penX + q.X, y0 = penY + q.Y, x1 = x0 + q.Width, y1 = y0 + q.Height;
+                float u0 = q.Source.X / tw, u1 = (q.Source.X + q.Source.Width) / tw;
+                float v0 = (q.Source.Y + sourceDy) / th, v1 = (q.Source.Y + sourceDy + q.Source.Height) / th;
+                Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
             }
-            else current = attempt;
         }
-        into.Add(current);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 }

@@ -9,7 +9,10 @@ public readonly record struct DrawItem(Graphic Graphic, float Alpha, bool HasCli
 /// The scene's graphics in drawing order: depth first in sibling order, with canvases that
 /// override sorting drawn in their own layers (ascending order). The host draws the list front
 /// to back reversed; the pointer router hit-tests it from the end (the front) to the start.
-/// Building the list allocates nothing once its capacity has grown.
+/// What is fully transparent (its groups' and animations' alpha multiplied to 0) is left out, so it
+/// is neither drawn nor hit, and its subtree is not walked unless a group below ignores its
+/// parents; so are empty labels that cannot take the pointer. Building the list allocates nothing
+/// once its capacity has grown.
 /// </summary>
 public sealed class RenderList
 {
@@ -51,8 +54,10 @@ public sealed class RenderList
             }
         }
         alpha *= obj.VisualAlpha;
+        bool shows = alpha > 0;
+        if (!shows && !HasGroupIgnoringParentsBelow(obj)) return;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { Enabled: true } g)
+            if (shows && comps[i] is Graphic { Enabled: true } g && !IsEmptyLabelOutOfReach(g, blocks))
                 items.Add(new DrawItem(g, alpha, hasClip, clip, blocks, layer, order++));
         for (int i = 0; i < comps.Count; i++)
         {
@@ -63,6 +68,26 @@ public sealed class RenderList
         }
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i], alpha, hasClip, clip, blocks, layer);
+    }
+
+    // An empty label draws nothing; it stays in the list only when the pointer could hit its rectangle.
+    private static bool IsEmptyLabelOutOfReach(Graphic g, bool blocks)
+        => g is Text label && string.IsNullOrEmpty(label.text) && !(label.raycastTarget && blocks);
+
+    // Only a group that ignores its parents can make something below a transparent object show again.
+    private static bool HasGroupIgnoringParentsBelow(SceneObject obj)
+    {
+        var children = obj.Children;
+        for (int c = 0; c < children.Count; c++)
+        {
+            var child = children[c];
+            if (!child.ActiveInHierarchy || child.IsDestroyed) continue;
+            var comps = child.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is UiGroup { Enabled: true, ignoreParentGroups: true }) return true;
+            if (HasGroupIgnoringParentsBelow(child)) return true;
+        }
+        return false;
     }
 
     private static Rect WorldBounds(SceneObject obj)

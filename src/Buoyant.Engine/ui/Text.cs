@@ -46,4 +46,10 @@ public sealed class Text : Graphic
 
     /// <summary>Wraps long lines at spaces to the rectangle's width.</summary>
     public bool wrap { get; set; }
+
+    /// <summary>
+    /// Kept by whoever draws the label, so that it can draw it again without laying it out anew
+    /// while nothing changed; the engine never reads it.
+    /// </summary>
+    public object? layoutCache { get; set; }
 }

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Buoyant.Desktop;
+
+/// <summary>How long each step of the start took, written to the log once with the first frame.</summary>
+public sealed class StartupTimes
+{
+    private readonly StringBuilder steps = new();
+    private long mark = Stopwatch.GetTimestamp();
+    private bool reported;
+
+    /// <summary>Ends the step <paramref name="name"/> now.</summary>
+    public void Mark(string name)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (steps.Length > 0) steps.Append(", ");
+        steps.Append(CultureInfo.InvariantCulture, $"{name} {Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds:0} ms");
+        mark = now;
+    }
+
+    /// <summary>After the first frame: logs the steps and the time since the process started; later calls do nothing.</summary>
+    public void ReportOnce(Action<string> log)
+    {
+        if (reported) return;
+        reported = true;
+        Mark("first frame");
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log(string.Create(CultureInfo.InvariantCulture, $"Start-up: {steps}; {sinceStart:0} ms since the process started"));
+    }
+}

@@ -1,0 +1,138 @@
+using Buoyant.Engine;
+using Raylib_cs;
+
+namespace Buoyant.Desktop.Tests.Render;
+
+/// <summary>Labels laid out in glyph quads: kept while nothing changes, and split, wrapped, shrunk and aligned as raylib's own text was.</summary>
+public sealed class TextLayoutTests
+{
+    // A monospaced face at base size 10: every glyph 8 x 10 pixels, advancing 10, padded by 2;
+    // 'w' is twice as wide. Spacing at size 10 is 10 / 40.
+    private static readonly GlyphSet Face = MakeFace();
+
+    private static GlyphSet MakeFace()
+    {
+        var codepoints = " ?abcdefghijklmnopqrstuvwxyz".Select(c => (int)c).ToArray();
+        var recs = codepoints.Select((c, i) => new Rectangle(i * 30, 0, c == 'w' ? 18 : 8, 10)).ToArray();
+        var advance = codepoints.Select(c => c == 'w' ? 20 : 10).ToArray();
+        return new GlyphSet(10, 2, codepoints, recs, new int[codepoints.Length], new int[codepoints.Length], advance);
+    }
+
+    private static TextLayout Lay(string text, float size = 10, float width = 1000, float height = 100, bool wrap = false, bool shrink = false,
+        TextAnchor align = TextAnchor.UpperLeft)
+    {
+        var layout = new TextLayout();
+        layout.Update(text, Face, size, width, height, wrap, shrink, align);
+        return layout;
+    }
+
+    private static string[] LineTexts(TextLayout layout, string text)
+        => layout.Lines.ToArray().Select(l => new string(layout.Quads.Slice(l.First, l.Count).ToArray()
+            .Select(q => text.First(c => Face.Rec(Face.IndexOf(c)).X == q.Source.X + 2)).ToArray())).ToArray();
+
+    [Fact]
+    public void AnUnchangedLabelIsNotLaidOutAgainEvenFromAnotherStringOfTheSameText()
+    {
+        var layout = Lay("abc");
+
+        bool again = layout.Update(new string("abc".ToCharArray()), Face, 10, 1000, 100, false, false, TextAnchor.UpperLeft);
+
+        Assert.False(again);
+        Assert.Equal(1, layout.Layouts);
+    }
+
+    public static TheoryData<string, float, float, float, bool, bool, TextAnchor> Changes => new()
+    {
+        { "abd", 10, 1000, 100, false, false, TextAnchor.UpperLeft },
+        { "abc", 12, 1000, 100, false, false, TextAnchor.UpperLeft },
+        { "abc", 10, 999, 100, false, false, TextAnchor.UpperLeft },
+        { "abc", 10, 1000, 90, false, false, TextAnchor.UpperLeft },
+        { "abc", 10, 1000, 100, true, false, TextAnchor.UpperLeft },
+        { "abc", 10, 1000, 100, false, true, TextAnchor.UpperLeft },
+        { "abc", 10, 1000, 100, false, false, TextAnchor.MiddleCenter },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AnyChangeOfTextSizeBoxOrSettingsLaysItOutAgain(string text, float size, float width, float height, bool wrap, bool shrink, TextAnchor align)
+    {
+        var layout = Lay("abc");
+
+        Assert.True(layout.Update(text, Face, size, width, height, wrap, shrink, align));
+        Assert.Equal(2, layout.Layouts);
+    }
+
+    [Fact]
+    public void GlyphsSitAtTheirAdvancesWithSpacingAndSpacesDrawNothing()
+    {
+        var layout = Lay("a b", size: 20);
+
+        // At size 20 the scale is 2 and the spacing 0.5; the padding of 2 grows to 4.
+        var quads = layout.Quads.ToArray();
+        Assert.Equal(2, quads.Length);
+        Assert.Equal((-4f, -4f, 24f, 28f), (quads[0].X, quads[0].Y, quads[0].Width, quads[0].Height));
+        Assert.Equal(2 * (20 + 0.5f) - 4, quads[1].X);
+        Assert.Equal(new Rectangle(Face.Rec(Face.IndexOf('b')).X - 2, -2, 12, 14), quads[1].Source);
+    }
+
+    [Fact]
+    public void ACodepointTheFaceLacksIsDrawnAsAQuestionMark()
+    {
+        var layout = Lay("a\u2603");
+
+        Assert.Equal(Face.Rec(Face.IndexOf('?')).X - 2, layout.Quads[1].Source.X);
+    }
+
+    [Fact]
+    public void LineBreaksStartNewLinesOneLineHeightApart()
+    {
+        var layout = Lay("ab\n\ncd");
+
+        Assert.Equal(["ab", "", "cd"], LineTexts(layout, "abcd"));
+        Assert.Equal(new[] { 0f, 11.5f, 23f }, layout.Lines.ToArray().Select(l => l.Y - (11.5f - 10) / 2));
+    }
+
+    [Theory]
+    // "aa bb" measures 5 * 10 + 4 * 0.25 = 51.
+    [InlineData(51f, new[] { "aabb", "cc" })]
+    [InlineData(50.9f, new[] { "aa", "bb", "cc" })]
+    [InlineData(5f, new[] { "aa", "bb", "cc" })]
+    [InlineData(1000f, new[] { "aabbcc" })]
+    public void WrappingBreaksBeforeTheWordThatWouldPassTheWidth(float width, string[] lines)
+    {
+        var layout = Lay("aa bb cc", width: width, wrap: true);
+
+        Assert.Equal(lines, LineTexts(layout, "abc"));
+    }
+
+    [Fact]
+    public void AnOversizedLabelShrinksToItsWidthOrHeightWhicheverIsTighter()
+    {
+        // "abcd" measures 40.75 at size 10; one line is 11.5 high.
+        Assert.Equal(10 * 20.375f / 40.75f, Lay("abcd", width: 20.375f, shrink: true).FontSize, 3);
+        Assert.Equal(10 * 5.75f / 11.5f, Lay("abcd", width: 1000, height: 5.75f, shrink: true).FontSize, 3);
+        Assert.Equal(10, Lay("abcd", width: 20, shrink: false).FontSize);
+        Assert.Equal(10, Lay("abcd", width: 1000, shrink: true).FontSize);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, (100 - 20.25f) / 2, (50 - 11.5f) / 2)]
+    [InlineData(TextAnchor.LowerRight, 100 - 20.25f, 50 - 11.5f)]
+    public void ALineIsPlacedInItsBoxAsItsAlignmentSays(TextAnchor align, float x, float top)
+    {
+        var line = Lay("ab", width: 100, height: 50, align: align).Lines[0];
+
+        Assert.Equal(x, line.X, 3);
+        Assert.Equal(top + (11.5f - 10) / 2, line.Y, 3);
+    }
+
+    [Fact]
+    public void AWideGlyphMeasuresAndAdvancesByItsOwnWidth()
+    {
+        var layout = Lay("wa");
+
+        Assert.Equal(20 + 0.25f - 2, layout.Quads[1].X, 3);
+        Assert.Equal((100 - 30.25f) / 2, Lay("wa", width: 100, align: TextAnchor.UpperCenter).Lines[0].X, 3);
+    }
+}
