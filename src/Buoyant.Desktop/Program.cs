@@ -1,6 +1,7 @@
 using Buoyant.Desktop;
 using Buoyant.Engine;
 
+StartupProfile.Begin(DataPaths.DefaultCacheDir());
 try
 {
     var options = HostOptions.Parse(args);
