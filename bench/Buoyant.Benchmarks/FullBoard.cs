@@ -8,34 +8,57 @@ namespace Buoyant.Benchmarks;
 /// done, and optionally a number of credit drops floating that never pay (their kinds' cycles are
 /// made very long, so nothing is created while the benchmark runs). With <c>swarmAndMagnets</c> the
 /// three magnets are bought but switched off (their intervals run, their attempts do nothing) and a
-/// fish swarm waits on the sea.
+/// fish swarm waits on the sea. With <c>production</c> every kind keeps its authored one-second cycle,
+/// so every opened ship drops a coin a second that pays and goes back to its pool, the money boost
+/// runs and the fake clock follows the frames (<see cref="Frame"/>), as in the game.
 /// </summary>
 internal sealed class FullBoard
 {
     public Scene Scene { get; }
     public MainScene Main { get; }
     public string DataDir { get; }
+    public FakeClock Clock { get; }
 
-    public FullBoard(int floatingDrops, bool swarmAndMagnets = false)
+    public FullBoard(int floatingDrops, bool swarmAndMagnets = false, bool production = false, int mapsFilled = 4)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "buoyant-bench-" + Guid.NewGuid().ToString("N"));
-        Seed(DataDir, swarmAndMagnets);
-        Scene = new Scene(new FakeClock()) { DataFolder = DataDir };
+        Seed(DataDir, swarmAndMagnets, mapsFilled);
+        Clock = new FakeClock();
+        Scene = new Scene(Clock) { DataFolder = DataDir };
         var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
         Main = MainScene.Build(Scene, data);
         Scene.Step(1 / 60f);
-        if (floatingDrops > 0)
+        if (production)
+        {
+            // The balance of a player with a full board, and a boost that outlasts any run.
+            Main.Money.update(1e15);
+            Main.Boost.durationInSeconds = 1_000_000;
+            Main.Boost.onVideoDone();
+        }
+        if (floatingDrops > 0 && !production)
         {
             foreach (var kind in data.Ships) kind.BaseProductionTimeInSeconds = 1e6f;
             var ships = Main.Board.Ships;
             for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
         }
-        for (int i = 0; i < 30; i++) Scene.Step(1 / 60f);
+        if (floatingDrops > 0 && production)
+        {
+            var ships = Main.Board.Ships;
+            for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
+        }
+        for (int i = 0; i < 30; i++) Frame();
         // The swarm comes 90 s after the start.
-        if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Scene.Step(1 / 60f);
+        if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Frame();
     }
 
-    private static void Seed(string dir, bool swarmAndMagnets)
+    /// <summary>One frame as the game steps it: the clock moves on by the frame's time, then the scene steps.</summary>
+    public void Frame(float dt = 1 / 60f)
+    {
+        Clock.AdvanceSeconds(dt);
+        Scene.Step(dt);
+    }
+
+    private static void Seed(string dir, bool swarmAndMagnets, int mapsFilled)
     {
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);
@@ -47,7 +70,7 @@ internal sealed class FullBoard
         }
         var records = new List<SaveMap>();
         int[] firstKind = { 1, 7, 13, 19 };
-        for (int map = 0; map < 4; map++)
+        for (int map = 0; map < mapsFilled; map++)
         for (int i = 0; i < 14; i++)
         {
             records.Add(new SaveMap
