@@ -85,6 +85,15 @@ public static class Utils
     }
 
     /// <summary>
+    /// A credit drop's text: "+" and the amount as <see cref="formatWholeNumber"/> shows it. The same
+    /// kind pays the same amount again and again, so the texts of recent amounts are kept (per
+    /// culture) and handed out again rather than made anew.
+    /// </summary>
+    public static string formatCoinText(double amount) => coinTexts.Get(amount);
+
+    private static readonly RecentTexts coinTexts = new(amount => "+" + formatWholeNumber(amount));
+
+    /// <summary>
     /// True when <paramref name="balance"/> covers <paramref name="price"/> and the price is a
     /// finite amount of zero or more; a negative or non-finite price (a damaged save) is never paid.
     /// </summary>
@@ -142,5 +151,37 @@ public static class Utils
     {
         random.InitState(unchecked((int)clock.Now.Ticks));
         return random.value < 0.5f;
+    }
+}
+
+/// <summary>
+/// The texts of recently shown amounts, so that a label showing an amount it showed a moment ago
+/// takes the same string again instead of making a new one. A small table of 64 places: an amount
+/// finds its place by its bits, and a text is reused only for exactly that amount and the same
+/// number format (culture); a different amount in its place replaces it. Safe on several threads
+/// (each place holds one immutable entry).
+/// </summary>
+internal sealed class RecentTexts
+{
+    private const int Places = 64;
+    private readonly Entry?[] entries = new Entry?[Places];
+    private readonly Func<double, string> make;
+
+    private sealed record Entry(long Bits, NumberFormatInfo Format, string Text);
+
+    /// <summary>A table whose texts <paramref name="make"/> writes in the current culture.</summary>
+    public RecentTexts(Func<double, string> make) => this.make = make;
+
+    /// <summary>The text of <paramref name="amount"/> in the current culture: the kept one, or a new one that is then kept.</summary>
+    public string Get(double amount)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(amount);
+        var format = NumberFormatInfo.CurrentInfo;
+        int place = (int)((ulong)(bits ^ (bits >>> 29) ^ (bits >>> 47)) % Places);
+        var entry = entries[place];
+        if (entry != null && entry.Bits == bits && ReferenceEquals(entry.Format, format)) return entry.Text;
+        string text = make(amount);
+        entries[place] = new Entry(bits, format, text);
+        return text;
     }
 }

@@ -48,6 +48,8 @@ public sealed class ShipManager : Component
     public MapSwitcher? mapSwitcher;
     /// <summary>Every credit drop that has not paid yet.</summary>
     public List<ShipCalculate> Calculates = new();
+    /// <summary>The paid drops still showing their coin animation; each goes back to its pool at its end.</summary>
+    public List<ShipCalculate> ShowingDrops = new();
     /// <summary>Raised on every merge.</summary>
     public GameEvent? shipMergedEvent;
     /// <summary>Raised when an evolution ship arrives.</summary>
@@ -126,9 +128,25 @@ public sealed class ShipManager : Component
         advanceArrival(dt);
         advanceSwarmCountdown(dt);
         for (int i = 0; i < Ships.Count; i++) Ships[i].Tick(dt);
+        // The coin animations count from the frame after their payment, so the drops that pay in this
+        // frame join the list after it has been stepped.
+        for (int i = ShowingDrops.Count - 1; i >= 0; i--)
+            if (ShowingDrops[i].TickShow(dt)) ShowingDrops.RemoveAt(i);
         for (int i = Calculates.Count - 1; i >= 0; i--)
             if (Calculates[i].Tick(dt)) Calculates.RemoveAt(i);
     }
+
+    private readonly Dictionary<Template, TemplatePool> dropPools = new();
+
+    /// <summary>The pool of <paramref name="template"/>'s drops (made on first use); its waiting drops lie under the board.</summary>
+    public TemplatePool dropPool(Template template)
+    {
+        if (!dropPools.TryGetValue(template, out var pool)) dropPools[template] = pool = new TemplatePool(template, SceneObject);
+        return pool;
+    }
+
+    /// <summary>A drop of this board has paid: the board counts down its coin animation, then it goes back to its pool.</summary>
+    internal void showPaidDrop(ShipCalculate drop) => ShowingDrops.Add(drop);
 
     /// <summary>Every 5 seconds, sends the ships that lie outside the sea to a free point of their map.</summary>
     private void checkBoundaries(float dt)

@@ -188,9 +188,16 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         if (fishTemplate == null || ship == null) return null;
         var own = SceneObject;
-        var clone = fishTemplate.Clone(own);
-        clone.Name = "Fish_" + calculateCount;
+        // A paid drop of the same template goes back to the board's pool; one waiting there is taken
+        // again (reset to a new drop's state, keeping its first name) before a new one is cloned.
+        var pool = shipManager?.dropPool(fishTemplate);
+        bool reused = false;
+        var clone = pool != null ? pool.Take(own, out reused) : fishTemplate.Clone(own);
+        if (!reused) clone.Name = "Fish_" + calculateCount;
         calculateCount++;
+        var drop = clone.GetComponent<ShipCalculate>();
+        if (drop == null) return null;
+        if (reused) drop.ResetForReuse();
 
         // The coin becomes a sibling of the ship where the template put it relative to the ship, so it
         // stays behind when the ship moves. The place is carried through the ship's own transform rather
@@ -202,10 +209,10 @@ public sealed class ShipMap : Component, IPointerDownHandler
         clone.LocalScale = scale;
         clone.LocalPosition = new Vector3(place, offset.Z);
 
-        var drop = clone.GetComponent<ShipCalculate>();
-        if (drop == null) return null;
         drop.SetShip(ship);
         drop.SetMap(this);
+        drop.pool = pool;
+        drop.board = shipManager;
         return drop;
     }
 
