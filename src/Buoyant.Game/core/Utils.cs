@@ -25,19 +25,66 @@ public static class Utils
     /// </summary>
     public static string formatNumber(double numStr)
     {
+        Span<char> text = stackalloc char[NumberChars];
+        int n = writeNumber(numStr, text);
+        return n < 0 ? formatWholeNumber(numStr) : new string(text[..n]);
+    }
+
+    /// <summary>Room for any text of <see cref="formatNumber"/> with a short suffix.</summary>
+    private const int NumberChars = 64;
+
+    /// <summary>Writes <see cref="formatNumber"/>'s text of <paramref name="numStr"/> into <paramref name="text"/> (64 places); returns its length, or −1 when it does not fit.</summary>
+    private static int writeNumber(double numStr, Span<char> text)
+    {
         var culture = CultureInfo.CurrentCulture;
-        if (double.IsNaN(numStr)) return "-";
+        if (double.IsNaN(numStr)) return put(text, 0, "-");
         if (numStr < 1_000_000)
         {
-            if (double.IsNegativeInfinity(numStr)) return "-∞";
-            return formatWholeNumber(numStr);
+            if (double.IsNegativeInfinity(numStr)) return put(text, 0, "-∞");
+            return writeWholeNumber(numStr, text);
         }
-        if (double.IsPositiveInfinity(numStr)) return "∞";
+        if (double.IsPositiveInfinity(numStr)) return put(text, 0, "∞");
         int exponent = (int)(Math.Log10(numStr) / 3);
-        if (exponent >= suffixes.Length) return numStr.ToString("0.0E+0", culture);
+        int n;
+        if (exponent >= suffixes.Length)
+        {
+            numStr.TryFormat(text, out n, "0.0E+0", culture);
+            return n;
+        }
         double mantissa = numStr / Math.Pow(10, 3 * exponent);
         long tenths = roundedTenths(mantissa);
-        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 10}{culture.NumberFormat.NumberDecimalSeparator}{tenths % 10} {suffixes[exponent]}");
+        (tenths / 10).TryFormat(text, out n, default, CultureInfo.InvariantCulture);
+        n = put(text, n, culture.NumberFormat.NumberDecimalSeparator);
+        text[n++] = (char)('0' + tenths % 10);
+        text[n++] = ' ';
+        return put(text, n, suffixes[exponent]);
+    }
+
+    private static int put(Span<char> text, int at, string part)
+    {
+        part.AsSpan().CopyTo(text[at..]);
+        return at + part.Length;
+    }
+
+    /// <summary>
+    /// Shows <see cref="formatNumber"/>'s text of <paramref name="amount"/>, then <paramref name="suffix"/>,
+    /// on <paramref name="label"/>. The text is written into a buffer on the stack and compared with the
+    /// label's: only a text that differs becomes a new string, so a label refreshed many times a frame
+    /// (every coin that pays) makes none while what it shows stays the same.
+    /// </summary>
+    public static void showNumber(Text? label, double amount, string suffix = "")
+    {
+        if (label == null) return;
+        Span<char> text = stackalloc char[NumberChars + 16];
+        int n = writeNumber(amount, text);
+        if (n < 0)
+        {
+            label.text = formatNumber(amount) + suffix;
+            return;
+        }
+        n = put(text, n, suffix);
+        var shown = text[..n];
+        if (!label.text.AsSpan().SequenceEqual(shown)) label.text = new string(shown);
     }
 
     /// <summary>
@@ -79,9 +126,34 @@ public static class Utils
     /// </summary>
     public static string formatWholeNumber(double amount)
     {
-        double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
-        if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
+        Span<char> text = stackalloc char[NumberChars];
+        double rounded = wholeOf(amount);
+        // Beyond 64 places (amounts of 10^48 and more) the text is made on the heap.
+        if (rounded.TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture)) return new string(text[..n]);
         return rounded.ToString("N0", CultureInfo.CurrentCulture);
+    }
+
+    private static double wholeOf(double amount)
+    {
+        double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
+        return rounded == 0 ? 0 : rounded; // no "-0" for small negative amounts
+    }
+
+    /// <summary>Writes the whole number into <paramref name="text"/>; −1 when it does not fit (a negative amount beyond −10^47 or so).</summary>
+    private static int writeWholeNumber(double amount, Span<char> text)
+        => wholeOf(amount).TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture) ? n : -1;
+
+    /// <summary>Shows <see cref="formatWholeNumber"/>'s text on <paramref name="label"/>, making a new string only when it differs (as <see cref="showNumber"/>).</summary>
+    public static void showWholeNumber(Text? label, double amount)
+    {
+        if (label == null) return;
+        Span<char> text = stackalloc char[NumberChars];
+        if (!wholeOf(amount).TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture))
+        {
+            label.text = formatWholeNumber(amount);
+            return;
+        }
+        if (!label.text.AsSpan().SequenceEqual(text[..n])) label.text = new string(text[..n]);
     }
 
     /// <summary>
