@@ -15,7 +15,7 @@ internal static class AllocationProbe
         if (Environment.GetEnvironmentVariable("PROBE_NOSAVE") == "1")
             board.Main.SaveController.Enabled = false;
         for (int i = 0; i < 600; i++) board.Frame();
-        const int frames = 3600;
+        int frames = int.Parse(Environment.GetEnvironmentVariable("PROBE_FRAMES") ?? "3600");
         var used = new long[frames];
         long start = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
@@ -33,5 +33,18 @@ internal static class AllocationProbe
         var others = Enumerable.Range(0, frames).Where(i => used[i] < 10_000).Select(i => used[i]).ToList();
         Console.WriteLine($"frames under 10 KB: {others.Count}, {others.Sum() / (double)others.Count:F2} B on average");
         board.Delete();
+    }
+}
+internal static class CoinTextProbe
+{
+    public static void Run()
+    {
+        var data = Buoyant.Game.GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var kind in data.Ships) Buoyant.Game.Utils.formatCoinText(kind.BaseRevenue * 2);
+            Console.WriteLine($"round {round}: {GC.GetAllocatedBytesForCurrentThread() - before} B");
+        }
     }
 }

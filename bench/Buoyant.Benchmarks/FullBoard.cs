@@ -31,7 +31,7 @@ internal sealed class FullBoard
         if (production)
         {
             // The balance of a player with a full board, and a boost that outlasts any run.
-            Main.Money.update(1e15);
+            Main.Money.update(double.Parse(Environment.GetEnvironmentVariable("PROBE_MONEY") ?? "1e15"));
             Main.Boost.durationInSeconds = 1_000_000;
             Main.Boost.onVideoDone();
         }
@@ -51,12 +51,19 @@ internal sealed class FullBoard
         if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Frame();
     }
 
-    /// <summary>One frame as the game steps it: the clock moves on by the frame's time, then the scene steps.</summary>
+    /// <summary>
+    /// One frame as the game steps it: the clock moves on by the frame's time, the scene steps, and
+    /// the frame's sound requests are taken as the host's player takes them.
+    /// </summary>
     public void Frame(float dt = 1 / 60f)
     {
         Clock.AdvanceSeconds(dt);
         Scene.Step(dt);
+        Scene.Audio.Drain(sounds);
+        sounds.Clear();
     }
+
+    private readonly List<string> sounds = new();
 
     private static void Seed(string dir, bool swarmAndMagnets, int mapsFilled)
     {

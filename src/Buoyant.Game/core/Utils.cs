@@ -228,14 +228,16 @@ public static class Utils
 
 /// <summary>
 /// The texts of recently shown amounts, so that a label showing an amount it showed a moment ago
-/// takes the same string again instead of making a new one. A small table of 64 places: an amount
-/// finds its place by its bits, and a text is reused only for exactly that amount and the same
+/// takes the same string again instead of making a new one. A table of 256 places in buckets of four: an
+/// amount finds its bucket by its bits (mixed by a multiplicative hash), and a new text takes the
+/// bucket's places in turn, and a text is reused only for exactly that amount and the same
 /// number format (culture); a different amount in its place replaces it. Safe on several threads
 /// (each place holds one immutable entry).
 /// </summary>
 internal sealed class RecentTexts
 {
-    private const int Places = 64;
+    private const int Places = 256, Ways = 4;
+    private int turn;
     private readonly Entry?[] entries = new Entry?[Places];
     private readonly Func<double, string> make;
 
@@ -249,9 +251,14 @@ internal sealed class RecentTexts
     {
         long bits = BitConverter.DoubleToInt64Bits(amount);
         var format = NumberFormatInfo.CurrentInfo;
-        int place = (int)((ulong)(bits ^ (bits >>> 29) ^ (bits >>> 47)) % Places);
-        var entry = entries[place];
-        if (entry != null && entry.Bits == bits && ReferenceEquals(entry.Format, format)) return entry.Text;
+        // Four places per bucket, so that a few amounts of one bucket do not keep pushing each other out.
+        int bucket = (int)(unchecked((ulong)bits * 0x9E3779B97F4A7C15UL) >> 56) & ~(Ways - 1);
+        for (int i = bucket; i < bucket + Ways; i++)
+        {
+            var entry = entries[i];
+            if (entry != null && entry.Bits == bits && ReferenceEquals(entry.Format, format)) return entry.Text;
+        }
+        int place = bucket + (int)(unchecked((uint)Interlocked.Increment(ref turn)) % Ways);
         string text = make(amount);
         entries[place] = new Entry(bits, format, text);
         return text;
