@@ -38,6 +38,7 @@ internal sealed class FullBoard
         if (floatingDrops > 0 && !production)
         {
             foreach (var kind in data.Ships) kind.BaseProductionTimeInSeconds = 1e6f;
+            if (Main.Board.Ships.Count == 0) Main.Board.spawn(data.Ships[0], merged: true);
             var ships = Main.Board.Ships;
             for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
         }
@@ -45,6 +46,14 @@ internal sealed class FullBoard
         {
             var ships = Main.Board.Ships;
             for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
+        }
+        if (mapsFilled == 0)
+        {
+            // An empty board: the one arrival a board without records brings, and the drops' ships, go.
+            foreach (var ship in Main.Board.Ships) ship.SceneObject.Destroy();
+            Main.Board.Ships.Clear();
+            Main.Board.shipSpawnUpgrade = null; // and no arrival fills it while it is measured
+
         }
         for (int i = 0; i < 30; i++) Frame();
         // The swarm comes 90 s after the start.
