@@ -213,3 +213,33 @@ public sealed class ShipDropPoolTests
         Assert.True(second.ActiveInHierarchy);
     }
 }
+
+public sealed class FullBoardRandomTests
+{
+    [Fact]
+    public void AFullMapRefusesItsDueArrivalsWithoutReseedingTheSharedGenerator()
+    {
+        var f = new BoardFixture(arrivalInterval: 1).Started();
+        for (int i = 0; i < ShipManager.MaxShips; i++) f.Place(1, new Vector2(-450 + 65 * i, 0), opened: false);
+        f.Scene.Random.InitState(1234);
+
+        f.RunFor(5);
+
+        var untouched = new EngineRandom();
+        untouched.InitState(1234);
+        Assert.Equal(untouched.value, f.Scene.Random.value);
+        Assert.Equal(ShipManager.MaxShips, f.Board.getCountForMap(0));
+        Assert.True(f.Board.lastSpawn >= 1); // still due: the arrival waits
+    }
+
+    [Fact]
+    public void AnArrivalWithRoomIsStillDrawnFromTheClock()
+    {
+        var f = new BoardFixture(arrivalInterval: 1).Started();
+        f.Scene.Random.InitState(1234);
+
+        f.RunFor(1.5f);
+
+        Assert.Equal(1, f.Board.getCountForMap(0));
+    }
+}
