@@ -8,35 +8,74 @@ namespace Buoyant.Benchmarks;
 /// done, and optionally a number of credit drops floating that never pay (their kinds' cycles are
 /// made very long, so nothing is created while the benchmark runs). With <c>swarmAndMagnets</c> the
 /// three magnets are bought but switched off (their intervals run, their attempts do nothing) and a
-/// fish swarm waits on the sea.
+/// fish swarm waits on the sea. With <c>production</c> every kind keeps its authored one-second cycle,
+/// so every opened ship drops a coin a second that pays and goes back to its pool, the money boost
+/// runs and the fake clock follows the frames (<see cref="Frame"/>), as in the game.
 /// </summary>
 internal sealed class FullBoard
 {
     public Scene Scene { get; }
     public MainScene Main { get; }
     public string DataDir { get; }
+    public FakeClock Clock { get; }
 
-    public FullBoard(int floatingDrops, bool swarmAndMagnets = false)
+    public FullBoard(int floatingDrops, bool swarmAndMagnets = false, bool production = false, int mapsFilled = 4)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "buoyant-bench-" + Guid.NewGuid().ToString("N"));
-        Seed(DataDir, swarmAndMagnets);
-        Scene = new Scene(new FakeClock()) { DataFolder = DataDir };
+        Seed(DataDir, swarmAndMagnets, mapsFilled);
+        Clock = new FakeClock();
+        Scene = new Scene(Clock) { DataFolder = DataDir };
         var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
         Main = MainScene.Build(Scene, data);
         Scene.Step(1 / 60f);
-        if (floatingDrops > 0)
+        if (production)
+        {
+            // The balance of a player with a full board, and a boost that outlasts any run.
+            Main.Money.update(double.Parse(Environment.GetEnvironmentVariable("PROBE_MONEY") ?? "1e15"));
+            Main.Boost.durationInSeconds = 1_000_000;
+            Main.Boost.onVideoDone();
+        }
+        if (floatingDrops > 0 && !production)
         {
             foreach (var kind in data.Ships) kind.BaseProductionTimeInSeconds = 1e6f;
+            if (Main.Board.Ships.Count == 0) Main.Board.spawn(data.Ships[0], merged: true);
             var ships = Main.Board.Ships;
             for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
         }
-        for (int i = 0; i < 30; i++) Scene.Step(1 / 60f);
+        if (floatingDrops > 0 && production)
+        {
+            var ships = Main.Board.Ships;
+            for (int i = 0; i < floatingDrops; i++) ships[i % ships.Count].SpawnFish(false);
+        }
+        if (mapsFilled == 0)
+        {
+            // An empty board: the one arrival a board without records brings, and the drops' ships, go.
+            foreach (var ship in Main.Board.Ships) ship.SceneObject.Destroy();
+            Main.Board.Ships.Clear();
+            Main.Board.shipSpawnUpgrade = null; // and no arrival fills it while it is measured
+
+        }
+        for (int i = 0; i < 30; i++) Frame();
         // The swarm comes 90 s after the start.
-        if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Scene.Step(1 / 60f);
+        if (swarmAndMagnets) for (int i = 0; i < 90 * 60; i++) Frame();
     }
 
-    /// <summary>Writes the full board's save file (56 opened ships, every kind discovered, the tutorial done) into <paramref name="dir"/>.</summary>
-    public static void Seed(string dir, bool swarmAndMagnets = false)
+    /// <summary>
+    /// One frame as the game steps it: the clock moves on by the frame's time, the scene steps, and
+    /// the frame's sound requests are taken as the host's player takes them.
+    /// </summary>
+    public void Frame(float dt = 1 / 60f)
+    {
+        Clock.AdvanceSeconds(dt);
+        Scene.Step(dt);
+        Scene.Audio.Drain(sounds);
+        sounds.Clear();
+    }
+
+    private readonly List<string> sounds = new();
+
+    /// <summary>Writes the board's save file (14 opened ships on each of the first <paramref name="mapsFilled"/> maps, every kind discovered, the tutorial done) into <paramref name="dir"/>.</summary>
+    public static void Seed(string dir, bool swarmAndMagnets = false, int mapsFilled = 4)
     {
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);
@@ -48,7 +87,7 @@ internal sealed class FullBoard
         }
         var records = new List<SaveMap>();
         int[] firstKind = { 1, 7, 13, 19 };
-        for (int map = 0; map < 4; map++)
+        for (int map = 0; map < mapsFilled; map++)
         for (int i = 0; i < 14; i++)
         {
             records.Add(new SaveMap

@@ -44,4 +44,15 @@ public sealed class EngineRandom
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
     public float Range(float min, float max) => min + (max - min) * value;
+
+    /// <summary>
+    /// A uniform float in [min, max): one draw, 2^24 steps over the range, never max itself; min when
+    /// max ≤ min.
+    /// </summary>
+    public float RangeBelow(float min, float max)
+    {
+        if (!(max > min)) return min;
+        float r = min + (max - min) * ((Next() >> 8) * (1f / 16_777_216f));
+        return r < max ? r : MathF.BitDecrement(max);
+    }
 }

@@ -30,8 +30,11 @@ public sealed class SceneObject
     /// <summary>The parent, or null for a root object.</summary>
     public SceneObject? Parent { get; private set; }
 
-    /// <summary>The children in sibling order (drawing order: later children draw on top).</summary>
-    public IReadOnlyList<SceneObject> Children => children;
+    /// <summary>
+    /// The children in sibling order (drawing order: later children draw on top). A read-only view
+    /// whose <c>foreach</c> needs no allocation (a list seen through its interface would box its enumerator).
+    /// </summary>
+    public ReadOnlyList<SceneObject> Children => new(children);
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;

@@ -15,6 +15,8 @@ public abstract class Tween
     internal bool startupDone;
     internal bool killed;
     internal bool completeFired;
+    /// <summary>True while the tween is in its manager's list.</summary>
+    internal bool registered;
 
     /// <summary>Creates a tween on a target (the thing whose tweens <see cref="TweenManager.Kill"/> finds).</summary>
     protected Tween(object? target, SceneObject? targetObject, float duration)
@@ -91,6 +93,21 @@ public abstract class Tween
         completedLoops = 0;
         completeFired = false;
         delayLeft = includeDelay ? Delay : 0;
+        IsPlaying = true;
+    }
+
+    /// <summary>
+    /// Makes a finished, killed or running tween new again: not killed, playing, nothing elapsed, its
+    /// start value to be read again at its first step and its completion to be fired again.
+    /// </summary>
+    internal void Rearm()
+    {
+        killed = false;
+        startupDone = false;
+        completeFired = false;
+        elapsed = 0;
+        completedLoops = 0;
+        delayLeft = Delay;
         IsPlaying = true;
     }
 

@@ -19,7 +19,12 @@ public sealed class TweenManager
 {
     private readonly Scene scene;
     private readonly List<Tween> tweens = new();
-    private static readonly Predicate<Tween> isKilled = t => t.killed;
+    private static readonly Predicate<Tween> isKilled = t =>
+    {
+        if (!t.killed) return false;
+        t.registered = false;
+        return true;
+    };
 
     internal TweenManager(Scene scene) => this.scene = scene;
 
@@ -59,11 +64,17 @@ public sealed class TweenManager
     {
         tween.manager = this;
         tween.Ease = tween is Buoyant.Engine.Sequence ? Ease.Linear : DefaultEase;
-        tweens.Add(tween);
+        // A tween started again before the step that would drop it is still in the list.
+        if (!tween.registered) tweens.Add(tween);
+        tween.registered = true;
         return tween;
     }
 
-    internal void Detach(Tween tween) => tweens.Remove(tween);
+    internal void Detach(Tween tween)
+    {
+        tweens.Remove(tween);
+        tween.registered = false;
+    }
 
     /// <summary>Creates an empty sequence.</summary>
     public Sequence Sequence() => Add(new Sequence());
@@ -115,7 +126,11 @@ public sealed class TweenManager
     /// <summary>Kills every tween.</summary>
     public void KillAll()
     {
-        foreach (var t in tweens) t.killed = true;
+        foreach (var t in tweens)
+        {
+            t.killed = true;
+            t.registered = false;
+        }
         tweens.Clear();
     }
 

@@ -25,19 +25,66 @@ public static class Utils
     /// </summary>
     public static string formatNumber(double numStr)
     {
+        Span<char> text = stackalloc char[NumberChars];
+        int n = writeNumber(numStr, text);
+        return n < 0 ? formatWholeNumber(numStr) : new string(text[..n]);
+    }
+
+    /// <summary>Room for any text of <see cref="formatNumber"/> with a short suffix.</summary>
+    private const int NumberChars = 64;
+
+    /// <summary>Writes <see cref="formatNumber"/>'s text of <paramref name="numStr"/> into <paramref name="text"/> (64 places); returns its length, or −1 when it does not fit.</summary>
+    private static int writeNumber(double numStr, Span<char> text)
+    {
         var culture = CultureInfo.CurrentCulture;
-        if (double.IsNaN(numStr)) return "-";
+        if (double.IsNaN(numStr)) return put(text, 0, "-");
         if (numStr < 1_000_000)
         {
-            if (double.IsNegativeInfinity(numStr)) return "-∞";
-            return formatWholeNumber(numStr);
+            if (double.IsNegativeInfinity(numStr)) return put(text, 0, "-∞");
+            return writeWholeNumber(numStr, text);
         }
-        if (double.IsPositiveInfinity(numStr)) return "∞";
+        if (double.IsPositiveInfinity(numStr)) return put(text, 0, "∞");
         int exponent = (int)(Math.Log10(numStr) / 3);
-        if (exponent >= suffixes.Length) return numStr.ToString("0.0E+0", culture);
+        int n;
+        if (exponent >= suffixes.Length)
+        {
+            numStr.TryFormat(text, out n, "0.0E+0", culture);
+            return n;
+        }
         double mantissa = numStr / Math.Pow(10, 3 * exponent);
         long tenths = roundedTenths(mantissa);
-        return string.Create(CultureInfo.InvariantCulture, $"{tenths / 10}{culture.NumberFormat.NumberDecimalSeparator}{tenths % 10} {suffixes[exponent]}");
+        (tenths / 10).TryFormat(text, out n, default, CultureInfo.InvariantCulture);
+        n = put(text, n, culture.NumberFormat.NumberDecimalSeparator);
+        text[n++] = (char)('0' + tenths % 10);
+        text[n++] = ' ';
+        return put(text, n, suffixes[exponent]);
+    }
+
+    private static int put(Span<char> text, int at, string part)
+    {
+        part.AsSpan().CopyTo(text[at..]);
+        return at + part.Length;
+    }
+
+    /// <summary>
+    /// Shows <see cref="formatNumber"/>'s text of <paramref name="amount"/>, then <paramref name="suffix"/>,
+    /// on <paramref name="label"/>. The text is written into a buffer on the stack and compared with the
+    /// label's: only a text that differs becomes a new string, so a label refreshed many times a frame
+    /// (every coin that pays) makes none while what it shows stays the same.
+    /// </summary>
+    public static void showNumber(Text? label, double amount, string suffix = "")
+    {
+        if (label == null) return;
+        Span<char> text = stackalloc char[NumberChars + 16];
+        int n = writeNumber(amount, text);
+        if (n < 0)
+        {
+            label.text = formatNumber(amount) + suffix;
+            return;
+        }
+        n = put(text, n, suffix);
+        var shown = text[..n];
+        if (!label.text.AsSpan().SequenceEqual(shown)) label.text = new string(shown);
     }
 
     /// <summary>
@@ -79,10 +126,44 @@ public static class Utils
     /// </summary>
     public static string formatWholeNumber(double amount)
     {
-        double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
-        if (rounded == 0) rounded = 0; // no "-0" for small negative amounts
+        Span<char> text = stackalloc char[NumberChars];
+        double rounded = wholeOf(amount);
+        // Beyond 64 places (amounts of 10^48 and more) the text is made on the heap.
+        if (rounded.TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture)) return new string(text[..n]);
         return rounded.ToString("N0", CultureInfo.CurrentCulture);
     }
+
+    private static double wholeOf(double amount)
+    {
+        double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
+        return rounded == 0 ? 0 : rounded; // no "-0" for small negative amounts
+    }
+
+    /// <summary>Writes the whole number into <paramref name="text"/>; −1 when it does not fit (a negative amount beyond −10^47 or so).</summary>
+    private static int writeWholeNumber(double amount, Span<char> text)
+        => wholeOf(amount).TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture) ? n : -1;
+
+    /// <summary>Shows <see cref="formatWholeNumber"/>'s text on <paramref name="label"/>, making a new string only when it differs (as <see cref="showNumber"/>).</summary>
+    public static void showWholeNumber(Text? label, double amount)
+    {
+        if (label == null) return;
+        Span<char> text = stackalloc char[NumberChars];
+        if (!wholeOf(amount).TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture))
+        {
+            label.text = formatWholeNumber(amount);
+            return;
+        }
+        if (!label.text.AsSpan().SequenceEqual(text[..n])) label.text = new string(text[..n]);
+    }
+
+    /// <summary>
+    /// A credit drop's text: "+" and the amount as <see cref="formatWholeNumber"/> shows it. The same
+    /// kind pays the same amount again and again, so the texts of recent amounts are kept (per
+    /// culture) and handed out again rather than made anew.
+    /// </summary>
+    public static string formatCoinText(double amount) => coinTexts.Get(amount);
+
+    private static readonly RecentTexts coinTexts = new(amount => "+" + formatWholeNumber(amount));
 
     /// <summary>
     /// True when <paramref name="balance"/> covers <paramref name="price"/> and the price is a
@@ -142,5 +223,44 @@ public static class Utils
     {
         random.InitState(unchecked((int)clock.Now.Ticks));
         return random.value < 0.5f;
+    }
+}
+
+/// <summary>
+/// The texts of recently shown amounts, so that a label showing an amount it showed a moment ago
+/// takes the same string again instead of making a new one. A table of 256 places in buckets of four: an
+/// amount finds its bucket by its bits (mixed by a multiplicative hash), and a new text takes the
+/// bucket's places in turn, and a text is reused only for exactly that amount and the same
+/// number format (culture); a different amount in its place replaces it. Safe on several threads
+/// (each place holds one immutable entry).
+/// </summary>
+internal sealed class RecentTexts
+{
+    private const int Places = 256, Ways = 4;
+    private int turn;
+    private readonly Entry?[] entries = new Entry?[Places];
+    private readonly Func<double, string> make;
+
+    private sealed record Entry(long Bits, NumberFormatInfo Format, string Text);
+
+    /// <summary>A table whose texts <paramref name="make"/> writes in the current culture.</summary>
+    public RecentTexts(Func<double, string> make) => this.make = make;
+
+    /// <summary>The text of <paramref name="amount"/> in the current culture: the kept one, or a new one that is then kept.</summary>
+    public string Get(double amount)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(amount);
+        var format = NumberFormatInfo.CurrentInfo;
+        // Four places per bucket, so that a few amounts of one bucket do not keep pushing each other out.
+        int bucket = (int)(unchecked((ulong)bits * 0x9E3779B97F4A7C15UL) >> 56) & ~(Ways - 1);
+        for (int i = bucket; i < bucket + Ways; i++)
+        {
+            var entry = entries[i];
+            if (entry != null && entry.Bits == bits && ReferenceEquals(entry.Format, format)) return entry.Text;
+        }
+        int place = bucket + (int)(unchecked((uint)Interlocked.Increment(ref turn)) % Ways);
+        string text = make(amount);
+        entries[place] = new Entry(bits, format, text);
+        return text;
     }
 }

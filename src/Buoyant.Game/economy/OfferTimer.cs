@@ -5,7 +5,8 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The countdown of a timed offer on its label: minutes and seconds, two digits each. The text is
-/// written only when the second changes, so a frame makes no new text.
+/// written only when the second changes, and taken from a table of the 3,600 texts made once on
+/// first use, so a countdown makes no new text.
 /// </summary>
 public sealed class OfferTimer
 {
@@ -25,7 +26,22 @@ public sealed class OfferTimer
     /// </summary>
     public static string text(long remaining)
     {
-        long minutes = remaining % 3600 / 60, seconds = remaining % 60;
+        long within = remaining % 3600;
+        // A negative time keeps the format's own text ("-01:-05"); it is not in the table.
+        if (within < 0) return make(within);
+        return texts.Value[within];
+    }
+
+    private static readonly Lazy<string[]> texts = new(() =>
+    {
+        var all = new string[3600];
+        for (int i = 0; i < all.Length; i++) all[i] = make(i);
+        return all;
+    });
+
+    private static string make(long within)
+    {
+        long minutes = within / 60, seconds = within % 60;
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -6,8 +7,10 @@ namespace Buoyant.Game;
 /// <summary>
 /// A floating coin that carries one production cycle of a ship kind. When the cycle completes it
 /// pays every completed cycle at once (credits, or premium currency for a premium drop), shows
-/// the amount, plays its coin animation and removes itself. It pays exactly once. While the money
-/// boost runs, a credit drop pays the boost's multiple and its text takes the boost's colour.
+/// the amount, plays its coin animation and removes itself: back into its pool when it came from
+/// one (the board's pool of its ship template's drops), else destroyed. It pays exactly once. While
+/// the money boost runs, a credit drop pays the boost's multiple and its text takes the boost's colour.
+/// A drop taken again from its pool is reset to the state of a new one (<see cref="ResetForReuse"/>).
 /// </summary>
 public sealed class ShipCalculate : Component
 {
@@ -35,6 +38,20 @@ public sealed class ShipCalculate : Component
     public bool done;
     /// <summary>True when the drop pays premium currency.</summary>
     public bool premiumDrop;
+    /// <summary>Seconds of the coin animation still to show after paying (counted by the board).</summary>
+    public double showLeft;
+
+    /// <summary>The pool the drop goes back to after its coin animation; null: it is destroyed instead.</summary>
+    internal TemplatePool? pool;
+    /// <summary>The board that counts down the coin animation; null: a routine does.</summary>
+    internal ShipManager? board;
+
+    // The state of a new drop, taken at creation, that a reused one returns to.
+    private Vector2 newPosition;
+    private Vector3 newScale;
+    private float newZ, newRotation;
+    private string newText = "";
+    private Color newTextColor;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -42,6 +59,61 @@ public sealed class ShipCalculate : Component
         animator = GetComponent<Animator>();
         coinImage?.SceneObject.SetActive(true);
         premiumImage?.SceneObject.SetActive(false);
+        var own = SceneObject;
+        newPosition = own.AnchoredPosition;
+        newScale = own.LocalScale;
+        newZ = own.LocalZ;
+        newRotation = own.Rotation;
+        if (coinText != null)
+        {
+            newText = coinText.text;
+            newTextColor = coinText.color;
+        }
+    }
+
+    /// <summary>
+    /// Makes a drop taken again from its pool the drop a new clone would be: no kind, ship, cycle or
+    /// pool; not done, not premium; the coin shown and the gem hidden; the text and its colour of a new
+    /// drop; the animation back in its floating state from its start; the template's place, scale and
+    /// rotation relative to the parent; every visual channel at rest; active.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        ship = null;
+        shipMap = null;
+        productionTimeInSeconds = 0;
+        productionCycleInSeconds = 0;
+        done = false;
+        premiumDrop = false;
+        showLeft = 0;
+        pool = null;
+        board = null;
+        coinImage?.SceneObject.SetActive(true);
+        premiumImage?.SceneObject.SetActive(false);
+        if (coinText != null)
+        {
+            coinText.text = newText;
+            coinText.color = newTextColor;
+        }
+        var own = SceneObject;
+        own.SetActive(true);
+        own.AnchoredPosition = newPosition;
+        own.LocalScale = newScale;
+        own.LocalZ = newZ;
+        own.Rotation = newRotation;
+        atRest(own);
+        var children = own.Children;
+        for (int i = 0; i < children.Count; i++) atRest(children[i]);
+        // Leaving the "play" state enters the floating one from its start, as a new drop's animator does.
+        animator?.SetBool("play", false);
+    }
+
+    private static void atRest(SceneObject obj)
+    {
+        obj.VisualOffset = Vector2.Zero;
+        obj.VisualScale = Vector2.One;
+        obj.VisualAlpha = 1;
+        obj.VisualRotation = 0;
     }
 
     /// <summary>Stores the kind and takes its production time as the cycle length.</summary>
@@ -118,17 +190,40 @@ public sealed class ShipCalculate : Component
     private void finish(double amount)
     {
         done = true;
-        if (coinText != null) coinText.text = "+" + Utils.formatWholeNumber(amount);
+        if (coinText != null) coinText.text = Utils.formatCoinText(amount);
         animator?.SetBool("play", true);
         float showSeconds = animator?.FirstClipLength ?? 0;
-        // Without a clip to play (or on an inactive object, where no routine runs) the coin goes at once.
-        if (showSeconds <= 0 || !SceneObject.ActiveInHierarchy) SceneObject.Destroy();
+        // Without a clip to play (or on an inactive object, where no animation plays) the coin goes at once.
+        if (showSeconds <= 0 || !SceneObject.ActiveInHierarchy) release();
+        else if (board != null)
+        {
+            showLeft = showSeconds;
+            board.showPaidDrop(this);
+        }
         else StartRoutine(removeAfter(showSeconds));
+    }
+
+    /// <summary>
+    /// One frame of the coin animation after paying, counted as a routine's wait would be (from the
+    /// frame after the payment, to within a microsecond); true when it has ended and the drop has gone.
+    /// </summary>
+    internal bool TickShow(float dt)
+    {
+        showLeft -= dt;
+        if (showLeft > 1e-6) return false;
+        release();
+        return true;
+    }
+
+    private void release()
+    {
+        if (pool != null) pool.Return(SceneObject);
+        else SceneObject.Destroy();
     }
 
     private IEnumerator removeAfter(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        SceneObject.Destroy();
+        release();
     }
 }

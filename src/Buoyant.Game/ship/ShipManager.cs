@@ -48,6 +48,8 @@ public sealed class ShipManager : Component
     public MapSwitcher? mapSwitcher;
     /// <summary>Every credit drop that has not paid yet.</summary>
     public List<ShipCalculate> Calculates = new();
+    /// <summary>The paid drops still showing their coin animation; each goes back to its pool at its end.</summary>
+    public List<ShipCalculate> ShowingDrops = new();
     /// <summary>Raised on every merge.</summary>
     public GameEvent? shipMergedEvent;
     /// <summary>Raised when an evolution ship arrives.</summary>
@@ -126,9 +128,25 @@ public sealed class ShipManager : Component
         advanceArrival(dt);
         advanceSwarmCountdown(dt);
         for (int i = 0; i < Ships.Count; i++) Ships[i].Tick(dt);
+        // The coin animations count from the frame after their payment, so the drops that pay in this
+        // frame join the list after it has been stepped.
+        for (int i = ShowingDrops.Count - 1; i >= 0; i--)
+            if (ShowingDrops[i].TickShow(dt)) ShowingDrops.RemoveAt(i);
         for (int i = Calculates.Count - 1; i >= 0; i--)
             if (Calculates[i].Tick(dt)) Calculates.RemoveAt(i);
     }
+
+    private readonly Dictionary<Template, TemplatePool> dropPools = new();
+
+    /// <summary>The pool of <paramref name="template"/>'s drops (made on first use); its waiting drops lie under the board.</summary>
+    public TemplatePool dropPool(Template template)
+    {
+        if (!dropPools.TryGetValue(template, out var pool)) dropPools[template] = pool = new TemplatePool(template, SceneObject);
+        return pool;
+    }
+
+    /// <summary>A drop of this board has paid: the board counts down its coin animation, then it goes back to its pool.</summary>
+    internal void showPaidDrop(ShipCalculate drop) => ShowingDrops.Add(drop);
 
     /// <summary>Every 5 seconds, sends the ships that lie outside the sea to a free point of their map.</summary>
     private void checkBoundaries(float dt)
@@ -256,20 +274,23 @@ public sealed class ShipManager : Component
 
     /// <summary>
     /// One automatic arrival: kind 1, or kind 2 (once on sale) with a chance of 5 % plus the quality
-    /// upgrade's value. False when the kind is missing or its map is full. While the tutorial runs a
+    /// upgrade's value. False when the kind is missing or its map is full; when neither kind could be
+    /// placed the generator is left as it is (nothing is re-seeded or drawn). While the tutorial runs a
     /// ship is placed only on an empty map, but the arrival still counts as done (true).
     /// </summary>
     public bool spawnRandom()
     {
-        Random.InitState(unchecked((int)Clock.Now.Ticks));
         var kind = catalogue?.Find(1);
+        var kind2 = catalogue?.Find(2);
+        bool kind2OnSale = kind2 != null && kind2.getMerchant();
+        // A map with no room refuses the arrival before anything is drawn: a full board retries every
+        // frame, and re-seeding the shared generator every frame would restart every other draw's sequence.
+        bool room = (kind != null && canSpawnOnMap(kind.map)) || (kind2OnSale && canSpawnOnMap(kind2!.map));
+        if (!room) return false;
+        Random.InitState(unchecked((int)Clock.Now.Ticks));
         int roll = Random.Range(0, 100);
         float quality = shipSpawnQualityUpgrade?.Value ?? 0;
-        if (quality + BaseKind2Chance > roll)
-        {
-            var kind2 = catalogue?.Find(2);
-            if (kind2 != null && kind2.getMerchant()) kind = kind2;
-        }
+        if (quality + BaseKind2Chance > roll && kind2OnSale) kind = kind2;
         if (kind == null || !canSpawnOnMap(kind.map)) return false;
         if (TutorialState.IsDone || getCountForMap(kind.map) == 0) spawn(kind, false);
         return true;
@@ -298,7 +319,9 @@ public sealed class ShipManager : Component
     private Vector2 getFreePoint(int map, Rect area)
     {
         if (!lastFoundPoints.TryGetValue(map, out var remembered)) lastFoundPoints[map] = remembered = new List<Vector2>();
-        var occupied = new List<Vector2>();
+        // One buffer for every search: a sail asks for a point every few seconds per ship.
+        var occupied = occupiedPoints;
+        occupied.Clear();
         foreach (var ship in Ships)
         {
             if (ship.ship?.map != map) continue;
@@ -312,8 +335,12 @@ public sealed class ShipManager : Component
             occupied.Add(new Vector2(p.X, p.Y));
         }
         freePoints ??= new FreePointSearch(Clock, Random);
-        return freePoints.Find(area, occupied, remembered);
+        var found = freePoints.Find(area, occupied, remembered);
+        occupied.Clear();
+        return found;
     }
+
+    private readonly List<Vector2> occupiedPoints = new();
 
     /// <summary>Ships on <paramref name="map"/>, closed, opened and evolution ships alike.</summary>
     public int getCountForMap(int map)

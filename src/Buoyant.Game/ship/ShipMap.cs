@@ -7,14 +7,15 @@ namespace Buoyant.Game;
 /// One ship instance on the board. Closed, it floats as a buoy that a tap opens; opened, it runs
 /// its kind's production cycle and drops a credit coin at the end of every cycle, drops an extra
 /// coin for a tap (at most one per quarter second), and after the tutorial sails to a new free
-/// point every 10 to 29 seconds. A ship can carry a fish swarm, which it ticks while opened.
+/// point every 10 to 30 seconds (any fraction of a second, so the ships' moves do not bunch into
+/// the same frames). A ship can carry a fish swarm, which it ticks while opened.
 /// </summary>
 public sealed class ShipMap : Component, IPointerDownHandler
 {
     /// <summary>Ticks of 100 ns that must pass after an extra coin before a tap gives the next (0.25 s).</summary>
     private const double TapCooldownTicks = 2_500_000;
-    /// <summary>Shortest and one past the longest wait between sailing moves, in seconds.</summary>
-    private const int MoveMinSeconds = 10, MoveMaxSecondsExclusive = 30;
+    /// <summary>Shortest wait between sailing moves, and the bound all waits stay below, in seconds.</summary>
+    public const float MoveMinSeconds = 10, MoveMaxSecondsExclusive = 30;
     /// <summary>Seconds a sailing move takes.</summary>
     private const float MoveSeconds = 1f;
     /// <summary>How far towards smaller x a mirrored ship drops its coins.</summary>
@@ -87,7 +88,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         imageBouy?.SceneObject.SetActive(true);
         showTutorialFinger();
         uiRect = SceneObject;
-        nextMove = Random.Range(MoveMinSeconds, MoveMaxSecondsExclusive);
+        nextMove = Random.RangeBelow(MoveMinSeconds, MoveMaxSecondsExclusive);
         setEvolution(false);
         shipDragDrop = GetComponent<ShipDragDrop>();
         shipMirror = GetComponent<ShipMirror>();
@@ -143,7 +144,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         nextMove -= dt;
         if (nextMove < 0)
         {
-            nextMove = Random.Range(MoveMinSeconds, MoveMaxSecondsExclusive);
+            nextMove = Random.RangeBelow(MoveMinSeconds, MoveMaxSecondsExclusive);
             bool dragged = shipDragDrop?.isDragging ?? false;
             if (TutorialState.IsDone && !dragged && !locked) sail();
         }
@@ -155,11 +156,13 @@ public sealed class ShipMap : Component, IPointerDownHandler
         var point = shipManager.getFreePoint(ship.map);
         checkFacing ??= () => shipMirror?.check();
         sortMaps ??= () => shipManager?.mapSwitcher?.sort();
-        uiRect.MoveAnchoredTo(point, MoveSeconds).OnUpdate(checkFacing).OnComplete(sortMaps);
+        if (sailing == null || sailing.TargetObject != uiRect) sailing = new AnchoredMove(uiRect);
+        sailing.Start(point, MoveSeconds).OnUpdate(checkFacing).OnComplete(sortMaps);
     }
 
-    // The sailing tween's callbacks, made once per ship rather than on every move.
+    // The sailing tween and its callbacks, made once per ship rather than on every move.
     private Action? checkFacing, sortMaps;
+    private AnchoredMove? sailing;
 
     /// <summary>
     /// Drops one credit coin of the ship's kind beside the ship, into the board's drop list; an
@@ -188,9 +191,16 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         if (fishTemplate == null || ship == null) return null;
         var own = SceneObject;
-        var clone = fishTemplate.Clone(own);
-        clone.Name = "Fish_" + calculateCount;
+        // A paid drop of the same template goes back to the board's pool; one waiting there is taken
+        // again (reset to a new drop's state, keeping its first name) before a new one is cloned.
+        var pool = shipManager?.dropPool(fishTemplate);
+        bool reused = false;
+        var clone = pool != null ? pool.Take(own, out reused) : fishTemplate.Clone(own);
+        if (!reused) clone.Name = "Fish_" + calculateCount;
         calculateCount++;
+        var drop = clone.GetComponent<ShipCalculate>();
+        if (drop == null) return null;
+        if (reused) drop.ResetForReuse();
 
         // The coin becomes a sibling of the ship where the template put it relative to the ship, so it
         // stays behind when the ship moves. The place is carried through the ship's own transform rather
@@ -202,10 +212,10 @@ public sealed class ShipMap : Component, IPointerDownHandler
         clone.LocalScale = scale;
         clone.LocalPosition = new Vector3(place, offset.Z);
 
-        var drop = clone.GetComponent<ShipCalculate>();
-        if (drop == null) return null;
         drop.SetShip(ship);
         drop.SetMap(this);
+        drop.pool = pool;
+        drop.board = shipManager;
         return drop;
     }
 

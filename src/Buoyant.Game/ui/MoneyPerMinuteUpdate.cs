@@ -50,7 +50,7 @@ public sealed class MoneyPerMinuteUpdate : Component
         double rate = shipManager?.incomePerSecond() ?? 0;
         double shown = rate;
         if (runningBoost() is { } boost) shown *= boost.getBonus();
-        if (moneyText != null) moneyText.text = Utils.formatNumber(shown) + "/s";
+        Utils.showNumber(moneyText, shown, "/s");
 
         if (achievementController == null) return;
         var records = achievementController.getByType(Achievement.Type.CreditsPerSecond);

@@ -20,6 +20,6 @@ public sealed class MoneyUpdate : Component
     /// <summary>Refreshes the label from the value; the scene calls it when the value changes.</summary>
     public void UpdateMoney()
     {
-        if (moneyText != null && money != null) moneyText.text = Utils.formatNumber(money.value());
+        if (money != null) Utils.showNumber(moneyText, money.value());
     }
 }

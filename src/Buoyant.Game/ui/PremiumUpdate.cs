@@ -20,6 +20,6 @@ public sealed class PremiumUpdate : Component
     /// <summary>Refreshes the label from the value; the scene calls it when the value changes.</summary>
     public void UpdateValue()
     {
-        if (txt != null && premium != null) txt.text = Utils.formatWholeNumber(premium.value());
+        if (premium != null) Utils.showWholeNumber(txt, premium.value());
     }
 }

@@ -108,16 +108,22 @@ public sealed class ShipDropTests
         var (f, ship) = ShipEarning12Every2Seconds(clipSeconds);
         ship.SpawnFish(true);
         var coin = f.Board.Calculates.Single().SceneObject;
+        var pool = f.Board.dropPool(ship.fishTemplate!);
 
         f.Step();
         Assert.Equal(12, f.Money.value());
         for (int i = 0; i < framesShown; i++)
         {
-            Assert.False(coin.IsDestroyed);
+            Assert.True(coin.ActiveInHierarchy);
+            Assert.Equal(0, pool.Count);
             f.Step();
         }
 
-        Assert.True(coin.IsDestroyed);
+        // Gone from the sea: back in its template's pool, waiting unseen for the next drop.
+        Assert.False(coin.ActiveInHierarchy);
+        Assert.False(coin.IsDestroyed);
+        Assert.Equal(1, pool.Count);
+        Assert.Empty(f.Board.ShowingDrops);
     }
 
     [Fact]
