@@ -5,7 +5,7 @@
 # against the median, the time from process start to the first frame (on a warm cache; the cold
 # start is printed once), and the peak memory, with the game's figure over the bare loop's.
 #
-# bench/side-by-side/run.sh [--frames N] [--rounds N] [--size WxH] [--keep DIR]
+# bench/side-by-side/run.sh [--frames N] [--rounds N] [--size WxH] [--keep DIR] [--maps 0-4]
 #                           [--game NAME=Buoyant.dll]... [-- game options...]
 # Each --game adds a build of the game to the same run (for before-and-after figures); without
 # one, the worktree's own Release build runs as "game".
@@ -16,6 +16,7 @@ ROUNDS=3
 SIZE=540x960
 WARMUP=120
 KEEP=""
+MAPS=4
 GAMES=()
 GAME_EXTRA=()
 while [[ $# -gt 0 ]]; do
@@ -24,6 +25,7 @@ while [[ $# -gt 0 ]]; do
         --rounds) ROUNDS=$2; shift 2 ;;
         --size) SIZE=$2; shift 2 ;;
         --keep) KEEP=$2; shift 2 ;;
+        --maps) MAPS=$2; shift 2 ;;
         --game) GAMES+=("$2"); shift 2 ;;
         --) shift; GAME_EXTRA=("$@"); break ;;
         *) echo "unknown option $1" >&2; exit 2 ;;
@@ -63,7 +65,7 @@ fi
 export DISPLAY=$SIDE_DISPLAY
 
 rm -rf "$WORK/seed"
-dotnet "$SEEDER" seed "$WORK/seed"
+dotnet "$SEEDER" seed "$WORK/seed" "$MAPS"
 
 # run NAME THREADS COMMAND...: one timed run; leaves NAME.csv (the frames), NAME.kb (peak memory)
 # and NAME.start (the launch time in Unix ms).
