@@ -209,7 +209,8 @@ public sealed class SceneRenderer
         if (color.A == 0) return;
         if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
         var obj = text.SceneObject;
-        var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null);
+        var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null,
+            text.role == TextRole.Display);
         if (text.layoutCache is not TextLayout layout) text.layoutCache = layout = new TextLayout();
         DrawLabel(layout, text.text, obj.Rect, obj.VisualMatrix, style, color, target);
     }
@@ -231,7 +232,7 @@ public sealed class SceneRenderer
         float unitScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         float size = style.FontSize * unitScale * target.Scale;
         if (size < 2) return;
-        var face = style.Bold ? fonts.Bold : fonts.Regular;
+        var face = FaceOf(layout, text, style);
         layout.Update(text, face.Glyphs, size, boxW, boxH, style.Wrap, style.ShrinkToFit, style.Alignment);
 
         var texture = face.Font.Texture;
@@ -257,6 +258,14 @@ public sealed class SceneRenderer
         DrawGlyphs(layout, left, top, Vector2.Zero, 0, color, texture);
         if (Sizes != null)
             foreach (var line in layout.Lines) Sizes.Label(layout.FontSize, line.Count, style.Outline != null);
+    }
+
+    // The display face for titles, numbers and buttons, unless it lacks a character of the text:
+    // then the bold body face, so that no letter of a label goes missing.
+    private FontFace FaceOf(TextLayout layout, string text, in LabelStyle style)
+    {
+        if (!style.Display) return style.Bold ? fonts.Bold : fonts.Regular;
+        return layout.Covers(fonts.Display.Glyphs, text) ? fonts.Display : fonts.Bold;
     }
 
     // The outline used to be eight overlapping copies of the glyphs, about two of them over any

@@ -31,6 +31,22 @@ public sealed class TextLayout
     private (int Start, int Length)[] segments = new (int, int)[2];
     private int lineCount, quadCount, segmentCount;
 
+    private string? coveredText;
+    private GlyphSet? coveredFace;
+    private bool covered;
+
+    /// <summary>Whether <paramref name="face"/> has every character of <paramref name="value"/>; asked again only when either changes.</summary>
+    public bool Covers(GlyphSet face, string value)
+    {
+        if (!ReferenceEquals(face, coveredFace) || !string.Equals(value, coveredText, StringComparison.Ordinal))
+        {
+            covered = face.Covers(value);
+            coveredFace = face;
+            coveredText = value;
+        }
+        return covered;
+    }
+
     /// <summary>The font size the text is drawn at, in pixels, after shrinking to fit.</summary>
     public float FontSize { get; private set; }
 
