@@ -23,6 +23,7 @@ public static class TutorialCaptionBuilder
         var caption = node.AddComponent<TutorialCaption>();
         caption.label = label;
         caption.group = group;
+        caption.windows = main.Popups.Layer;
         var maps = main.Canvas.FindChild("Maps");
         var merged = main.Overlays.tutorialInfoMerge?.SceneObject.FindPath("Panel/Button");
         caption.places = new[]

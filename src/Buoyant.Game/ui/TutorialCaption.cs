@@ -38,6 +38,9 @@ public sealed class TutorialCaption : Component
     /// <summary>Where to look for the finger at each step (index 0 unused); the first active object named "Finger…" below it, or the object itself when it has no finger.</summary>
     public SceneObject?[] places = new SceneObject?[TutorialController.STEP_LAST];
 
+    /// <summary>The windows' layer: while a window is open, a finger outside it is covered, and so is its caption.</summary>
+    public SceneObject? windows;
+
     private int shownStep;
 
     /// <summary>The object the caption stands beside, or null while no step shows a finger.</summary>
@@ -49,6 +52,7 @@ public sealed class TutorialCaption : Component
         if (label == null || group == null) return;
         int step = TutorialState.Step;
         Target = step < places.Length ? Find(places[step]) : null;
+        if (Target != null && windows is { ActiveInHierarchy: true } && !IsUnder(Target, windows)) Target = null;
         bool wanted = Target != null && step == shownStep;
         float change = Time.deltaTime / FadeSeconds;
         group.alpha = Math.Clamp(group.alpha + (wanted ? change : -change), 0, 1);
@@ -85,6 +89,12 @@ public sealed class TutorialCaption : Component
         float angle = (135 + finger.Rotation) * MathF.PI / 180;
         var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         return new Vector2(MathF.Abs(d.X) < 1e-3f ? 0 : d.X, MathF.Abs(d.Y) < 1e-3f ? 0 : d.Y);
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent) if (o == root) return true;
+        return false;
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

@@ -85,6 +85,17 @@ public sealed class TutorialCaptionTests
     }
 
     [Fact]
+    public void AWindowOverTheFingerHidesTheCaption()
+    {
+        using var game = AtStep(1);
+
+        game.Main.Popups.Screen.show(PopupScreen.Popup.Achievements);
+        game.Seconds(1);
+
+        Assert.Equal(0, game.Main.TutorialCaption.group!.alpha);
+    }
+
+    [Fact]
     public void AfterTheTutorialNoCaptionShows()
     {
         using var game = GameHarness.StartAfterTutorial();
