@@ -52,6 +52,9 @@ public sealed class FontFace : IDisposable
         // Off the managed heap, so the memory goes back the moment the texture holds it.
         internal byte* Pixels { get; set; }
         internal int Half { get; }
+
+        /// <summary>The glyph metrics as the uploaded face will have them (for laying text out without a window).</summary>
+        public GlyphSet Metrics() => FontFace.Metrics(Glyphs, Recs, Count, BaseSize, Padding);
     }
 
     /// <summary>
@@ -69,6 +72,13 @@ public sealed class FontFace : IDisposable
         {
             return null;
         }
+        return Rasterise(data, baseSize, codepoints);
+    }
+
+    /// <summary>Rasterises a TrueType file read into <paramref name="data"/>; null when it is not a usable font.</summary>
+    public static unsafe Rasterised? Rasterise(byte[] data, int baseSize, int[] codepoints)
+    {
+        if (!TrueTypeCheck.IsPlausible(data)) return null;
         int count = codepoints.Length;
         GlyphInfo* glyphs;
         fixed (byte* file = data)
@@ -159,21 +169,22 @@ public sealed class FontFace : IDisposable
         return new FontFace(font, Metrics(font), 0, owned: false);
     }
 
-    private static unsafe GlyphSet Metrics(Font font)
+    private static unsafe GlyphSet Metrics(Font font) => Metrics(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize, font.GlyphPadding);
+
+    internal static unsafe GlyphSet Metrics(GlyphInfo* glyphs, Rectangle* rects, int n, int baseSize, int padding)
     {
-        int n = font.GlyphCount;
         var codepoints = new int[n];
         var recs = new Rectangle[n];
         int[] offsetX = new int[n], offsetY = new int[n], advance = new int[n];
         for (int i = 0; i < n; i++)
         {
-            codepoints[i] = font.Glyphs[i].Value;
-            offsetX[i] = font.Glyphs[i].OffsetX;
-            offsetY[i] = font.Glyphs[i].OffsetY;
-            advance[i] = font.Glyphs[i].AdvanceX;
-            recs[i] = font.Recs[i];
+            codepoints[i] = glyphs[i].Value;
+            offsetX[i] = glyphs[i].OffsetX;
+            offsetY[i] = glyphs[i].OffsetY;
+            advance[i] = glyphs[i].AdvanceX;
+            recs[i] = rects[i];
         }
-        return new GlyphSet(font.BaseSize, font.GlyphPadding, codepoints, recs, offsetX, offsetY, advance);
+        return new GlyphSet(baseSize, padding, codepoints, recs, offsetX, offsetY, advance);
     }
 
     /// <inheritdoc />

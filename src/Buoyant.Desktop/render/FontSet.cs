@@ -1,13 +1,21 @@
 namespace Buoyant.Desktop;
 
 /// <summary>
-/// The fonts: a TrueType face found on the system (DejaVu Sans, Noto Sans, Liberation Sans, or
-/// Segoe UI on Windows), regular and bold, with raylib's built-in font as the last resort.
+/// The fonts: the rounded display face for titles, numbers and buttons, and the body face, regular
+/// and bold. Each comes from the game's own folder first (<see cref="BundledDir"/>); the body face
+/// then from the system (DejaVu Sans, Noto Sans, Liberation Sans, or Segoe UI on Windows), with
+/// raylib's built-in font as the last resort, and the display face falls back to the bold body face.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
     /// <summary>Size at which glyphs are rasterised; smaller text is drawn scaled down.</summary>
     public const int BaseSize = 72;
+
+    /// <summary>The bundled files, in <see cref="BundledDir"/>.</summary>
+    public const string DisplayFile = "Comfortaa-Bold.ttf", RegularFile = "DejaVuSans.ttf", BoldFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>Where the bundled fonts are copied beside the program.</summary>
+    public static string BundledDir => Path.Combine(AppContext.BaseDirectory, "fonts");
 
     private static readonly string[] RegularCandidates =
     {
@@ -33,24 +41,39 @@ public sealed class FontSet : IDisposable
 
     private readonly List<FontFace> loaded = new();
 
-    /// <summary>The faces found and rasterised, before any of them is on the graphics card.</summary>
-    public sealed record Sources(FontFace.Rasterised? Regular, FontFace.Rasterised? Bold);
+    /// <summary>
+    /// The faces found and rasterised, before any of them is on the graphics card, and a line for
+    /// every bundled file that was missing or broken.
+    /// </summary>
+    public sealed record Sources(FontFace.Rasterised? Display, FontFace.Rasterised? Regular, FontFace.Rasterised? Bold, IReadOnlyList<string> Problems);
 
     /// <summary>Finds and rasterises the faces on another thread; needs no window, so it can run while one opens.</summary>
-    public static Task<Sources> RasteriseAsync() => Task.Run(() =>
+    public static Task<Sources> RasteriseAsync() => Task.Run(() => Rasterise(BundledDir));
+
+    /// <summary>Finds and rasterises the faces, the bundled ones from <paramref name="bundledDir"/>.</summary>
+    public static Sources Rasterise(string bundledDir)
     {
         var codepoints = Codepoints();
-        return new Sources(RasteriseFirst(RegularCandidates, codepoints), RasteriseFirst(BoldCandidates, codepoints));
-    });
+        var problems = new List<string>();
+        var display = RasteriseBundled(bundledDir, DisplayFile, codepoints, problems);
+        var regular = RasteriseBundled(bundledDir, RegularFile, codepoints, problems) ?? RasteriseFirst(RegularCandidates, codepoints);
+        var bold = RasteriseBundled(bundledDir, BoldFile, codepoints, problems) ?? RasteriseFirst(BoldCandidates, codepoints);
+        return new Sources(display, regular, bold, problems);
+    }
 
-    /// <summary>Puts the rasterised faces on the graphics card; reports through <paramref name="report"/> when no face is found.</summary>
+    /// <summary>Puts the rasterised faces on the graphics card; reports through <paramref name="report"/> what is missing.</summary>
     public FontSet(Sources sources, Action<string> report)
     {
+        foreach (var problem in sources.Problems) report(problem);
         Regular = Upload(sources.Regular) ?? FontFace.BuiltIn();
         IsBuiltIn = loaded.Count == 0;
         if (IsBuiltIn) report("No TrueType font found; using the built-in font.");
         Bold = Upload(sources.Bold) ?? Regular;
+        Display = Upload(sources.Display) ?? Bold;
     }
+
+    /// <summary>The rounded face of titles, numbers and buttons (the bold face when its file is missing).</summary>
+    public FontFace Display { get; }
 
     /// <summary>The regular face.</summary>
     public FontFace Regular { get; }
@@ -60,6 +83,25 @@ public sealed class FontSet : IDisposable
 
     /// <summary>True when no TrueType face was found and the built-in font is used.</summary>
     public bool IsBuiltIn { get; }
+
+    // A bundled file that is missing or broken costs only its look: one line, and the next candidate.
+    private static FontFace.Rasterised? RasteriseBundled(string dir, string file, int[] codepoints, List<string> problems)
+    {
+        string path = Path.Combine(dir, file);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add($"Font {path} could not be read ({e.GetType().Name}); using the next font.");
+            return null;
+        }
+        var face = FontFace.Rasterise(data, BaseSize, codepoints);
+        if (face == null) problems.Add($"Font {path} is not a usable TrueType file; using the next font.");
+        return face;
+    }
 
     private static FontFace.Rasterised? RasteriseFirst(string[] candidates, int[] codepoints)
     {

@@ -14,6 +14,9 @@ public sealed class GlyphSet
     private readonly int[] offsetX, offsetY, advanceX;
     private readonly int fallback;
 
+    /// <summary>The no-break space, the narrow no-break space and the thin space.</summary>
+    public static readonly int[] NoBreakSpaces = { 0xA0, 0x202F, 0x2009 };
+
     /// <summary>Creates the set; the arrays are indexed alike, one entry per glyph.</summary>
     public GlyphSet(int baseSize, int padding, int[] codepoints, Rectangle[] recs, int[] offsetX, int[] offsetY, int[] advanceX)
     {
@@ -24,7 +27,12 @@ public sealed class GlyphSet
         this.offsetY = offsetY;
         this.advanceX = advanceX;
         indexOf = new Dictionary<int, int>(codepoints.Length);
-        for (int i = 0; i < codepoints.Length; i++) indexOf.TryAdd(codepoints[i], i);
+        // A codepoint the file lacks comes back from the rasteriser as an empty glyph that does not advance.
+        for (int i = 0; i < codepoints.Length; i++)
+            if (advanceX[i] > 0 || recs[i].Width > 0) indexOf.TryAdd(codepoints[i], i);
+        // The no-break spaces that keep a number with its unit are blank like a space: a face without them takes its space.
+        if (indexOf.TryGetValue(' ', out int space))
+            foreach (int blank in NoBreakSpaces) indexOf.TryAdd(blank, space);
         // As raylib: a codepoint the face lacks is drawn as '?', or as the first glyph without one.
         fallback = indexOf.GetValueOrDefault('?', 0);
     }
@@ -34,6 +42,14 @@ public sealed class GlyphSet
 
     /// <summary>Pixels of empty border kept around every glyph's rectangle in the texture.</summary>
     public int Padding { get; }
+
+    /// <summary>True when the face has a glyph of its own for every character of <paramref name="text"/>.</summary>
+    public bool Covers(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= ' ' && !indexOf.ContainsKey(rune.Value)) return false;
+        return true;
+    }
 
     /// <summary>The glyph that draws <paramref name="codepoint"/>.</summary>
     public int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallback;

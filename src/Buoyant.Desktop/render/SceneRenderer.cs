@@ -209,7 +209,8 @@ public sealed class SceneRenderer
         if (color.A == 0) return;
         if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
         var obj = text.SceneObject;
-        var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null);
+        var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null,
+            text.role == TextRole.Display);
         if (text.layoutCache is not TextLayout layout) text.layoutCache = layout = new TextLayout();
         DrawLabel(layout, text.text, obj.Rect, obj.VisualMatrix, style, color, target);
     }
@@ -224,15 +225,10 @@ public sealed class SceneRenderer
     private void DrawLabel(TextLayout layout, string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0) return;
-        var p0 = target.ToPixels(Vector2.Transform(new Vector2(r.xMin, r.yMax), m));
-        var p1 = target.ToPixels(Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
-        float left = MathF.Min(p0.X, p1.X), top = MathF.Min(p0.Y, p1.Y);
-        float boxW = MathF.Abs(p1.X - p0.X), boxH = MathF.Abs(p1.Y - p0.Y);
-        float unitScale = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-        float size = style.FontSize * unitScale * target.Scale;
+        var (left, top, boxW, boxH, size) = LabelFit.Box(r, m, target, style.FontSize);
         if (size < 2) return;
-        var face = style.Bold ? fonts.Bold : fonts.Regular;
-        layout.Update(text, face.Glyphs, size, boxW, boxH, style.Wrap, style.ShrinkToFit, style.Alignment);
+        var face = FaceOf(layout, text, style);
+        LabelFit.Lay(layout, text, face.Glyphs, size, boxW, boxH, style);
 
         var texture = face.Font.Texture;
         if (style.Outline is { } outlineColor)
@@ -258,6 +254,10 @@ public sealed class SceneRenderer
         if (Sizes != null)
             foreach (var line in layout.Lines) Sizes.Label(layout.FontSize, line.Count, style.Outline != null);
     }
+
+    // A missing letter would vanish from the display face: such a label takes the bold body face.
+    private FontFace FaceOf(TextLayout layout, string text, in LabelStyle style)
+        => LabelFit.Face(style, fonts.Regular, fonts.Bold, fonts.Display, style.Display && layout.Covers(fonts.Display.Glyphs, text));
 
     // The outline used to be eight overlapping copies of the glyphs, about two of them over any
     // point of its ring and all eight inside the letters: c with the opacity of that many layers.

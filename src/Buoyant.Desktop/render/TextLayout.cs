@@ -23,13 +23,29 @@ public sealed class TextLayout
 
     private string text = "";
     private GlyphSet? glyphs;
-    private float size, boxWidth, boxHeight;
+    private float size, boxWidth, boxHeight, floor;
     private bool wrap, shrink;
     private TextAnchor alignment;
     private Line[] lines = new Line[2];
     private Quad[] quads = new Quad[16];
-    private (int Start, int Length)[] segments = new (int, int)[2];
+    private (int Start, int Length, bool Ellipsis)[] segments = new (int, int, bool)[2];
     private int lineCount, quadCount, segmentCount;
+
+    private string? coveredText;
+    private GlyphSet? coveredFace;
+    private bool covered;
+
+    /// <summary>Whether <paramref name="face"/> has every character of <paramref name="value"/>; asked again only when either changes.</summary>
+    public bool Covers(GlyphSet face, string value)
+    {
+        if (!ReferenceEquals(face, coveredFace) || !string.Equals(value, coveredText, StringComparison.Ordinal))
+        {
+            covered = face.Covers(value);
+            coveredFace = face;
+            coveredText = value;
+        }
+        return covered;
+    }
 
     /// <summary>The font size the text is drawn at, in pixels, after shrinking to fit.</summary>
     public float FontSize { get; private set; }
@@ -46,11 +62,15 @@ public sealed class TextLayout
     /// <summary>
     /// Lays <paramref name="value"/> out at <paramref name="fontSize"/> pixels in a box of the given
     /// size, unless the last layout had exactly these inputs. Returns true when it laid out.
+    /// Shrinking to fit stops at <paramref name="minFontSize"/>: a text that would need less is
+    /// wrapped at its spaces instead, and what still does not fit is cut with an ellipsis.
     /// </summary>
-    public bool Update(string value, GlyphSet face, float fontSize, float width, float height, bool wrapLines, bool shrinkToFit, TextAnchor align)
+    public bool Update(string value, GlyphSet face, float fontSize, float width, float height, bool wrapLines, bool shrinkToFit, TextAnchor align,
+        float minFontSize = 0)
     {
         if (Layouts > 0 && ReferenceEquals(face, glyphs) && fontSize == size && width == boxWidth && height == boxHeight
-            && wrapLines == wrap && shrinkToFit == shrink && align == alignment && string.Equals(value, text, StringComparison.Ordinal))
+            && wrapLines == wrap && shrinkToFit == shrink && align == alignment && minFontSize == floor
+            && string.Equals(value, text, StringComparison.Ordinal))
             return false;
         text = value;
         glyphs = face;
@@ -60,35 +80,56 @@ public sealed class TextLayout
         wrap = wrapLines;
         shrink = shrinkToFit;
         alignment = align;
+        floor = minFontSize;
         Lay(face);
         Layouts++;
         return true;
     }
 
+    /// <summary>The widest line as laid out, in pixels.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>The height of all the lines as laid out, in pixels.</summary>
+    public float Height { get; private set; }
+
+    /// <summary>True when the text did not fit even at the smallest size and was cut with an ellipsis.</summary>
+    public bool Cut { get; private set; }
+
+    /// <summary>The text of a line (without a cut's ellipsis).</summary>
+    public ReadOnlySpan<char> LineText(int line) => text.AsSpan(segments[line].Start, segments[line].Length);
+
     private void Lay(GlyphSet face)
     {
         float fontSize = size, spacing = size / 40f;
-        segmentCount = 0;
-        for (int start = 0; ;)
-        {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            if (wrap) Wrap(face, start, end, fontSize, spacing);
-            else AddSegment(start, end - start);
-            if (end >= text.Length) break;
-            start = end + 1;
-        }
-
-        float widest = 0;
-        for (int i = 0; i < segmentCount; i++) widest = MathF.Max(widest, Measure(face, segments[i].Start, segments[i].Length, fontSize, spacing));
-        float lineHeight = fontSize * LineHeight;
-        float totalHeight = lineHeight * segmentCount;
+        Split(face, fontSize, spacing, wrap);
+        Cut = false;
+        var (widest, totalHeight) = Extent(face, fontSize, spacing);
         if (shrink && (widest > boxWidth || totalHeight > boxHeight) && widest > 0)
         {
             float f = MathF.Min(boxWidth / widest, boxHeight / totalHeight);
-            fontSize *= f; spacing *= f; lineHeight *= f; totalHeight *= f;
+            if (size * f < floor && !wrap)
+            {
+                // Too small on one line: on several lines the text may keep a readable size.
+                Split(face, fontSize, spacing, wrapLines: true);
+                (widest, totalHeight) = Extent(face, fontSize, spacing);
+                f = MathF.Min(1, MathF.Min(boxWidth / widest, boxHeight / totalHeight));
+            }
+            if (size * f >= floor) fontSize *= f;
+            else
+            {
+                fontSize = MathF.Min(size, floor);
+                Split(face, fontSize, fontSize / 40f, wrapLines: true);
+                CutToBox(face, fontSize, fontSize / 40f);
+            }
+            spacing = fontSize / 40f;
         }
+        else if (!shrink && floor > 0 && (widest > boxWidth || totalHeight > boxHeight))
+            CutToBox(face, fontSize, spacing);
         FontSize = fontSize;
+        (widest, totalHeight) = Extent(face, fontSize, spacing);
+        Width = widest;
+        Height = totalHeight;
+        float lineHeight = fontSize * LineHeight;
 
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float y = row switch { 0 => 0, 1 => (boxHeight - totalHeight) / 2, _ => boxHeight - totalHeight };
@@ -97,14 +138,15 @@ public sealed class TextLayout
         float scale = fontSize / face.BaseSize, pad = face.Padding;
         for (int i = 0; i < segmentCount; i++)
         {
-            var (start, length) = segments[i];
-            float w = Measure(face, start, length, fontSize, spacing);
+            var (start, length, ellipsis) = segments[i];
+            float w = SegmentWidth(face, i, fontSize, spacing);
             float x = column switch { 0 => 0, 1 => (boxWidth - w) / 2, _ => boxWidth - w };
             int first = quadCount;
             float pen = 0;
-            for (int at = start; at < start + length;)
+            for (int at = start; at < start + length + (ellipsis ? 1 : 0);)
             {
-                int codepoint = Next(at, out int units);
+                int codepoint = Ellipsis, units = 1;
+                if (at < start + length) codepoint = Next(at, out units);
                 at += units;
                 int g = face.IndexOf(codepoint);
                 if (codepoint != ' ' && codepoint != '\t')
@@ -122,13 +164,75 @@ public sealed class TextLayout
         }
     }
 
+    private const int Ellipsis = 0x2026;
+
+    private void Split(GlyphSet face, float fontSize, float spacing, bool wrapLines)
+    {
+        segmentCount = 0;
+        for (int start = 0; ;)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            if (wrapLines) Wrap(face, start, end, fontSize, spacing);
+            else AddSegment(start, end - start);
+            if (end >= text.Length) break;
+            start = end + 1;
+        }
+    }
+
+    private (float Widest, float Height) Extent(GlyphSet face, float fontSize, float spacing)
+    {
+        float widest = 0;
+        for (int i = 0; i < segmentCount; i++) widest = MathF.Max(widest, SegmentWidth(face, i, fontSize, spacing));
+        return (widest, fontSize * LineHeight * segmentCount);
+    }
+
+    private float SegmentWidth(GlyphSet face, int i, float fontSize, float spacing)
+    {
+        var (start, length, ellipsis) = segments[i];
+        float w = Measure(face, start, length, fontSize, spacing);
+        if (ellipsis) w += (length > 0 ? spacing : 0) + face.MeasureAdvance(face.IndexOf(Ellipsis)) * (fontSize / face.BaseSize);
+        return w;
+    }
+
+    // Keeps the lines that fit the box's height (at least one) and shortens every line that is
+    // too wide, and the last kept one when lines were dropped, to end in an ellipsis within the width.
+    private void CutToBox(GlyphSet face, float fontSize, float spacing)
+    {
+        int fitting = Math.Max(1, (int)MathF.Floor(boxHeight / (fontSize * LineHeight) + 1e-4f));
+        if (segmentCount > fitting)
+        {
+            segmentCount = fitting;
+            Cut = true;
+            var (s0, l0, _) = segments[fitting - 1];
+            segments[fitting - 1] = (s0, l0, true);
+        }
+        for (int i = 0; i < segmentCount; i++)
+        {
+            var (start, length, ellipsis) = segments[i];
+            if (!ellipsis && Measure(face, start, length, fontSize, spacing) <= boxWidth) continue;
+            ellipsis = true;
+            while (length > 0 && SegmentWidthOf(face, start, length, fontSize, spacing) > boxWidth) length--;
+            // No line ends in a space before its ellipsis, nor in half of a surrogate pair.
+            while (length > 0 && (text[start + length - 1] == ' ' || char.IsHighSurrogate(text[start + length - 1]))) length--;
+            segments[i] = (start, length, true);
+            Cut = true;
+        }
+    }
+
+    private float SegmentWidthOf(GlyphSet face, int start, int length, float fontSize, float spacing)
+        => Measure(face, start, length, fontSize, spacing) + (length > 0 ? spacing : 0) + face.MeasureAdvance(face.IndexOf(Ellipsis)) * (fontSize / face.BaseSize);
+
     // Words at single spaces; a line breaks before the word that would take it past the width.
+    // A number and its unit ("30 s", "2 h", "1.2 Mi") are one word, as a no-break space makes them.
     private void Wrap(GlyphSet face, int start, int end, float fontSize, float spacing)
     {
         int currentStart = start, currentEnd = start;
         for (int wordStart = start; ;)
         {
             int wordEnd = text.IndexOf(' ', wordStart, end - wordStart);
+            while (wordEnd >= 0 && BindsUnit(wordEnd, end))
+                wordEnd = wordEnd + 1 < end ? text.IndexOf(' ', wordEnd + 1, end - wordEnd - 1) : -1;
             if (wordEnd < 0) wordEnd = end;
             bool hasCurrent = currentEnd > currentStart;
             int attemptStart = hasCurrent ? currentStart : wordStart;
@@ -143,6 +247,19 @@ public sealed class TextLayout
             wordStart = wordEnd + 1;
         }
         AddSegment(currentStart, currentEnd - currentStart);
+    }
+
+    /// <summary>Longest unit kept with the number before it.</summary>
+    public const int UnitLetters = 2;
+
+    // True when the space at i stands between a digit and a unit of a letter or two (or a percent
+    // sign) that ends at a space, a punctuation mark or the line's end.
+    private bool BindsUnit(int i, int end)
+    {
+        if (i == 0 || !char.IsDigit(text[i - 1])) return false;
+        int at = i + 1, letters = 0;
+        while (at < end && (char.IsLetter(text[at]) || text[at] == '%') && letters <= UnitLetters) { at++; letters++; }
+        return letters is > 0 and <= UnitLetters && (at == end || text[at] == ' ' || char.IsPunctuation(text[at]));
     }
 
     // raylib's MeasureTextEx over one line: the advances plus the spacing between every two codepoints.
@@ -170,7 +287,7 @@ public sealed class TextLayout
     private void AddSegment(int start, int length)
     {
         if (segmentCount == segments.Length) Array.Resize(ref segments, segments.Length * 2);
-        segments[segmentCount++] = (start, length);
+        segments[segmentCount++] = (start, length, false);
     }
 
     private void AddLine(in Line line)

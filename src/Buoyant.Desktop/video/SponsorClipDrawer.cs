@@ -121,7 +121,7 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
     private void Label(string text, Rect rect, float size, Color color, float alpha, RenderTarget target,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool outline = false, bool wrap = false)
     {
-        var style = new LabelStyle(size, true, alignment, wrap, true, outline ? SceneRenderer.ToRay(Outline, alpha) : null);
+        var style = new LabelStyle(size, true, alignment, wrap, true, outline ? SceneRenderer.ToRay(Outline, alpha) : null, Display: true);
         renderer.DrawLabel(text, rect, Matrix3x2.Identity, style, SceneRenderer.ToRay(color, alpha), target);
     }
 

@@ -17,6 +17,15 @@ public enum TextAnchor
     LowerRight,
 }
 
+/// <summary>What a label is for, which chooses its face: body text, or the rounded display face.</summary>
+public enum TextRole
+{
+    /// <summary>Running text: descriptions, notices, hints.</summary>
+    Body,
+    /// <summary>Titles, numbers and buttons.</summary>
+    Display,
+}
+
 /// <summary>A text label drawn in the object's rectangle.</summary>
 public sealed class Text : Graphic
 {
@@ -34,6 +43,9 @@ public sealed class Text : Graphic
 
     /// <summary>Bold face.</summary>
     public bool bold { get; set; }
+
+    /// <summary>Body text or the display face of titles, numbers and buttons.</summary>
+    public TextRole role { get; set; }
 
     /// <summary>Draws a dark outline around the letters (for text over the sea).</summary>
     public bool outline { get; set; }

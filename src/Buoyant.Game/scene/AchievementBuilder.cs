@@ -11,7 +11,7 @@ namespace Buoyant.Game;
 public static class AchievementBuilder
 {
     /// <summary>The popup's title.</summary>
-    public const string Title = "Achievements";
+    public const string Title = "Goals";
 
     /// <summary>The collect button's text.</summary>
     public const string CollectText = "Collect";

@@ -59,7 +59,7 @@ public static class DailyRewardBuilder
         Ui.Label(screen.buttonAd.SceneObject, "Label", DoubleText, 48, new Vector2(360, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
         OfferBuilder.WatchButton(screen.buttonAd);
         screen.buttonAd.onClick.AddListener(screen.playVideo);
-        screen.txtClaim = Ui.Label(panel, "Claimed", ClaimedText, 44, new Vector2(860, 120), Ui.Bottom, new Vector2(0, 100), Palette.Ink, bold: true);
+        screen.txtClaim = Ui.Label(panel, "Claimed", ClaimedText, 44, new Vector2(860, 120), Ui.Bottom, new Vector2(0, 100), Palette.Ink, bold: true, role: TextRole.Body);
         screen.txtClaim.SceneObject.SetActive(false);
 
         parts.Add(PopupScreen.Popup.DailyRewardScreen, panel);

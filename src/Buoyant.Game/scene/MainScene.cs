@@ -101,6 +101,8 @@ public sealed partial class MainScene
     public SaveNotice SaveNotice { get; private set; } = null!;
     /// <summary>The debug bar.</summary>
     public SceneObject DebugBar { get; private set; } = null!;
+    /// <summary>The caption beside the tutorial's finger.</summary>
+    public TutorialCaption TutorialCaption { get; private set; } = null!;
     /// <summary>The credits.</summary>
     public DoubleValue Money => Data.Value(ValueNames.Money);
     /// <summary>The premium currency.</summary>
@@ -241,6 +243,7 @@ public sealed partial class MainScene
         var escape = Game.AddComponent<EscapeKey>();
         escape.overlayLayer = Overlays.SceneObject;
         escape.popupScreen = Popups.Screen;
+        TutorialCaption = TutorialCaptionBuilder.Build(this);
         DebugBar = DebugBarBuilder.Build(Canvas, Board, GameController, Screenshot);
         // Last, so that it draws above everything; it lets the pointer through.
         SaveNotice = OverlayBuilder.BuildSaveNotice(Canvas);

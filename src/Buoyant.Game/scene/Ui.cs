@@ -55,9 +55,12 @@ public static class Ui
         Color? color = null, bool sliced = false, bool raycast = false)
         => AddImage(Node(parent, name, size, anchor, position), sprite, color, sliced, raycast);
 
-    /// <summary>Adds a text label to an existing node.</summary>
+    /// <summary>
+    /// Adds a text label to an existing node. Bold labels are the titles, numbers and buttons, so
+    /// they take the display face unless <paramref name="role"/> says otherwise.
+    /// </summary>
     public static Text AddLabel(SceneObject node, string text, float fontSize, Color? color = null,
-        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool outline = false)
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool outline = false, TextRole? role = null)
     {
         var label = node.AddComponent<Text>();
         label.text = text;
@@ -66,13 +69,15 @@ public static class Ui
         label.alignment = alignment;
         label.bold = bold;
         label.outline = outline;
+        label.role = role ?? (bold ? TextRole.Display : TextRole.Body);
         return label;
     }
 
     /// <summary>A text label at an anchor.</summary>
     public static Text Label(SceneObject parent, string name, string text, float fontSize, Vector2 size, Vector2 anchor,
-        Vector2 position = default, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool outline = false)
-        => AddLabel(Node(parent, name, size, anchor, position), text, fontSize, color, alignment, bold, outline);
+        Vector2 position = default, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false, bool outline = false,
+        TextRole? role = null)
+        => AddLabel(Node(parent, name, size, anchor, position), text, fontSize, color, alignment, bold, outline, role);
 
     /// <summary>Adds a button of type <typeparamref name="T"/> to a node whose first picture it tints.</summary>
     public static T AddButton<T>(SceneObject node, Action? onClick = null) where T : Button, new()

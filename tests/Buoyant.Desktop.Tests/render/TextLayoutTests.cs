@@ -19,12 +19,15 @@ public sealed class TextLayoutTests
     }
 
     private static TextLayout Lay(string text, float size = 10, float width = 1000, float height = 100, bool wrap = false, bool shrink = false,
-        TextAnchor align = TextAnchor.UpperLeft)
+        TextAnchor align = TextAnchor.UpperLeft, float floor = 0)
     {
         var layout = new TextLayout();
-        layout.Update(text, Face, size, width, height, wrap, shrink, align);
+        layout.Update(text, Face, size, width, height, wrap, shrink, align, floor);
         return layout;
     }
+
+    private static string[] Lines(TextLayout layout)
+        => Enumerable.Range(0, layout.Lines.Length).Select(i => layout.LineText(i).ToString()).ToArray();
 
     private static string[] LineTexts(TextLayout layout, string text)
         => layout.Lines.ToArray().Select(l => new string(layout.Quads.Slice(l.First, l.Count).ToArray()
@@ -134,5 +137,47 @@ public sealed class TextLayoutTests
 
         Assert.Equal(20 + 0.25f - 2, layout.Quads[1].X, 3);
         Assert.Equal((100 - 30.25f) / 2, Lay("wa", width: 100, align: TextAnchor.UpperCenter).Lines[0].X, 3);
+    }
+
+    public static TheoryData<string, float, float, bool, float, float, string[], bool> Floors => new()
+    {
+        // Text, width, height, shrink, floor; then the size, the lines and whether it was cut.
+        // On one line "aa bb cc" would need size 3.7: on three lines it keeps its size.
+        { "aa bb cc", 30, 40, true, 6, 10, new[] { "aa", "bb", "cc" }, false },
+        // Above the floor shrinking stays as it was: one line, smaller.
+        { "aa bb cc", 60, 40, true, 6, 10 * 60 / 81.75f, new[] { "aa bb cc" }, false },
+        // One word too long even at the floor: cut to what fits before an ellipsis.
+        { "abcdefgh", 30, 12, true, 8, 8, new[] { "ab" }, true },
+        // A label that may not shrink and used to run out of its box is cut too.
+        { "abcdefgh", 30, 12, false, 8, 10, new[] { "a" }, true },
+        // More lines than the box holds at the floor: the last one kept ends in the ellipsis.
+        { "aa bb cc dd", 25, 25, true, 10, 10, new[] { "aa", "b" }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void ShrinkingStopsAtTheFloorThenWrapsThenCutsWithAnEllipsis(string text, float width, float height, bool shrink, float floor,
+        float size, string[] lines, bool cut)
+    {
+        var layout = Lay(text, width: width, height: height, shrink: shrink, floor: floor);
+
+        Assert.Equal(size, layout.FontSize, 3);
+        Assert.Equal(lines, Lines(layout));
+        Assert.Equal(cut, layout.Cut);
+        Assert.InRange(layout.Width, 0, width);
+        Assert.InRange(layout.Height, 0, height);
+        // The cut line ends in the ellipsis's glyph (this face draws it as its '?').
+        if (cut) Assert.Equal(Face.Rec(Face.IndexOf('?')).X - 2, layout.Quads[^1].Source.X);
+    }
+
+    [Theory]
+    [InlineData("every 30 s go", new[] { "every", "30 s go" })]
+    [InlineData("upto 2 h, go", new[] { "upto", "2 h, go" })]
+    [InlineData("abc 12 mi x", new[] { "abc", "12 mi x" })]
+    [InlineData("every 30 abc go", new[] { "every 30", "abc go" })]
+    public void ANumberKeepsItsUnitOnItsLine(string text, string[] lines)
+    {
+        // Eight glyphs fit in 90, nine do not ('w' counts twice).
+        Assert.Equal(lines, Lines(Lay(text, width: 90, wrap: true)));
     }
 }

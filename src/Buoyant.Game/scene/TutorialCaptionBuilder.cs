@@ -1,0 +1,44 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>Builds the tutorial's caption over the board, the menus, the shops and the notices, and tells it where each step's finger is.</summary>
+public static class TutorialCaptionBuilder
+{
+    /// <summary>The caption's box in design units.</summary>
+    public static readonly Vector2 Size = new(640, 120);
+
+    /// <summary>Builds the caption as the canvas's child drawn after what exists so far.</summary>
+    public static TutorialCaption Build(MainScene main)
+    {
+        var node = Ui.Node(main.Canvas, "TutorialCaption", Size, Ui.BottomLeft);
+        Ui.AddImage(node, "panel", new Color(0.04f, 0.12f, 0.22f, 0.88f), sliced: true, raycast: false);
+        var group = node.AddComponent<UiGroup>();
+        group.alpha = 0;
+        group.blocksRaycasts = false;
+        group.interactable = false;
+        var label = Ui.Label(node, "Label", "", 42, Size - new Vector2(48, 24), Ui.Center, Vector2.Zero, Color.white, bold: true);
+        label.wrap = true;
+        var caption = node.AddComponent<TutorialCaption>();
+        caption.label = label;
+        caption.group = group;
+        caption.windows = main.Popups.Layer;
+        var maps = main.Canvas.FindChild("Maps");
+        var merged = main.Overlays.tutorialInfoMerge?.SceneObject.FindPath("Panel/Button");
+        caption.places = new[]
+        {
+            null,
+            maps,
+            main.Hud.FingerShipMenu,
+            main.ShipShop.SceneObject,
+            main.ShipShop.SceneObject,
+            main.Canvas,
+            merged,
+            main.Hud.FingerUpgradeMenu,
+            main.UpgradeShop.SceneObject,
+            main.UpgradeShop.SceneObject,
+        };
+        return caption;
+    }
+}

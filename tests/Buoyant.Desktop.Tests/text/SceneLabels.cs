@@ -1,0 +1,90 @@
+using Buoyant.Desktop.Art;
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Desktop.Tests.Text;
+
+/// <summary>
+/// The real scene in a window of a given size, headless, with the bundled faces' metrics: every
+/// label the frame would draw is laid out exactly as the renderer lays it out.
+/// </summary>
+internal sealed class SceneLabels : IDisposable
+{
+    private const float Dt = 1 / 60f;
+    private static readonly Lazy<(GlyphSet Regular, GlyphSet Bold, GlyphSet Display)> Faces = new(() =>
+    {
+        var sources = FontSet.Rasterise(FontSet.BundledDir);
+        return (sources.Regular!.Metrics(), sources.Bold!.Metrics(), sources.Display!.Metrics());
+    });
+
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-labels-" + Guid.NewGuid().ToString("N"));
+
+    public SceneLabels(int width, int height, Action<SaveStore>? seed = null, DateTime? utcNow = null)
+    {
+        if (seed != null)
+        {
+            var store = SaveStore.Open(dataDir, SaveKeys.StoreName, new EngineLog());
+            seed(store);
+            Assert.True(store.Save());
+        }
+        Clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        Scene = new Scene(Clock) { DataFolder = dataDir };
+        Scene.Screen.Configure(width, height);
+        Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        Frames(1);
+    }
+
+    public Scene Scene { get; }
+    public FakeClock Clock { get; }
+    public MainScene Main { get; }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.AdvanceSeconds(Dt);
+            Scene.Step(Dt);
+        }
+    }
+
+    /// <summary>One drawn label after layout: its object's path, its text, its box and what the layout made of it.</summary>
+    public sealed record Laid(string Path, Engine.Text Label, float BoxWidth, float BoxHeight, TextLayout Layout);
+
+    /// <summary>Every label the frame draws, laid out as the renderer would.</summary>
+    public List<Laid> Lay()
+    {
+        var (regular, bold, display) = Faces.Value;
+        var screen = Scene.Screen;
+        var target = new RenderTarget(screen.Scale, screen.OffsetX, screen.OffsetY, screen.Height);
+        var list = new RenderList();
+        list.Build(Scene);
+        var laid = new List<Laid>();
+        foreach (var item in list.Items)
+        {
+            if (item.Graphic is not Engine.Text label || string.IsNullOrEmpty(label.text) || item.Alpha <= 0.003f || label.color.a <= 0.003f) continue;
+            var obj = label.SceneObject;
+            var style = new LabelStyle(label.fontSize, label.bold, label.alignment, label.wrap, label.shrinkToFit, null, label.role == TextRole.Display);
+            var (_, _, w, h, size) = LabelFit.Box(obj.Rect, obj.VisualMatrix, target, style.FontSize);
+            if (size < 2) continue;
+            var layout = new TextLayout();
+            var face = LabelFit.Face(style, regular, bold, display, style.Display && display.Covers(label.text));
+            LabelFit.Lay(layout, label.text, face, size, w, h, style);
+            laid.Add(new Laid(PathOf(obj), label, w, h, layout));
+        }
+        return laid;
+    }
+
+    private static string PathOf(SceneObject obj)
+    {
+        var names = new List<string>();
+        for (var o = obj; o != null; o = o.Parent) names.Add(o.Name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    public void Dispose()
+    {
+        try { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}

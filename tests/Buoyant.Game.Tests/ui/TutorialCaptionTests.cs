@@ -1,0 +1,107 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game.Tests;
+
+/// <summary>The caption beside the tutorial's finger, in the real scene: its words at every step, where it stands, and its fades.</summary>
+public sealed class TutorialCaptionTests
+{
+    private static GameHarness AtStep(int step)
+    {
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store =>
+        {
+            store.SetInt("tutorialStep", step);
+            // From step 2 on the first buoy is open; the merge step has its two equal ships.
+            if (step >= 2) BoardSeed.Board(store, BoardSeed.Ship(1, -200, -300), BoardSeed.Ship(1, 200, -300));
+        });
+        var game = GameHarness.Start(dir);
+        if (step is 3 or 4) game.Main.Popups.Screen.show(PopupScreen.Popup.ShipShop);
+        if (step is 8 or 9) game.Main.Popups.Screen.show(PopupScreen.Popup.Upgrade);
+        game.Seconds(1.5);
+        return game;
+    }
+
+    private static Rect CaptionRect(TutorialCaption caption)
+    {
+        var p = caption.SceneObject.Position;
+        var size = caption.SceneObject.SizeDelta;
+        return new Rect(p.X - size.X / 2, p.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void EachStepShowsItsWordsBesideItsFingerInsideTheScreenWithoutCoveringIt(int step)
+    {
+        using var game = AtStep(step);
+        var caption = game.Main.TutorialCaption;
+
+        Assert.Equal(step, game.Main.Tutorial.currentStep);
+        Assert.Equal(TutorialCaption.Captions[step], caption.label!.text);
+        Assert.Equal(1, caption.group!.alpha);
+        var target = Assert.IsType<SceneObject>(caption.Target);
+        var box = CaptionRect(caption);
+        var screen = game.Scene.Screen;
+        Assert.True(box.xMin >= 0 && box.yMin >= 0 && box.xMax <= screen.DesignWidth && box.yMax <= screen.DesignHeight, $"caption at {box}");
+        // Neither the finger (or the button it stands for) nor the point the finger touches lies under the caption.
+        var t = target.Position;
+        var half = new Vector2(target.Rect.width, target.Rect.height) / 2;
+        var targetBox = new Rect(t.X - half.X, t.Y - half.Y, half.X * 2, half.Y * 2);
+        Assert.False(Overlap(box, targetBox), $"caption {box} over {target.Name} {targetBox}");
+        if (!target.Name.StartsWith("Finger")) return;
+        float angle = (135 + target.Rotation) * MathF.PI / 180;
+        var tip = new Vector2(t.X, t.Y) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
+        Assert.False(box.Contains(tip), $"caption {box} over the point {tip} the finger touches");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    [Fact]
+    public void TheCaptionFadesOutWithItsStepAndInWithTheNextStepsWords()
+    {
+        using var game = AtStep(1);
+        var caption = game.Main.TutorialCaption;
+        var buoy = game.Main.Board.Ships[0].SceneObject;
+
+        game.Tap(buoy);
+        game.Frames(2);
+
+        Assert.Equal(2, game.Main.Tutorial.currentStep);
+        Assert.InRange(caption.group!.alpha, 0.01f, 0.99f);
+        Assert.Equal(TutorialCaption.Captions[1], caption.label!.text);
+
+        game.Seconds(1);
+
+        Assert.Equal(TutorialCaption.Captions[2], caption.label.text);
+        Assert.Equal(1, caption.group.alpha);
+    }
+
+    [Fact]
+    public void AWindowOverTheFingerHidesTheCaption()
+    {
+        using var game = AtStep(1);
+
+        game.Main.Popups.Screen.show(PopupScreen.Popup.Achievements);
+        game.Seconds(1);
+
+        Assert.Equal(0, game.Main.TutorialCaption.group!.alpha);
+    }
+
+    [Fact]
+    public void AfterTheTutorialNoCaptionShows()
+    {
+        using var game = GameHarness.StartAfterTutorial();
+        game.Seconds(1);
+
+        Assert.Equal(0, game.Main.TutorialCaption.group!.alpha);
+        Assert.Null(game.Main.TutorialCaption.Target);
+    }
+}
