@@ -124,6 +124,10 @@ public sealed class DesktopHost
             probe.EndPhase(FramePhase.Present);
             probe.EndFrame();
             startup.ReportOnce(scene.Log.Info);
+            // What the start left behind (the data files' documents, the fonts' and pictures' staging)
+            // is garbage from now on: one full collection returns it to the system instead of
+            // keeping it as the heap's size for the rest of the session.
+            if (frames == 1) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             if (last) break;
         }
 
