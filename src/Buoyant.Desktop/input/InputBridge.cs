@@ -48,11 +48,9 @@ public sealed class InputBridge : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
 
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-        {
-            if (key == KeyboardKey.Escape) input.Key(Key.Escape);
-            else if (key == KeyboardKey.F12) input.Key(Key.F12);
-        }
+            if (KeyMap.ToEngine(key) is { } engineKey) input.Key(engineKey, control);
     }
 
     private void CollectButtonEdges(Vector2 position, int width, int height)
