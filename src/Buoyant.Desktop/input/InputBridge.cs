@@ -48,9 +48,14 @@ public sealed class InputBridge : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
 
+        // A Control pressed earlier in this frame's queue counts as held: an instant Ctrl+S may be
+        // pressed and released all within one frame.
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
-            if (KeyMap.ToEngine(key) is { } engineKey) input.Key(engineKey, control);
+        {
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) control = true;
+            else if (KeyMap.ToEngine(key) is { } engineKey) input.Key(engineKey, control);
+        }
     }
 
     private void CollectButtonEdges(Vector2 position, int width, int height)

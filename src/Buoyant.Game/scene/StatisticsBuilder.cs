@@ -15,7 +15,7 @@ public static class StatisticsBuilder
     public static StatisticsScreen Build(PopupParts popups, PlayStatistics statistics, ShipController ships)
     {
         var names = StatisticsScreen.RowNames;
-        var size = new Vector2(920, -FirstRowY + names.Length * RowHeight + 80);
+        var size = new Vector2(920, -FirstRowY + names.Length * RowHeight + 30);
         var panel = PopupBuilder.Panel(popups.Container, "Statistics", size, Title, null, out var close);
         var screen = panel.AddComponent<StatisticsScreen>();
         screen.statistics = statistics;

@@ -37,7 +37,9 @@ public sealed class DeskKeys : Component
                 Scene.Platform.Window.ToggleFullscreen();
                 break;
             case Key.S when Scene.Keyboard.Control && save is { IsLoaded: true }:
-                notice?.show(save.saveNow() ? SavedText : NotSavedText, ConfirmSeconds);
+                bool saved = save.saveNow();
+                Log.Info(saved ? "Saved at the player's request (Ctrl+S)" : "A save at the player's request (Ctrl+S) failed");
+                notice?.show(saved ? SavedText : NotSavedText, ConfirmSeconds);
                 break;
         }
     }

@@ -39,6 +39,7 @@ public sealed class PopupKeys : Component
     private void OnKey(Key key)
     {
         if (Scene.Keyboard.Control || PopupTable.ByKey(key) is not { } row || !mayOpen(row)) return;
+        Log.Info($"The key {row.Key} opens the {row.Name} popup");
         popupScreen?.show(row.Popup);
     }
 }
