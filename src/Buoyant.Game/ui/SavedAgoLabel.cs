@@ -14,10 +14,11 @@ public sealed class SavedAgoLabel : Component
     public Text? label;
 
     private double sinceRefresh;
+    private DateTime? shownSave;
 
-    /// <summary>The text for a last save at <paramref name="savedUtc"/> (null: none yet) seen at <paramref name="nowUtc"/>.</summary>
+    /// <summary>The text for a last save at <paramref name="savedUtc"/> (null: none yet) seen at <paramref name="nowUtc"/>, to the nearest second.</summary>
     public static string TextFor(DateTime? savedUtc, DateTime nowUtc) =>
-        savedUtc is { } saved ? $"Saved {DurationText.Of(Math.Max(0, (nowUtc - saved).TotalSeconds))} ago" : NotYet;
+        savedUtc is { } saved ? $"Saved {DurationText.Of(Math.Round(Math.Max(0, (nowUtc - saved).TotalSeconds)))} ago" : NotYet;
 
     /// <inheritdoc />
     protected override void OnEnable() => refresh();
@@ -26,12 +27,14 @@ public sealed class SavedAgoLabel : Component
     protected override void Update()
     {
         sinceRefresh += Time.unscaledDeltaTime;
-        if (sinceRefresh >= 1) refresh();
+        // A new save shows at once, and the count then ticks in step with it.
+        if (sinceRefresh >= 1 || save?.LastSavedUtc != shownSave) refresh();
     }
 
     private void refresh()
     {
         sinceRefresh = 0;
+        shownSave = save?.LastSavedUtc;
         if (label != null) label.text = TextFor(save?.LastSavedUtc, Clock.UtcNow);
     }
 }
