@@ -93,6 +93,8 @@ public sealed class SaveTransfer : Component
         question?.hide();
         var store = save?.Store;
         if (pending == null || save == null || store == null) return;
+        // The copy kept is the game as it stands, not only as it was last saved.
+        save.saveNow();
         var backup = DatedPath(BackupPrefix);
         if (!TryWrite(backup, store.ToBytes(), out var reason))
         {
