@@ -102,9 +102,10 @@ public sealed class DeskKeysTests
         var stepper = main.SettingsDesk.Stepper;
         Assert.Equal("30 s", stepper.label!.text);
 
-        for (int i = 0; i < 10; i++) game.Tap(stepper.minus!.SceneObject);
+        var (minus, plus) = (stepper.minus!, stepper.plus!);
+        for (int i = 0; i < 10; i++) game.Tap(minus.SceneObject);
         Assert.Equal(SaveController.MinIntervalSetting, main.SaveController.intervalSetting);
-        Assert.False(stepper.minus.IsInteractable());
+        Assert.False(minus.IsInteractable());
         Assert.Equal("10 s", stepper.label.text);
 
         // Saved every 10 s now: the file follows the credits within that time.
@@ -113,9 +114,9 @@ public sealed class DeskKeysTests
         game.Seconds(10.1);
         Assert.Equal(main.Money.Value, SaveStore.Open(game.DataDir, "SaveFile", new EngineLog()).GetDouble("value_money"));
 
-        for (int i = 0; i < 12; i++) game.Tap(stepper.plus!.SceneObject);
+        for (int i = 0; i < 12; i++) game.Tap(plus.SceneObject);
         Assert.Equal(SaveController.MaxIntervalSetting, main.SaveController.intervalSetting);
-        Assert.False(stepper.plus.IsInteractable());
+        Assert.False(plus.IsInteractable());
         Assert.Equal(60, main.SaveController.autosaveSeconds);
     }
 
