@@ -55,9 +55,10 @@ public sealed class SaveStore
         {
             return new SaveStore(SaveFileFormat.Read(bytes));
         }
-        catch (SaveFormatException e)
+        catch (SaveFormatException)
         {
-            problem = "it is not a save file (" + e.Message + ")";
+            // The parser's detail names JSON positions, which tell the player nothing.
+            problem = "it is not a save file";
             return null;
         }
     }
