@@ -75,7 +75,15 @@ public sealed class DesktopHost
         scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        MainScene.Build(scene, data, new MainSceneOptions { Debug = options.Debug, OpenPopup = options.OpenPopup, AutosaveSeconds = options.AutosaveSeconds });
+        var window = new DesktopWindow();
+        scene.Platform.Window = window;
+        scene.Platform.Clipboard = new DesktopClipboard();
+        var import = options.ImportFile != null ? ImportFile.Read(options.ImportFile, scene.Log.Error) : null;
+        MainScene.Build(scene, data, new MainSceneOptions
+        {
+            Debug = options.Debug, OpenPopup = options.OpenPopup, ImportBytes = import,
+            AutosaveSeconds = options.AutosaveGiven ? options.AutosaveSeconds : null,
+        });
 
         startup.Mark("scene");
         using var input = InputBridge.Open(scene.Log);
@@ -135,9 +143,8 @@ public sealed class DesktopHost
         if (options.DrawList != null) renderer.Sizes?.Write(options.DrawList, scene.Log.Warning);
         if (!counted)
         {
-            var position = Raylib.GetWindowPosition();
-            new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
-                .Save(options.DataDir, scene.Log.Warning);
+            // Left in fullscreen, the window opens next time as it was before.
+            window.Placement.Save(options.DataDir, scene.Log.Warning);
         }
         // Textures and fonts belong to the window's graphics context: free them before it closes.
         sound.Dispose();

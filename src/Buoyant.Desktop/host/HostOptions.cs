@@ -33,6 +33,12 @@ public sealed record HostOptions
     /// <summary>Seconds of real time between two saves while the game runs.</summary>
     public double AutosaveSeconds { get; init; } = SaveController.AutosaveSeconds;
 
+    /// <summary>True when the command line gave <see cref="AutosaveSeconds"/>: it then wins over the settings' interval.</summary>
+    public bool AutosaveGiven { get; init; }
+
+    /// <summary>A save file to offer for import at start (only read, never used to build another path), or null.</summary>
+    public string? ImportFile { get; init; }
+
     /// <summary>Asks the window for 4x multisampling (off by default: sprite edges come from texture alpha).</summary>
     public bool Msaa { get; init; }
 
@@ -49,13 +55,13 @@ public sealed record HostOptions
     public const string Usage =
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
         "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
-        "               [--autosave-seconds S] [--msaa] [--perf-log FILE.csv] [--draw-list FILE]\n" +
+        "               [--autosave-seconds S] [--msaa] [--perf-log FILE.csv] [--draw-list FILE] [--import FILE]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
         "  --debug              show the debug bar\n" +
         "  --size WxH           window size in pixels, e.g. 540x960\n" +
-        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements\n" +
+        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements, statistics\n" +
         "  --video-load-seconds S  seconds a sponsor video takes to load, 0 to 600 (default 1.5)\n" +
         "  --video-fail-rate R  share of sponsor-video loads that fail, 0 to 1 (default 0.1)\n" +
         "  --video-seconds S    seconds a sponsor video plays before its reward, 1 to 600 (default 15)\n" +
@@ -65,7 +71,8 @@ public sealed record HostOptions
         "  --msaa               smooth the edges of the window's drawing with 4x multisampling (slower)\n" +
         "  --perf-log FILE      write one CSV line per frame: the input, step, list, draw and present times\n" +
         "                       in ms, the sprites, text draws, glyphs, texture switches and bytes allocated\n" +
-        "  --draw-list FILE     at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)";
+        "  --draw-list FILE     at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)\n" +
+        "  --import FILE        offer the save in FILE for import at start (it is checked, and replaces the save only when you agree)";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -98,19 +105,10 @@ public sealed record HostOptions
                     break;
                 case "--open-popup":
                     var name = Next();
-                    options = options with
-                    {
-                        OpenPopup = name switch
-                        {
-                            "ships" => PopupScreen.Popup.ShipShop,
-                            "upgrades" => PopupScreen.Popup.Upgrade,
-                            "settings" => PopupScreen.Popup.Settings,
-                            "daily" => PopupScreen.Popup.DailyRewardScreen,
-                            "achievements" => PopupScreen.Popup.Achievements,
-                            _ => throw new ArgumentException($"--open-popup needs ships, upgrades, settings, daily or achievements, not '{name}'"),
-                        },
-                    };
+                    var row = PopupTable.ByName(name) ?? throw new ArgumentException($"--open-popup needs one of {PopupTable.Names}, not '{name}'");
+                    options = options with { OpenPopup = row.Popup };
                     break;
+                case "--import": options = options with { ImportFile = Path.GetFullPath(Next()) }; break;
                 case "--video-load-seconds":
                     options = options with { Video = options.Video with { LoadSeconds = VideoSettings.ParseSeconds(arg, Next(), 0) } };
                     break;
@@ -125,7 +123,7 @@ public sealed record HostOptions
                     if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var interval)
                         || !(interval >= MinAutosaveSeconds && interval <= MaxAutosaveSeconds))
                         throw new ArgumentException($"--autosave-seconds needs a number of seconds from {MinAutosaveSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxAutosaveSeconds.ToString(CultureInfo.InvariantCulture)}, such as 0.5, not '{seconds}'");
-                    options = options with { AutosaveSeconds = interval };
+                    options = options with { AutosaveSeconds = interval, AutosaveGiven = true };
                     break;
                 case "--msaa": options = options with { Msaa = true }; break;
                 case "--perf-log": options = options with { PerfLog = Path.GetFullPath(Next()) }; break;

@@ -8,8 +8,8 @@ public interface IInputTarget
     /// <summary>One raw pointer input, in window pixels with y up.</summary>
     void Pointer(PointerInput input);
 
-    /// <summary>One key press.</summary>
-    void Key(Key key);
+    /// <summary>One key press; <paramref name="control"/>: a Control key was held.</summary>
+    void Key(Key key, bool control = false);
 }
 
 /// <summary>The scene as an input target: its queues, routed at the start of its next frame.</summary>
@@ -19,5 +19,5 @@ public sealed class SceneInput(Scene scene) : IInputTarget
     public void Pointer(PointerInput input) => scene.Input.Enqueue(input);
 
     /// <inheritdoc />
-    public void Key(Key key) => scene.Keyboard.Enqueue(key);
+    public void Key(Key key, bool control = false) => scene.Keyboard.Enqueue(key, control);
 }

@@ -48,10 +48,13 @@ public sealed class InputBridge : IDisposable
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
 
+        // A Control pressed earlier in this frame's queue counts as held: an instant Ctrl+S may be
+        // pressed and released all within one frame.
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key == KeyboardKey.Escape) input.Key(Key.Escape);
-            else if (key == KeyboardKey.F12) input.Key(Key.F12);
+            if (key is KeyboardKey.LeftControl or KeyboardKey.RightControl) control = true;
+            else if (KeyMap.ToEngine(key) is { } engineKey) input.Key(engineKey, control);
         }
     }
 

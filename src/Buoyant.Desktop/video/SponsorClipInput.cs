@@ -34,7 +34,7 @@ public sealed class SponsorClipInput(SponsorClip clip, ScreenInfo screen, Action
     }
 
     /// <inheritdoc />
-    public void Key(Key key)
+    public void Key(Key key, bool control = false)
     {
         if (key == Engine.Key.Escape) clip.PressEscape();
         else if (key == Engine.Key.F12) screenshot();

@@ -21,13 +21,58 @@ public sealed class SaveStore
     /// <summary>Extension added to the store name to form the file name.</summary>
     public const string FileExtension = ".json";
 
-    private readonly SaveFile file;
+    /// <summary>The largest save text <see cref="Read"/> takes, in bytes: far beyond any real save.</summary>
+    public const int MaxImportBytes = 4 * 1024 * 1024;
+
+    private readonly SaveFile? detachedFrom;
     private readonly Dictionary<string, object> entries;
 
     private SaveStore(SaveFile file)
     {
-        this.file = file;
+        detachedFrom = file;
         entries = file.Loaded.Entries;
+    }
+
+    private SaveStore(Dictionary<string, object> entries) => this.entries = entries;
+
+    // A store read from bytes (see Read) has no file; only its gets and sets work.
+    private SaveFile file => detachedFrom ?? throw new InvalidOperationException("This store was read from bytes and has no file.");
+
+    /// <summary>
+    /// Reads save file bytes (an exported save) into a store of their own, without a file: for
+    /// checking what they hold before they replace anything. Null with a <paramref name="problem"/>
+    /// for the player when they are larger than <see cref="MaxImportBytes"/> or not a save file.
+    /// </summary>
+    public static SaveStore? Read(ReadOnlyMemory<byte> bytes, out string? problem)
+    {
+        problem = null;
+        if (bytes.Length > MaxImportBytes)
+        {
+            problem = $"it is larger than {MaxImportBytes / (1024 * 1024)} MB, far more than a save";
+            return null;
+        }
+        try
+        {
+            return new SaveStore(SaveFileFormat.Read(bytes));
+        }
+        catch (SaveFormatException)
+        {
+            // The parser's detail names JSON positions, which tell the player nothing.
+            problem = "it is not a save file";
+            return null;
+        }
+    }
+
+    /// <summary>The whole store as save file bytes, as <see cref="Save"/> would write them.</summary>
+    public byte[] ToBytes() => SaveFileFormat.Write(entries);
+
+    /// <summary>Replaces every entry with copies of those of <paramref name="source"/>; writes nothing.</summary>
+    public void ReplaceWith(SaveStore source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var copies = SaveFileFormat.Read(source.ToBytes());
+        entries.Clear();
+        foreach (var (key, value) in copies) entries[key] = value;
     }
 
     /// <summary>
@@ -133,7 +178,7 @@ public sealed class SaveStore
     /// Returns false after logging, with <see cref="LastSaveError"/> set, if the disk refused, in
     /// which case the save file on disk is unchanged. Never throws for a disk failure.
     /// </summary>
-    public bool Save() => file.Write(SaveFileFormat.Write(entries));
+    public bool Save() => file.Write(ToBytes());
 
     /// <summary>Stores an int under the key, replacing any value of any type.</summary>
     public void SetInt(string key, int value) => Set(key, value);

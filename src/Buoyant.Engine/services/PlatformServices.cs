@@ -25,6 +25,24 @@ public sealed class PlatformServices
     /// <summary>The publisher's analytics.</summary>
     public IPublisherAnalytics PublisherAnalytics { get; set; } = new NoService();
 
+    /// <summary>The window (fullscreen and back).</summary>
+    public IWindowControl Window { get; set; } = new NoWindow();
+
+    /// <summary>The clipboard.</summary>
+    public IClipboard Clipboard { get; set; } = new NoClipboard();
+
+    private sealed class NoClipboard : IClipboard
+    {
+        public string? GetText() => null;
+        public void SetText(string text) { }
+    }
+
+    private sealed class NoWindow : IWindowControl
+    {
+        public bool IsFullscreen => false;
+        public void ToggleFullscreen() { }
+    }
+
     private sealed class NoRewardedAds : IRewardedAdSdk
     {
         public void Initialize(Action onInitialized) { }

@@ -27,10 +27,14 @@ public sealed class DoubleValue
     /// <summary>The value taken when the save file holds none.</summary>
     public double initial { get; }
 
+    /// <summary>Told of every positive amount added through <see cref="update(double)"/> (not of loads): what the player earned.</summary>
+    public event Action<double>? Added;
+
     /// <summary>Adds <paramref name="add"/> (negative to subtract), then raises.</summary>
     public void update(double add)
     {
         Value += add;
+        if (add > 0) Added?.Invoke(add);
         triggerEvent();
     }
 
@@ -38,6 +42,7 @@ public sealed class DoubleValue
     public void update(int add)
     {
         Value += add;
+        if (add > 0) Added?.Invoke(add);
         triggerEvent();
     }
 

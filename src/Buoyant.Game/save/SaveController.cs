@@ -47,8 +47,17 @@ public sealed class SaveController : Component
     public SaveNotice? notice;
     /// <summary>True while a rewarded video plays; a resume in between leaves the state in memory untouched.</summary>
     public bool videoRunning;
-    /// <summary>Seconds of real (unscaled) time between two saves while the game runs; checks of the save file shorten it.</summary>
+    /// <summary>Seconds of real (unscaled) time between two saves while the game runs: the settings' interval, unless a check of the save file set one.</summary>
     public double autosaveSeconds = AutosaveSeconds;
+    /// <summary>An interval the command line gave (checks of the save file); it wins over the settings' interval. Null: none.</summary>
+    public double? autosaveOverride;
+    /// <summary>The statistics, saved under their own keys.</summary>
+    public PlayStatistics? statistics;
+    /// <summary>The shortest, the usual and the longest interval the settings offer, in whole seconds.</summary>
+    public const int MinIntervalSetting = 10, MaxIntervalSetting = 60;
+
+    /// <summary>The settings' autosave interval in whole seconds (10 to 60, default 30), saved under its own key.</summary>
+    public int intervalSetting { get; private set; } = (int)AutosaveSeconds;
 
     /// <summary>The latest time seen, which the time away counts from; the captain and the daily reward use it too.</summary>
     public readonly ClockGuard clockGuard = new();
@@ -57,6 +66,35 @@ public sealed class SaveController : Component
     private SaveReporter? reporter;
     private double sinceSave;
     private bool lastSaveFailed;
+    private DateTime? lastSavedUtc;
+
+    /// <summary>The time of this session's last successful save, or null before it.</summary>
+    public DateTime? LastSavedUtc => lastSavedUtc;
+
+    /// <summary>The store as loaded, for the export and import; null before the first load.</summary>
+    public SaveStore? Store => store;
+
+    /// <summary>Sets the settings' interval (brought into 10 to 60 s); it takes effect at once unless the command line set one.</summary>
+    public void setInterval(int seconds)
+    {
+        intervalSetting = Math.Clamp(seconds, MinIntervalSetting, MaxIntervalSetting);
+        autosaveSeconds = autosaveOverride ?? intervalSetting;
+    }
+
+    /// <summary>
+    /// Replaces the whole state with <paramref name="imported"/>'s entries, restores the game from
+    /// them as a load does, and saves; false when nothing is loaded yet or the save failed.
+    /// </summary>
+    public bool replaceWith(SaveStore imported)
+    {
+        if (store == null) return false;
+        store.ReplaceWith(imported);
+        load();
+        return save();
+    }
+
+    /// <summary>Saves now (the player asked); false when nothing is loaded yet or the disk refused.</summary>
+    public bool saveNow() => save();
 
     /// <summary>True once <see cref="load"/> has run; saves wait for it.</summary>
     public bool IsLoaded => store != null;
@@ -93,6 +131,8 @@ public sealed class SaveController : Component
         }
         if (shipEvolutionController != null)
             shipEvolutionController.infoShown = read.Bool(SaveKeys.EvolutionInfoShown, false);
+        setInterval(read.Int(SaveKeys.AutosaveInterval, (int)AutosaveSeconds, MinIntervalSetting, MaxIntervalSetting));
+        statistics?.load(read);
 
         foreach (var value in values) value.load(read.Double(SaveKeys.Value(value), value.initial, 0, MaxAmount));
         foreach (var value in boolValues) value.update(read.Bool(SaveKeys.Switch(value), value.initial));
@@ -191,9 +231,9 @@ public sealed class SaveController : Component
 
     // Writes the whole state into the in-memory copy, then the copy to disk in one go. Before the
     // first load there is nothing loaded to write, so it does nothing.
-    private void save()
+    private bool save()
     {
-        if (store == null) return;
+        if (store == null) return false;
         sinceSave = 0;
         foreach (var value in values)
         {
@@ -219,8 +259,12 @@ public sealed class SaveController : Component
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
         if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
+        store.SetInt(SaveKeys.AutosaveInterval, intervalSetting);
+        statistics?.save(store);
         bool ok = store.Save();
         lastSaveFailed = !ok;
+        if (ok) lastSavedUtc = Clock.UtcNow;
         reporter?.saved(store, ok);
+        return ok;
     }
 }

@@ -30,6 +30,27 @@ public static class SaveKeys
     /// <summary>End time of the money boost (int, default 0).</summary>
     public const string MoneyBoost = "moneyBoost";
 
+    /// <summary>Seconds of play while the game ran in front, not paused (double, default 0).</summary>
+    public const string StatsTimePlayed = "stats_timePlayed";
+
+    /// <summary>Buoys the player opened with a tap (int, default 0).</summary>
+    public const string StatsBuoysOpened = "stats_buoysOpened";
+
+    /// <summary>Merges of two ships (int, default 0).</summary>
+    public const string StatsMerges = "stats_merges";
+
+    /// <summary>Ships bought in the ship shop (int, default 0).</summary>
+    public const string StatsShipsBought = "stats_shipsBought";
+
+    /// <summary>Fish swarms taken by a ship (int, default 0).</summary>
+    public const string StatsSwarmsTaken = "stats_swarmsTaken";
+
+    /// <summary>Credits earned in all, purchases not taken off (double, default 0).</summary>
+    public const string StatsCreditsEarned = "stats_creditsEarned";
+
+    /// <summary>Seconds between two saves while the game runs, as set in the settings (int, default 30).</summary>
+    public const string AutosaveInterval = "settings_autosaveSeconds";
+
     /// <summary>The key of an observable number (double, default its initial).</summary>
     public static string Value(DoubleValue value) => "value_" + value.name;
 
@@ -46,8 +67,8 @@ public static class SaveKeys
     public static string Achievement(Achievement achievement) => achievement.name;
 
     // The keys above that are not an achievement's, and the starts of the keyed families.
-    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, MoneyBoost };
-    private static readonly string[] familyPrefixes = { "value_", "bool_", "upgrade_", "ship_" };
+    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, MoneyBoost, AutosaveInterval };
+    private static readonly string[] familyPrefixes = { "value_", "bool_", "upgrade_", "ship_", "stats_" };
 
     /// <summary>
     /// The other key of the save file that <paramref name="name"/> would take as an achievement's

@@ -10,8 +10,8 @@ namespace Buoyant.Game;
 /// </summary>
 public static class BoardBuilder
 {
-    /// <summary>Number of world maps.</summary>
-    public const int MapCount = 4;
+    /// <summary>Number of world maps: the game's one count of them.</summary>
+    public const int MapCount = GameData.MapCount;
 
     /// <summary>Centre of the sea rectangle in design units (from the bottom-left corner of the screen).</summary>
     public static readonly Vector2 SeaCenter = new(590, 990);

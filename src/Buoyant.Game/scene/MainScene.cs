@@ -12,8 +12,11 @@ public sealed record MainSceneOptions
     /// <summary>A popup to open as soon as the game has started, if any.</summary>
     public PopupScreen.Popup? OpenPopup { get; init; }
 
-    /// <summary>Seconds of real time between two saves while the game runs.</summary>
-    public double AutosaveSeconds { get; init; } = SaveController.AutosaveSeconds;
+    /// <summary>Seconds of real time between two saves while the game runs, winning over the settings' interval; null: the settings' interval.</summary>
+    public double? AutosaveSeconds { get; init; }
+
+    /// <summary>A save file's bytes offered for import once the game has started (the command line's file), or null.</summary>
+    public byte[]? ImportBytes { get; init; }
 }
 
 /// <summary>
@@ -154,7 +157,8 @@ public sealed partial class MainScene
         SaveController.boolValues = Data.BoolValues;
         SaveController.upgradeController = UpgradeController;
         SaveController.shipController = ShipController;
-        SaveController.autosaveSeconds = options.AutosaveSeconds;
+        SaveController.autosaveOverride = options.AutosaveSeconds;
+        SaveController.autosaveSeconds = options.AutosaveSeconds ?? SaveController.AutosaveSeconds;
         Tutorial.tutorialIncrease = Channels.tutorialIncrease;
         Tutorial.shipController = ShipController;
 
@@ -188,26 +192,17 @@ public sealed partial class MainScene
     {
         Popups = PopupBuilder.Build(Canvas, Data.Switch(ValueNames.Music), Data.Switch(ValueNames.SoundEffects), Data.Switch(ValueNames.Notifications));
         ShipShop = ShopBuilder.BuildShipShop(Popups.Container, ShipController, Board, Money, Premium, Channels.sell, Channels.shipBuy, out var shipClose);
-        Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject);
+        Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject, shipClose);
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
-        Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject);
+        Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject, upgradeClose);
         DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium);
         AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out var achievementClose);
         (Popups.Achievements, Popups.AchievementsClose) = (AchievementScreen.animator!, achievementClose);
-        Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject);
+        Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject, achievementClose);
+        Popups.SetClose(PopupScreen.Popup.DailyRewardScreen, Popups.DailyRewardClose);
 
         var screen = Popups.Screen;
         screen.openSound = Channels.popupOpen;
-        Hud.ShipShopMenu.onClick.AddListener(screen.showShipShop);
-        Hud.UpgradeMenu.onClick.AddListener(screen.showUpgrade);
-        Hud.SettingsMenu.onClick.AddListener(screen.showSettings);
-        Hud.DailyRewardMenu.onClick.AddListener(screen.showDailyReward);
-        Hud.AchievementMenu.onClick.AddListener(screen.showAchievements);
-        shipClose.onClick.AddListener(() => screen.hide(ShipShop.animator!));
-        upgradeClose.onClick.AddListener(() => screen.hide(UpgradeShop.animator!));
-        Popups.SettingsClose.onClick.AddListener(() => screen.hide(Popups.Settings));
-        Popups.DailyRewardClose.onClick.AddListener(() => screen.hide(Popups.DailyReward));
-        Popups.AchievementsClose.onClick.AddListener(() => screen.hide(Popups.Achievements));
     }
 
     private void BuildContent(MainSceneOptions options)
@@ -233,6 +228,7 @@ public sealed partial class MainScene
         EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels);
         SaveController.shipEvolutionController = Evolution;
         CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
+        BuildDesk(options);
         Celebration = CelebrationBuilder.Build(animationScreen, ShipController, MapSwitcher, Premium, Overlays);
         if (options.OpenPopup is { } popup)
         {
@@ -248,6 +244,7 @@ public sealed partial class MainScene
         // Last, so that it draws above everything; it lets the pointer through.
         SaveNotice = OverlayBuilder.BuildSaveNotice(Canvas);
         SaveController.notice = SaveNotice;
+        FinishDesk();
 
         var ui = Game.GetComponent<UIController>()!;
         ui.animationScreen = animationScreen;

@@ -41,7 +41,7 @@ public static class PopupBuilder
         for (int i = 0; i < switches.Length; i++) rows[i] = SettingRow(settings, i, SettingNames[i], switches[i]);
         (parts.Music, parts.SoundEffects, parts.Notifications) = (rows[0], rows[1], rows[2]);
         parts.Screen.Settings = parts.Settings;
-        parts.Add(PopupScreen.Popup.Settings, settings);
+        parts.Add(PopupScreen.Popup.Settings, settings, parts.SettingsClose);
 
         return parts;
     }

@@ -9,6 +9,7 @@ namespace Buoyant.Game;
 public sealed class PopupParts
 {
     private readonly Dictionary<PopupScreen.Popup, SceneObject> popups = new();
+    private readonly Dictionary<PopupScreen.Popup, Button> closeButtons = new();
 
     /// <summary>The layer object (a dimmed screen that takes the pointer while a popup is open).</summary>
     public SceneObject Layer = null!;
@@ -22,6 +23,19 @@ public sealed class PopupParts
     public Button SettingsClose = null!, DailyRewardClose = null!, AchievementsClose = null!;
     /// <summary>The three settings rows.</summary>
     public Setting Music = null!, SoundEffects = null!, Notifications = null!;
+
+    /// <summary>The close button given for a slot, or null when none was.</summary>
+    public Button? CloseOf(PopupScreen.Popup slot) => closeButtons.GetValueOrDefault(slot);
+
+    /// <summary>Puts a built popup into its slot (see <see cref="Add(PopupScreen.Popup, SceneObject)"/>) with its close button.</summary>
+    public void Add(PopupScreen.Popup slot, SceneObject popup, Button close)
+    {
+        Add(slot, popup);
+        SetClose(slot, close);
+    }
+
+    /// <summary>Names the close button of the popup in <paramref name="slot"/>.</summary>
+    public void SetClose(PopupScreen.Popup slot, Button close) => closeButtons[slot] = close;
 
     /// <summary>The popup object in a slot, or null when none was put there.</summary>
     public SceneObject? Get(PopupScreen.Popup slot) => popups.GetValueOrDefault(slot);
@@ -40,6 +54,7 @@ public sealed class PopupParts
         popup.SetParent(Container, keepWorldPosition: false);
         popup.SetSiblingIndex(popups.Keys.Count(s => s < slot));
         popup.SetActive(false);
+        if (popup.GetComponent<Animator>() is { } animator) Screen.animators[slot] = animator;
         switch (slot)
         {
             case PopupScreen.Popup.ShipShop:

@@ -10,7 +10,7 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class PopupScreen : Component
 {
-    /// <summary>The five popups.</summary>
+    /// <summary>The popups; <see cref="PopupTable"/> holds what belongs to each.</summary>
     public enum Popup
     {
         /// <summary>The ship shop.</summary>
@@ -23,6 +23,8 @@ public sealed class PopupScreen : Component
         DailyRewardScreen = 3,
         /// <summary>The achievements.</summary>
         Achievements = 4,
+        /// <summary>The statistics (opened from the settings).</summary>
+        Statistics = 5,
     }
 
     private const string PlayFlag = "play";
@@ -50,6 +52,9 @@ public sealed class PopupScreen : Component
 
     /// <summary>True while a switch from one popup to another runs; <see cref="show"/> is ignored meanwhile.</summary>
     public bool switchActive;
+
+    /// <summary>The animation controller of every popup put into its slot, for the popups without content hooks.</summary>
+    public readonly Dictionary<Popup, Animator> animators = new();
 
     /// <summary>Raised when a popup opens or a switch begins.</summary>
     public GameEvent? openSound;
@@ -95,6 +100,7 @@ public sealed class PopupScreen : Component
                 break;
         }
 
+        animator ??= animators.GetValueOrDefault(popup);
         if (animator == null)
         {
             disable();

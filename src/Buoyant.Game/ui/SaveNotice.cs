@@ -27,11 +27,11 @@ public sealed class SaveNotice : Component
     /// <summary>What the notice shows now, or null when it is hidden.</summary>
     public string? Shown => panel is { ActiveSelf: true } && text != null ? text.text : null;
 
-    /// <summary>Shows <paramref name="message"/> for <see cref="ShowSeconds"/>, beside whatever else is shown.</summary>
-    public void show(string message)
+    /// <summary>Shows <paramref name="message"/> for <paramref name="seconds"/> (<see cref="ShowSeconds"/>), beside whatever else is shown.</summary>
+    public void show(string message, float seconds = ShowSeconds)
     {
         if (!passing.Contains(message)) passing.Add(message);
-        passingLeft = ShowSeconds;
+        passingLeft = passing.Count > 1 ? Math.Max(passingLeft, seconds) : seconds;
         refresh();
     }
 

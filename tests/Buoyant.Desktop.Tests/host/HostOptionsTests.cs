@@ -62,4 +62,21 @@ public sealed class HostOptionsTests
         Assert.Equal("--autosave-seconds needs a value", error.Message);
         Assert.Contains("--autosave-seconds S", HostOptions.Usage);
     }
+
+    [Fact]
+    public void EveryPopupOfTheTableOpensByItsNameAndAnUnknownNameListsThem()
+    {
+        foreach (var row in PopupTable.Rows)
+            Assert.Equal(row.Popup, HostOptions.Parse(["--open-popup", row.Name]).OpenPopup);
+        var error = Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--open-popup", "goalz"]));
+        Assert.Contains("statistics", error.Message);
+    }
+
+    [Fact]
+    public void OnlyAnIntervalGivenOnTheCommandLineWinsAndAnImportFileIsTakenAsIs()
+    {
+        Assert.False(HostOptions.Parse([]).AutosaveGiven);
+        Assert.True(HostOptions.Parse(["--autosave-seconds", "30"]).AutosaveGiven);
+        Assert.Equal(Path.GetFullPath("some save.json"), HostOptions.Parse(["--import", "some save.json"]).ImportFile);
+    }
 }

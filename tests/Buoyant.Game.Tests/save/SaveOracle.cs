@@ -46,6 +46,10 @@ internal static class SaveOracle
         }
 
         Int("tutorialStep", 1, 10);
+        Int("settings_autosaveSeconds", 10, 60);
+        foreach (var key in new[] { "stats_buoysOpened", "stats_merges", "stats_shipsBought", "stats_swarmsTaken" }) Int(key, 0, int.MaxValue);
+        foreach (var key in new[] { "stats_timePlayed", "stats_creditsEarned" })
+            if (store.HasKey(key)) Need(store.TryGetDouble(key, out double v) && v >= 0 && v <= SaveController.MaxAmount, key);
         foreach (var value in data.Values)
         {
             string key = "value_" + value.name;
