@@ -22,6 +22,8 @@ public sealed class PopupParts
     public Button SettingsClose = null!, DailyRewardClose = null!, AchievementsClose = null!;
     /// <summary>The three settings rows.</summary>
     public Setting Music = null!, SoundEffects = null!, Notifications = null!;
+    /// <summary>The reduced-motion settings row.</summary>
+    public Setting ReducedMotion = null!;
 
     /// <summary>The popup object in a slot, or null when none was put there.</summary>
     public SceneObject? Get(PopupScreen.Popup slot) => popups.GetValueOrDefault(slot);
