@@ -42,7 +42,7 @@ internal sealed class GameRun : IDisposable
         start.Environment["DISPLAY"] = display;
         foreach (var a in new[]
                  {
-                     GameDll, "--data-dir", dataDir, "--size", "270x480",
+                     GameDll, "--data-dir", dataDir, "--size", "270x480", "--log-to-terminal",
                      "--autosave-seconds", autosaveSeconds.ToString(CultureInfo.InvariantCulture),
                  })
             start.ArgumentList.Add(a);

@@ -34,7 +34,7 @@ public sealed class DesktopHost
         startup.Mark("data");
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
         // A data folder the game cannot write to costs what would be written there, not the start.
-        using var logFile = LogFile.ForSession(scene.Log, options.DataDir);
+        using var logFile = LogFile.ForSession(scene.Log, options.DataDir, echoAll: options.LogToTerminal);
         DataPaths.Prepare(options.DataDir, scene.Log.Warning);
         using var scratch = ScratchFolder.Enter(options.DataDir, scene.Log.Warning);
         // The desktop's notifications, analytics and attribution, set before the scene is built.
@@ -42,6 +42,8 @@ public sealed class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
+        // raylib's warnings and errors go to the log, not to the terminal.
+        NativeLogs.RouteTo(scene.Log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
         Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
@@ -64,6 +66,7 @@ public sealed class DesktopHost
         startup.Mark("fonts");
         var gui = new ImmediateGui(fonts);
         var sound = SoundPlayer.Open(scene.Log.Warning);
+        if (sound.Silent) TellTerminal(NoSoundLine);
         startup.Mark("sound");
         using var videoTimers = new TimerScheduler();
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
@@ -153,6 +156,15 @@ public sealed class DesktopHost
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>The one line a start without a sound device shows on the terminal.</summary>
+    public const string NoSoundLine = "No sound device: playing silent.";
+
+    private static void TellTerminal(string line)
+    {
+        try { Console.Out.WriteLine(line); }
+        catch (IOException) { }
     }
 
     private static void PlaySounds(AudioSystem audio, SoundPlayer player, List<string> requested)

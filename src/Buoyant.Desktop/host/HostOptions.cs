@@ -48,6 +48,9 @@ public sealed record HostOptions
     /// <summary>A file that takes, at the end, the sizes of what the last frame drew (null: none).</summary>
     public string? DrawList { get; init; }
 
+    /// <summary>Copies the whole log to standard error, not only its errors (it always goes to the log file).</summary>
+    public bool LogToTerminal { get; init; }
+
     /// <summary>The shortest and the longest autosave interval the command line accepts, in seconds.</summary>
     public const double MinAutosaveSeconds = 0.01, MaxAutosaveSeconds = 3600;
 
@@ -56,6 +59,7 @@ public sealed record HostOptions
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
         "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
         "               [--autosave-seconds S] [--msaa] [--perf-log FILE.csv] [--draw-list FILE] [--import FILE]\n" +
+        "               [--log-to-terminal]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
@@ -72,7 +76,8 @@ public sealed record HostOptions
         "  --perf-log FILE      write one CSV line per frame: the input, step, list, draw and present times\n" +
         "                       in ms, the sprites, text draws, glyphs, texture switches and bytes allocated\n" +
         "  --draw-list FILE     at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)\n" +
-        "  --import FILE        offer the save in FILE for import at start (it is checked, and replaces the save only when you agree)";
+        "  --import FILE        offer the save in FILE for import at start (it is checked, and replaces the save only when you agree)\n" +
+        "  --log-to-terminal    copy the whole log to standard error, not only its errors (it always goes to buoyant.log)";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -128,6 +133,7 @@ public sealed record HostOptions
                 case "--msaa": options = options with { Msaa = true }; break;
                 case "--perf-log": options = options with { PerfLog = Path.GetFullPath(Next()) }; break;
                 case "--draw-list": options = options with { DrawList = Path.GetFullPath(Next()) }; break;
+                case "--log-to-terminal": options = options with { LogToTerminal = true }; break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");
             }

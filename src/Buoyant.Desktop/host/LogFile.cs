@@ -3,7 +3,8 @@ using Buoyant.Engine;
 namespace Buoyant.Desktop;
 
 /// <summary>
-/// Copies the engine log to standard error and to a log file. Neither may stop the game: a file
+/// Copies the engine log to a log file, and to standard error what the terminal should show: the
+/// errors, or everything when asked to or when there is no file. Neither may stop the game: a file
 /// that cannot be opened leaves standard error alone, and a file that stops taking writes (a
 /// full disk) is given up after one line on standard error saying so.
 /// </summary>
@@ -15,12 +16,17 @@ public sealed class LogFile : IDisposable
     private readonly EngineLog log;
     private readonly TextWriter console;
     private readonly string path;
+    private readonly bool echoAll;
     private StreamWriter? writer;
 
-    /// <summary>Attaches to a log, appending to the file at <paramref name="path"/>.</summary>
-    public LogFile(EngineLog log, string path, TextWriter? console = null)
+    /// <summary>
+    /// Attaches to a log, appending to the file at <paramref name="path"/>; with
+    /// <paramref name="echoAll"/> every line also goes to standard error, not only the errors.
+    /// </summary>
+    public LogFile(EngineLog log, string path, TextWriter? console = null, bool echoAll = false)
     {
         this.log = log;
+        this.echoAll = echoAll;
         this.console = console ?? Console.Error;
         this.path = path;
         try
@@ -37,11 +43,11 @@ public sealed class LogFile : IDisposable
     }
 
     /// <summary>The log of this session in <paramref name="dataDir"/>, the earlier sessions' logs moved up one place.</summary>
-    public static LogFile ForSession(EngineLog log, string dataDir, TextWriter? console = null)
+    public static LogFile ForSession(EngineLog log, string dataDir, TextWriter? console = null, bool echoAll = false)
     {
         var path = Path.Combine(dataDir, FileName);
         LogRotation.Rotate(path);
-        return new LogFile(log, path, console);
+        return new LogFile(log, path, console, echoAll);
     }
 
     /// <summary>True while the file still takes the log.</summary>
@@ -53,7 +59,8 @@ public sealed class LogFile : IDisposable
     private void Write(LogEntry entry)
     {
         var line = $"{DateTime.Now:HH:mm:ss} {entry.Level}: {entry.Message}";
-        Tell(line);
+        bool told = writer == null || echoAll || entry.Level == LogLevel.Error;
+        if (told) Tell(line);
         if (writer == null) return;
         try
         {
@@ -62,6 +69,7 @@ public sealed class LogFile : IDisposable
         catch (Exception e) when (IsFileTrouble(e))
         {
             GiveUpFile();
+            if (!told) Tell(line);
             Tell($"Buoyant: the log file {path} takes no more writes, the log goes on only here: {e.Message}");
         }
     }

@@ -135,6 +135,9 @@ public sealed class UpgradeShop : Component
         balance.update(-costs.costs);
         upgradeWrapper.buy();
         check();
+        bool premiumPurchase = costs.type == Upgrade.CostType.Premium;
+        var pressed = premiumPurchase ? buttonPremium : button;
+        if (pressed != null) PurchasePop.Play(pressed.SceneObject, premiumPurchase ? "gem" : "coin");
         sell?.Rais();
         TutorialController.Instance?.increase(TutorialController.STEP_8);
         checkTutorial();

@@ -145,6 +145,7 @@ public sealed partial class MainScene
         Sound.music = Data.Switch(ValueNames.Music);
         Sound.soundEffects = Data.Switch(ValueNames.SoundEffects);
         GameController.soundController = Sound;
+        Game.AddComponent<MotionSetting>().reducedMotion = Data.Switch(ValueNames.ReducedMotion);
 
         ShipController.setShips(Data.Ships);
         UpgradeController.upgrades = Data.Upgrades;
@@ -191,6 +192,7 @@ public sealed partial class MainScene
     private void BuildPopups()
     {
         Popups = PopupBuilder.Build(Canvas, Data.Switch(ValueNames.Music), Data.Switch(ValueNames.SoundEffects), Data.Switch(ValueNames.Notifications));
+        PopupBuilder.AddReducedMotionRow(Popups, Data.Switch(ValueNames.ReducedMotion));
         ShipShop = ShopBuilder.BuildShipShop(Popups.Container, ShipController, Board, Money, Premium, Channels.sell, Channels.shipBuy, out var shipClose);
         Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject, shipClose);
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);

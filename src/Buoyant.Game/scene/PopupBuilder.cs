@@ -19,6 +19,12 @@ public static class PopupBuilder
     /// <summary>What a settings toggle reads while on and while off.</summary>
     public const string OnText = "On", OffText = "Off";
 
+    // Where the settings rows stand: the first one's centre below the panel's top, the step between
+    // rows, a row's size, and the panel's margin below the last row.
+    private const string RowPrefix = "Row_";
+    private const float RowTop = 360, RowStep = 180, RowMargin = 65;
+    private static readonly Vector2 RowSize = new(780, 150);
+
     private static readonly Color Dim = new(0.02f, 0.08f, 0.15f, 0.55f);
     private static readonly Color Off = Color.FromHex("#7A8699");
 
@@ -44,6 +50,22 @@ public static class PopupBuilder
         parts.Add(PopupScreen.Popup.Settings, settings, parts.SettingsClose);
 
         return parts;
+    }
+
+    /// <summary>Text of the reduced-motion settings row.</summary>
+    public const string ReducedMotionName = "Reduced motion";
+
+    /// <summary>
+    /// Adds the reduced-motion row to the settings popup of <paramref name="parts"/>, below the rows
+    /// already there, growing the panel by a row when the rows would not fit.
+    /// </summary>
+    public static Setting AddReducedMotionRow(PopupParts parts, BoolValue reducedMotion)
+    {
+        var settings = parts.Settings.SceneObject;
+        int index = settings.Children.Count(child => child.Name.StartsWith(RowPrefix, StringComparison.Ordinal));
+        float bottom = RowTop + index * RowStep + RowSize.Y / 2 + RowMargin;
+        if (settings.SizeDelta.Y < bottom) settings.SizeDelta = new Vector2(settings.SizeDelta.X, bottom);
+        return parts.ReducedMotion = SettingRow(settings, index, ReducedMotionName, reducedMotion);
     }
 
     /// <summary>
@@ -78,7 +100,7 @@ public static class PopupBuilder
     /// </summary>
     private static Setting SettingRow(SceneObject panel, int index, string text, BoolValue value)
     {
-        var row = Ui.Node(panel, "Row_" + text, new Vector2(780, 150), Ui.Top, new Vector2(0, -360 - index * 180));
+        var row = Ui.Node(panel, RowPrefix + text, RowSize, Ui.Top, new Vector2(0, -RowTop - index * RowStep));
         Ui.AddImage(row, "pill", new Color(0.86f, 0.9f, 0.95f), sliced: true);
         Ui.Label(row, "Name", text, 46, new Vector2(420, 100), Ui.Left, new Vector2(250, 0), Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         var state = Ui.Label(row, "State", OffText, 40, new Vector2(110, 80), Ui.Right, new Vector2(-270, 0), Off, TextAnchor.MiddleRight, bold: true);

@@ -23,6 +23,8 @@ public sealed class PopupParts
     public Button SettingsClose = null!, DailyRewardClose = null!, AchievementsClose = null!;
     /// <summary>The three settings rows.</summary>
     public Setting Music = null!, SoundEffects = null!, Notifications = null!;
+    /// <summary>The reduced-motion settings row.</summary>
+    public Setting ReducedMotion = null!;
 
     /// <summary>The close button given for a slot, or null when none was.</summary>
     public Button? CloseOf(PopupScreen.Popup slot) => closeButtons.GetValueOrDefault(slot);

@@ -25,4 +25,6 @@ public static class ValueNames
     public const string FishSwarmTutorial = "fishSwarmTutorial";
     /// <summary>Whether the player asked not to be told again when an evolution ship arrives.</summary>
     public const string EvolutionDropInfoShown = "evolutionDropInfoShown";
+    /// <summary>The reduced-motion setting: no shakes, bursts or map zoom while on.</summary>
+    public const string ReducedMotion = "reducedMotion";
 }

@@ -6,8 +6,9 @@ namespace Buoyant.Game;
 /// <summary>
 /// Lets the player drag a ship. A ship of a map-0 kind dropped within 250 units of the waiting fish
 /// swarm takes it; otherwise, dropped within 250 units of an opened ship of the same kind, the two
-/// merge; dropped outside the sea, the ship glides back to where the drag began; anywhere else it
-/// stays where it was dropped.
+/// merge; dropped on a ship it does not merge with (another kind, a closed buoy, a merge that is
+/// refused), it shakes and slides back to where the drag began; dropped outside the sea, it glides
+/// back there; anywhere else it stays where it was dropped.
 /// </summary>
 public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -56,6 +57,7 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
             uiGroup.alpha = DraggedAlpha;
             uiGroup.blocksRaycasts = false;
         }
+        WrongDrop.Stop(SceneObject, this);
         startPosition = SceneObject.Position;
         isDragging = true;
     }
@@ -96,7 +98,13 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
         }
 
         var target = nearestMergeTarget(here, out float distance);
-        if (target != null && distance <= MergeDistance && shipManager.merge(target.SceneObject, SceneObject, false)) return;
+        bool nearSameKind = target != null && distance <= MergeDistance;
+        if (nearSameKind && shipManager.merge(target!.SceneObject, SceneObject, false)) return;
+        if (nearSameKind || droppedOnAnotherShip(here))
+        {
+            WrongDrop.Play(SceneObject, this, startPosition);
+            return;
+        }
 
         var sea = shipManager.spawnArea;
         if (sea != null && !sea.Rect.Contains(here)) SceneObject.MoveTo(startPosition, SnapBackSeconds);
@@ -116,6 +124,19 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
             distance = d;
         }
         return best;
+    }
+
+    /// <summary>True when <paramref name="here"/> lies on another ship of the same map (inside its rectangle).</summary>
+    private bool droppedOnAnotherShip(Vector2 here)
+    {
+        foreach (var other in shipManager!.Ships)
+        {
+            if (other == shipMap || other.SceneObject.Parent != SceneObject.Parent) continue;
+            var rect = other.SceneObject.Rect;
+            var offset = here - Flat(other.SceneObject.LocalPosition);
+            if (MathF.Abs(offset.X) <= rect.width / 2 && MathF.Abs(offset.Y) <= rect.height / 2) return true;
+        }
+        return false;
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

@@ -324,7 +324,8 @@ public sealed class ShipMap : Component, IPointerDownHandler
         {
             swarm.setShip(this);
             nextMove += swarm.runTime;
-            if (swarm.isSpeed() && image != null) swarmShake = SwarmShake.Start(image.SceneObject, swarm.runTime);
+            // The shake is looks only: reduced motion leaves it out, the boost is the same.
+            if (swarm.isSpeed() && image != null && !MotionSetting.IsReduced) swarmShake = SwarmShake.Start(image.SceneObject, swarm.runTime);
         }
         checkFishSwarm();
     }

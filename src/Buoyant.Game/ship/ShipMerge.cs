@@ -47,6 +47,7 @@ internal static class ShipMerge
         // The merged ship stands where the target stood. Every map's container shares the board's
         // frame, so the target's anchored position is that place on any map.
         merged.AnchoredPosition = a.AnchoredPosition;
+        MergeBurst.Play(merged);
 
         // A running swarm rides on with the merged ship, keeping its time; of two, the dropped ship's is kept.
         var ship = merged.GetComponent<ShipMap>();

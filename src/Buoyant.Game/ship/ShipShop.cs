@@ -132,6 +132,8 @@ public sealed class ShipShop : Component
         checkMoney();
         checkPremium();
         shipManager.spawn(ship, true);
+        var pressed = premiumPurchase ? buttonPremium : button;
+        if (pressed != null) PurchasePop.Play(pressed.SceneObject, premiumPurchase ? "gem" : "coin");
         sell?.Rais();
         shipBuy?.Rais();
         return true;

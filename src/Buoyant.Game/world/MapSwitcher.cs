@@ -61,7 +61,8 @@ public sealed class MapSwitcher : Component
     /// <summary>
     /// Shows the map with id <paramref name="mapId"/>: the first call shows it at once; later calls
     /// zoom in (to a higher map, raising <see cref="mapUp"/>) or out (raising <see cref="mapDown"/>)
-    /// over one second and move the pointer to its button. The shown map's id does nothing.
+    /// over one second (at once under reduced motion) and move the pointer to its button. The shown
+    /// map's id does nothing.
     /// </summary>
     public void showMap(int mapId)
     {
@@ -82,11 +83,21 @@ public sealed class MapSwitcher : Component
         var shown = lastMap;
         shown.setActive(false);
         map.setActive(true);
+        bool up = shown.id < map.id;
+        if (MotionSetting.IsReduced) switchInstantly(shown, map, up);
+        else zoomBetween(shown, map, up);
+        (up ? mapUp : mapDown)?.Rais();
+        lastMap = map;
+
+        if (mapId == 0) TutorialFingerMap?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The zoom from <paramref name="shown"/> to <paramref name="map"/> over one second, and the pointer's move to its button.</summary>
+    private void zoomBetween(Map shown, Map map, bool up)
+    {
         shown.UiGroup?.FadeTo(0, SwitchSeconds);
         map.UiGroup?.FadeTo(1, SwitchSeconds);
-
-        GameEvent? moved;
-        if (shown.id < map.id)
+        if (up)
         {
             shown.mapObject?.ScaleTo(0, SwitchSeconds);
             if (map.mapObject != null)
@@ -94,24 +105,39 @@ public sealed class MapSwitcher : Component
                 map.mapObject.LocalScale = new Vector3(zoom, zoom, 1);
                 map.mapObject.ScaleTo(1, SwitchSeconds);
             }
-            moved = mapUp;
         }
         else
         {
             // The new map grows or shrinks from wherever it was left: 0 above, zoom below.
             shown.mapObject?.ScaleTo(zoom, SwitchSeconds);
             map.mapObject?.ScaleTo(1, SwitchSeconds);
-            moved = mapDown;
         }
-        moved?.Rais();
-        lastMap = map;
-
         if (pointer != null)
         {
             var from = pointer.SceneObject.Position;
             pointer.SceneObject.MoveTo(new Vector3(from.X, map.SceneObject.Position.Y, from.Z), SwitchSeconds);
         }
-        if (mapId == 0) TutorialFingerMap?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Under reduced motion: the maps and the pointer take at once where the zoom would leave them.</summary>
+    private void switchInstantly(Map shown, Map map, bool up)
+    {
+        foreach (var m in new[] { shown, map })
+        {
+            if (m.UiGroup != null) Tweens.Kill(m.UiGroup);
+            if (m.mapObject != null) Tweens.Kill(m.mapObject);
+        }
+        if (shown.UiGroup != null) shown.UiGroup.alpha = 0;
+        if (map.UiGroup != null) map.UiGroup.alpha = 1;
+        float away = up ? 0 : zoom;
+        if (shown.mapObject != null) shown.mapObject.LocalScale = new Vector3(away, away, away);
+        if (map.mapObject != null) map.mapObject.LocalScale = Vector3.One;
+        if (pointer != null)
+        {
+            Tweens.Kill(pointer.SceneObject);
+            var at = pointer.SceneObject.Position;
+            pointer.SceneObject.Position = new Vector3(at.X, map.SceneObject.Position.Y, at.Z);
+        }
     }
 
     /// <summary>Waits <paramref name="delay"/> seconds, then puts the pointer level with the shown map's button.</summary>

@@ -40,6 +40,25 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(new[] { "the save file could not be written", "second", "third" }, written);
     }
 
+    [Theory]
+    // echo all | what standard error shows of an info, a warning and an error
+    [InlineData(false, new[] { "Error: the save file could not be written" })]
+    [InlineData(true, new[] { "Info: started", "Warning: no notification service", "Error: the save file could not be written" })]
+    public void WhileTheFileTakesTheLogStandardErrorShowsOnlyTheErrorsUnlessAskedForAll(bool echoAll, string[] shown)
+    {
+        var log = new EngineLog();
+        using (new LogFile(log, LogPath, console, echoAll))
+        {
+            log.Info("started");
+            log.Warning("no notification service");
+            log.Error("the save file could not be written");
+        }
+
+        var lines = console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(shown, lines.Select(line => line[(line.IndexOf(' ') + 1)..]));
+        Assert.Equal(3, File.ReadAllLines(LogPath).Length);
+    }
+
     [Fact]
     public void WithoutALogFileTheLogStillReachesStandardError()
     {

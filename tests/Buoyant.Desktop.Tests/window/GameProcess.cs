@@ -8,7 +8,15 @@ namespace Buoyant.Desktop.Tests;
 /// </summary>
 internal static class GameProcess
 {
+    /// <summary>Runs the game with its whole log on standard error; returns the exit code and everything it wrote.</summary>
     public static (int ExitCode, string Output) Run(params string[] gameArgs)
+    {
+        var (exitCode, stdout, stderr) = RunAsPlayed(["--log-to-terminal", .. gameArgs]);
+        return (exitCode, stdout + stderr);
+    }
+
+    /// <summary>Runs the game with exactly <paramref name="gameArgs"/>, as a player starts it; returns what it wrote on each stream.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunAsPlayed(params string[] gameArgs)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Buoyant.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests: {game}");
@@ -27,8 +35,7 @@ internal static class GameProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet", game }) start.ArgumentList.Add(a);
         }
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
-        var (exitCode, stdout, stderr) = RunToEnd(start, TimeSpan.FromMinutes(2), "the game did not finish its counted frames within two minutes");
-        return (exitCode, stdout + stderr);
+        return RunToEnd(start, TimeSpan.FromMinutes(2), "the game did not finish its counted frames within two minutes");
     }
 
     /// <summary>

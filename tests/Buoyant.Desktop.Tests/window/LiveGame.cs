@@ -33,6 +33,8 @@ internal sealed partial class LiveGame : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         start.Environment["DISPLAY"] = screen.Display;
         start.ArgumentList.Add(game);
+        // The tests wait for what the game logs.
+        start.ArgumentList.Add("--log-to-terminal");
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
         return new LiveGame(Process.Start(start)!);
     }
