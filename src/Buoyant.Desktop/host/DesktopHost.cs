@@ -58,7 +58,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         startup.Mark("window");
 
-        var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning);
+        var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning, scene.Log.Info);
         startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
         var fonts = new FontSet(fontSources.Result, scene.Log.Warning);
         var grey = new GreyShader(scene.Log.Warning);

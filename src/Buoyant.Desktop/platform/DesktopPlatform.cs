@@ -25,7 +25,7 @@ public sealed class DesktopPlatform
     public static DesktopPlatform Install(PlatformServices platform, string dataDir, IClock clock, EngineLog log, DesktopNotifier? notifier = null)
     {
         var schedule = new NotificationScheduleFile(Path.Combine(dataDir, NotificationScheduleFile.FileName), clock, log.Warning);
-        var notifications = DesktopNotifications.Open(schedule, clock, notifier ?? DesktopNotifier.ForThisMachine(log.Warning), log.Warning);
+        var notifications = DesktopNotifications.Open(schedule, clock, notifier ?? DesktopNotifier.ForThisMachine(log.Warning, log.Info), log.Warning);
         var analytics = new AnalyticsFile(Path.Combine(dataDir, AnalyticsFile.FileName), clock, log.Warning);
         platform.Notifications = notifications;
         platform.InstallAttribution = new FileInstallAttribution(analytics);

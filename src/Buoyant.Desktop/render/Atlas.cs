@@ -35,9 +35,10 @@ public sealed class Atlas : IDisposable, IAtlasPageSink
     /// <summary>
     /// Loads the atlas from <paramref name="cacheDir"/> or paints it and keeps it there. A missing,
     /// broken or stale cache file is painted over; a folder that cannot be written costs only the
-    /// cache. Every problem goes to <paramref name="report"/>.
+    /// cache. Every problem goes to <paramref name="report"/>, except a cache of another build (the
+    /// usual state after an update), which goes to <paramref name="note"/> when given.
     /// </summary>
-    public static Atlas Load(string? cacheDir, Action<string> report)
+    public static Atlas Load(string? cacheDir, Action<string> report, Action<string>? note = null)
     {
         var fingerprint = ArtFingerprint.Current;
         string? path = cacheDir == null ? null : Path.Combine(cacheDir, CacheFileName);
@@ -56,7 +57,8 @@ public sealed class Atlas : IDisposable, IAtlasPageSink
                 }
                 cached.Dispose();
             }
-            if (problem != null) report($"The atlas cache {path} was not used ({problem}); the art is painted anew.");
+            // A cache of another build is what every update leaves behind, not a fault.
+            if (problem != null) (problem == AtlasCacheFile.OtherBuild ? note ?? report : report)($"The atlas cache {path} was not used ({problem}); the art is painted anew.");
         }
 
         var baked = AtlasBaker.Bake();

@@ -34,6 +34,9 @@ public sealed record CachedAtlas(IReadOnlyList<CachedPage> Pages, IReadOnlyList<
 /// </summary>
 public static class AtlasCacheFile
 {
+    /// <summary>The problem of a cache file that another build of the painting code wrote: expected after an update.</summary>
+    public const string OtherBuild = "made by another build of the art";
+
     private static ReadOnlySpan<byte> Magic => "BUOYATL2"u8;
     private const int FingerprintLength = 32;
     private const int MaxPages = 64, MaxRegions = 4096, MaxSide = 8192, MaxNameBytes = 256;
@@ -154,7 +157,7 @@ public static class AtlasCacheFile
         var fixedPart = new byte[Magic.Length + FingerprintLength + 8];
         if (length < fixedPart.Length + 4 || !ReadAll(file, fixedPart)) { problem = "too short"; return null; }
         if (!fixedPart.AsSpan(0, Magic.Length).SequenceEqual(Magic)) { problem = "not an atlas file"; return null; }
-        if (!fixedPart.AsSpan(Magic.Length, FingerprintLength).SequenceEqual(fingerprint)) { problem = "made by another build of the art"; return null; }
+        if (!fixedPart.AsSpan(Magic.Length, FingerprintLength).SequenceEqual(fingerprint)) { problem = OtherBuild; return null; }
         int pageCount = BinaryPrimitives.ReadInt32LittleEndian(fixedPart.AsSpan(Magic.Length + FingerprintLength));
         int regionCount = BinaryPrimitives.ReadInt32LittleEndian(fixedPart.AsSpan(Magic.Length + FingerprintLength + 4));
         if (pageCount is < 1 or > MaxPages || regionCount is < 0 or > MaxRegions) { problem = "impossible counts"; return null; }

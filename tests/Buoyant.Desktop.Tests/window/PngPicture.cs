@@ -17,6 +17,17 @@ internal sealed class PngPicture
     }
 
     public int Width { get; }
+
+    /// <summary>True when every pixel is fully opaque.</summary>
+    public bool Opaque
+    {
+        get
+        {
+            for (int i = 3; i < rgba.Length; i += 4)
+                if (rgba[i] != 255) return false;
+            return true;
+        }
+    }
     public int Height { get; }
 
     public static unsafe PngPicture Load(string path)
@@ -47,6 +58,25 @@ internal sealed class PngPicture
     /// <summary><see cref="CountIn"/> over a rectangle in design units (y up) of a picture of the design's proportions.</summary>
     public int CountInDesign(Rect design, Func<(int R, int G, int B), bool> matches) =>
         CountIn(design.xMin / DesignWidth, 1 - design.yMax / DesignHeight, design.xMax / DesignWidth, 1 - design.yMin / DesignHeight, matches);
+
+    /// <summary>
+    /// The share of every pixel of a design rectangle (y up) whose colour <paramref name="matches"/>:
+    /// unlike a grid of points, it cannot step over the thin strokes of letters.
+    /// </summary>
+    public double ShareInDesign(Rect design, Func<(int R, int G, int B), bool> matches)
+    {
+        int left = (int)(design.xMin / DesignWidth * Width), right = (int)(design.xMax / DesignWidth * Width);
+        int top = (int)((1 - design.yMax / DesignHeight) * Height), bottom = (int)((1 - design.yMin / DesignHeight) * Height);
+        int count = 0, all = 0;
+        for (int y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        for (int x = Math.Max(0, left); x < Math.Min(Width, right); x++)
+        {
+            int i = (y * Width + x) * 4;
+            all++;
+            if (matches((rgba[i], rgba[i + 1], rgba[i + 2]))) count++;
+        }
+        return all == 0 ? 0 : (double)count / all;
+    }
 
     private const double DesignWidth = 1080, DesignHeight = 1920;
 

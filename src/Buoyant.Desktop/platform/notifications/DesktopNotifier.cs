@@ -26,21 +26,24 @@ public sealed class DesktopNotifier
     /// <summary>
     /// A notifier running <paramref name="program"/> (a full path; null when the desktop has no
     /// notification service, which is logged here, once) through <paramref name="runner"/>, each run
-    /// handed to <paramref name="runInBackground"/> (the thread pool when omitted).
+    /// handed to <paramref name="runInBackground"/> (the thread pool when omitted). A missing service
+    /// is a fact of the machine rather than a fault: it goes to <paramref name="noteMissing"/> when
+    /// given, else to <paramref name="warn"/>.
     /// </summary>
-    public DesktopNotifier(string? program, ICommandRunner runner, Action<string> warn, Action<Action>? runInBackground = null)
+    public DesktopNotifier(string? program, ICommandRunner runner, Action<string> warn, Action<Action>? runInBackground = null,
+        Action<string>? noteMissing = null)
     {
         this.program = program;
         this.runner = runner;
         this.warn = warn;
         this.runInBackground = runInBackground ?? (work => Task.Run(work));
         if (program == null)
-            warn($"No desktop notification service: {ProgramName} was not found on the PATH, so the game's notifications are not shown.");
+            (noteMissing ?? warn)($"No desktop notification service: {ProgramName} was not found on the PATH, so the game's notifications are not shown.");
     }
 
     /// <summary>The notifier of this machine: notify-send as the PATH finds it.</summary>
-    public static DesktopNotifier ForThisMachine(Action<string> warn)
-        => new(ExecutableSearch.Find(ProgramName, Environment.GetEnvironmentVariable("PATH")), new ProcessCommandRunner(), warn);
+    public static DesktopNotifier ForThisMachine(Action<string> warn, Action<string>? noteMissing = null)
+        => new(ExecutableSearch.Find(ProgramName, Environment.GetEnvironmentVariable("PATH")), new ProcessCommandRunner(), warn, noteMissing: noteMissing);
 
     /// <summary>True when there is a notification service to hand notifications to.</summary>
     public bool IsAvailable => program != null;
