@@ -98,7 +98,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     protected override void Start() => shipMirror?.rotate();
 
     /// <summary>
-    /// Gives the instance its kind: shows the kind's picture and moves the instance into the
+    /// Gives the instance its kind: shows the kind's picture, number and size (see <see cref="ShipKindLook"/>) and moves the instance into the
     /// container of the kind's map at the same anchored position (all containers share one frame),
     /// at scale 1.
     /// </summary>
@@ -106,6 +106,8 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         this.ship = ship;
         if (image != null) image.sprite = ship.sprite;
+        var kinds = shipManager?.gameController?.shipController?.all();
+        GetComponent<ShipKindLook>()?.apply(ship, kinds is { Length: > 0 } ? kinds[^1].id : ship.id);
         var container = shipManager?.mapSwitcher?.getMap(ship.map)?.mapSpawn;
         if (container != null)
         {
