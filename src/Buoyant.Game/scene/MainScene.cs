@@ -257,6 +257,7 @@ public sealed partial class MainScene
         Board.shipNewSpawnTemplate = ShipTemplates.NewMapShip();
         Board.evolution = Data.Value(ValueNames.Evolution);
         Board.spawnArea = spawnArea;
+        FreeSeaBuilder.Build(Canvas, Board, Hud, MapSwitcher, MagnetSwitch);
         Board.shipCreateEvent = Channels.shipCreate;
         Board.progress = Hud.Progress;
         Board.mapSwitcher = MapSwitcher;

@@ -154,7 +154,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     private void sail()
     {
         if (shipManager == null || ship == null || uiRect == null) return;
-        var point = shipManager.getFreePoint(ship.map);
+        var point = shipManager.getSailPoint(ship.map, uiRect.AnchoredPosition);
         checkFacing ??= () => shipMirror?.check();
         sortMaps ??= () => shipManager?.mapSwitcher?.sort();
         uiRect.MoveAnchoredTo(point, MoveSeconds).OnUpdate(checkFacing).OnComplete(sortMaps);
