@@ -47,7 +47,8 @@ public static class ShipTemplates
         var look = root.AddComponent<ShipKindLook>();
         look.picture = picture.SceneObject;
         look.pictureSize = PictureSize;
-        look.shipBadge = KindBadge(picture.SceneObject, Ui.TopLeft, new Vector2(BadgeSize / 2, -BadgeSize / 2));
+        // At the stern, a little below the middle: the hull of every kind is there, whatever its masts.
+        look.shipBadge = KindBadge(picture.SceneObject, Ui.Left, new Vector2(BadgeSize / 2, -BadgeSize / 3));
         look.buoyBadge = KindBadge(buoys, Ui.TopRight, new Vector2(-BadgeSize / 4, -BadgeSize / 4));
 
         mirror.image = picture.SceneObject;

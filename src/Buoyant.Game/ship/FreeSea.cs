@@ -16,7 +16,7 @@ public sealed class FreeSea
     private readonly SceneObject board;
     private readonly SceneObject screen;
     private readonly IReadOnlyList<SeaPanel> panels;
-    private readonly Dictionary<Vector2, SeaArea> byMargin = new();
+    private readonly Dictionary<Rect, SeaArea> byExtent = new();
 
     /// <summary>
     /// The free sea of <paramref name="board"/>'s frame within <paramref name="screen"/>, without
@@ -47,13 +47,21 @@ public sealed class FreeSea
     public Rect Screen() => InBoardFrame(screen);
 
     /// <summary>Where the middle of a ship reaching <paramref name="margin"/> from it may lie.</summary>
-    public SeaArea For(Vector2 margin)
+    public SeaArea For(Vector2 margin) => For(new Rect(-margin.X, -margin.Y, 2 * margin.X, 2 * margin.Y));
+
+    /// <summary>
+    /// Where the point of an object may lie whose picture covers <paramref name="extent"/> around that
+    /// point, so that all of the picture stays on the screen and off the panels.
+    /// </summary>
+    public SeaArea For(Rect extent)
     {
-        if (byMargin.TryGetValue(margin, out var area)) return area;
+        if (byExtent.TryGetValue(extent, out var area)) return area;
         var s = Screen();
-        var bounds = new Rect(s.x + margin.X, s.y + margin.Y, MathF.Max(0, s.width - 2 * margin.X), MathF.Max(0, s.height - 2 * margin.Y));
-        var blocked = Panels().Select(p => new Rect(p.x - margin.X, p.y - margin.Y, p.width + 2 * margin.X, p.height + 2 * margin.Y)).ToArray();
-        return byMargin[margin] = new SeaArea(bounds, blocked);
+        var bounds = new Rect(s.xMin - extent.xMin, s.yMin - extent.yMin,
+            MathF.Max(0, s.width - extent.width), MathF.Max(0, s.height - extent.height));
+        var blocked = Panels().Select(p => new Rect(p.xMin - extent.xMax, p.yMin - extent.yMax,
+            p.width + extent.width, p.height + extent.height)).ToArray();
+        return byExtent[extent] = new SeaArea(bounds, blocked);
     }
 
     private static Rect Union(Rect a, Rect b)

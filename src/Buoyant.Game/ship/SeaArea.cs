@@ -31,6 +31,43 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
     }
 
     /// <summary>
+    /// <paramref name="point"/> itself when the area allows it; otherwise the nearest allowed point
+    /// among the point brought into the bounds and its shifts just past each edge of a blocked
+    /// rectangle, or the point brought into the bounds when none of them is allowed.
+    /// </summary>
+    public Vector2 Nearest(Vector2 point)
+    {
+        if (Allows(point)) return point;
+        var inBounds = Clamp(point);
+        if (Allows(inBounds)) return inBounds;
+        var best = inBounds;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < Blocked.Count; i++)
+        {
+            var r = Blocked[i];
+            if (!(inBounds.X > r.xMin && inBounds.X < r.xMax && inBounds.Y > r.yMin && inBounds.Y < r.yMax)) continue;
+            Consider(new Vector2(r.xMin, inBounds.Y));
+            Consider(new Vector2(r.xMax, inBounds.Y));
+            Consider(new Vector2(inBounds.X, r.yMin));
+            Consider(new Vector2(inBounds.X, r.yMax));
+        }
+        return best;
+
+        void Consider(Vector2 candidate)
+        {
+            candidate = Clamp(candidate);
+            float d = Vector2.DistanceSquared(candidate, point);
+            if (d < bestDistance && Allows(candidate))
+            {
+                best = candidate;
+                bestDistance = d;
+            }
+        }
+    }
+
+    private Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.X, Bounds.xMin, Bounds.xMax), Math.Clamp(p.Y, Bounds.yMin, Bounds.yMax));
+
+    /// <summary>
     /// True when the straight way from <paramref name="from"/> to <paramref name="to"/> crosses the
     /// inside of no blocked rectangle, so a ship sailing it never passes under the interface.
     /// </summary>

@@ -174,6 +174,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         if (drop == null) return;
         drop.setInstant(instant);
         if (shipMirror is { isLeft: true }) drop.SceneObject.AnchoredPosition -= new Vector2(MirroredCoinOffset, 0);
+        DropPlacement.Place(drop, shipManager);
         shipManager?.Calculates.Add(drop);
     }
 
@@ -183,6 +184,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         var drop = createDrop();
         if (drop == null) return;
         drop.setPremium();
+        DropPlacement.Place(drop, shipManager);
         shipManager?.Calculates.Add(drop);
     }
 
