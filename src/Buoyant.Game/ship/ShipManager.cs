@@ -62,6 +62,8 @@ public sealed class ShipManager : Component
     public SceneObject? swarmArea;
     /// <summary>Seconds accumulated towards the next automatic arrival.</summary>
     public double lastSpawn;
+    /// <summary>True while a due arrival finds no room on its map and waits.</summary>
+    public bool arrivalWaitsForRoom { get; private set; }
     /// <summary>Seconds until the next boundary check.</summary>
     public double lastCollisionCheck;
     /// <summary>The arrival upgrade; its value is the arrival interval in seconds.</summary>
@@ -156,9 +158,15 @@ public sealed class ShipManager : Component
         if (arrivalInterval is not float interval) return;
         if (lastSpawn >= interval)
         {
-            if (spawnRandom()) lastSpawn -= interval;
+            bool landed = spawnRandom();
+            if (landed) lastSpawn -= interval;
+            arrivalWaitsForRoom = !landed;
         }
-        else lastSpawn += dt;
+        else
+        {
+            lastSpawn += dt;
+            arrivalWaitsForRoom = false;
+        }
     }
 
     /// <summary>Counts down to the next swarm on the swarm bar and spawns it when the countdown reaches 0.</summary>
