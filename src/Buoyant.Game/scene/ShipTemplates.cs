@@ -49,7 +49,7 @@ public static class ShipTemplates
         look.pictureSize = PictureSize;
         // At the stern, a little below the middle: the hull of every kind is there, whatever its masts.
         look.shipBadge = KindBadge(picture.SceneObject, Ui.Left, new Vector2(BadgeSize / 2, -BadgeSize / 3));
-        look.buoyBadge = KindBadge(buoys, Ui.TopRight, new Vector2(-BadgeSize / 4, -BadgeSize / 4));
+        look.buoyBadge = KindBadge(buoys, Ui.TopRight, new Vector2(-BadgeSize / 2, -BadgeSize / 2));
 
         mirror.image = picture.SceneObject;
         map.image = picture;
