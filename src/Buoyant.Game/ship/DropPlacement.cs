@@ -10,10 +10,10 @@ namespace Buoyant.Game;
 public static class DropPlacement
 {
     /// <summary>
-    /// What a drop covers around its point: the coin, and the amount above it as far as it rises
-    /// before it has faded out of sight.
+    /// What a drop covers around its point: the coin (bobbing a little below its box) and the amount's
+    /// 200-unit box above it, risen about 100 units, as far as it goes before it fades.
     /// </summary>
-    public static readonly Rect Extent = new(-70, -40, 140, 220);
+    public static readonly Rect Extent = new(-100, -40, 200, 222);
 
     /// <summary>Moves <paramref name="drop"/> to the nearest point of <paramref name="board"/>'s free sea where all of it shows, and marks it the newest drop.</summary>
     public static void Place(ShipCalculate drop, ShipManager? board)

@@ -24,16 +24,20 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
         if (!Bounds.Contains(point)) return false;
         for (int i = 0; i < Blocked.Count; i++)
         {
-            var r = Blocked[i];
-            if (point.X > r.xMin && point.X < r.xMax && point.Y > r.yMin && point.Y < r.yMax) return false;
+            if (Inside(Blocked[i], point)) return false;
         }
         return true;
     }
 
+    /// <summary>Spacing of the points the last resort of <see cref="Nearest"/> tries.</summary>
+    private const float GridStep = 20;
+
     /// <summary>
     /// <paramref name="point"/> itself when the area allows it; otherwise the nearest allowed point
-    /// among the point brought into the bounds and its shifts just past each edge of a blocked
-    /// rectangle, or the point brought into the bounds when none of them is allowed.
+    /// among the point brought into the bounds and its shifts just past the edges of the blocked
+    /// rectangles it lies in (twice over, for corners where panels meet); failing those, the nearest
+    /// allowed point of a 20-unit grid over the bounds; the point brought into the bounds when the
+    /// area allows nothing at all.
     /// </summary>
     public Vector2 Nearest(Vector2 point)
     {
@@ -42,20 +46,30 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
         if (Allows(inBounds)) return inBounds;
         var best = inBounds;
         float bestDistance = float.PositiveInfinity;
-        for (int i = 0; i < Blocked.Count; i++)
+        var round = new List<Vector2> { inBounds };
+        for (int pass = 0; pass < 2 && float.IsPositiveInfinity(bestDistance); pass++)
         {
-            var r = Blocked[i];
-            if (!(inBounds.X > r.xMin && inBounds.X < r.xMax && inBounds.Y > r.yMin && inBounds.Y < r.yMax)) continue;
-            Consider(new Vector2(r.xMin, inBounds.Y));
-            Consider(new Vector2(r.xMax, inBounds.Y));
-            Consider(new Vector2(inBounds.X, r.yMin));
-            Consider(new Vector2(inBounds.X, r.yMax));
+            var next = new List<Vector2>();
+            foreach (var from in round)
+                foreach (var r in Blocked)
+                {
+                    if (!Inside(r, from)) continue;
+                    next.Add(Clamp(new Vector2(r.xMin, from.Y)));
+                    next.Add(Clamp(new Vector2(r.xMax, from.Y)));
+                    next.Add(Clamp(new Vector2(from.X, r.yMin)));
+                    next.Add(Clamp(new Vector2(from.X, r.yMax)));
+                }
+            foreach (var candidate in next) Consider(candidate);
+            round = next;
         }
+        if (!float.IsPositiveInfinity(bestDistance)) return best;
+        for (float x = Bounds.xMin; x <= Bounds.xMax; x += GridStep)
+            for (float y = Bounds.yMin; y <= Bounds.yMax; y += GridStep)
+                Consider(new Vector2(x, y));
         return best;
 
         void Consider(Vector2 candidate)
         {
-            candidate = Clamp(candidate);
             float d = Vector2.DistanceSquared(candidate, point);
             if (d < bestDistance && Allows(candidate))
             {
@@ -64,6 +78,8 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
             }
         }
     }
+
+    private static bool Inside(Rect r, Vector2 p) => p.X > r.xMin && p.X < r.xMax && p.Y > r.yMin && p.Y < r.yMax;
 
     private Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.X, Bounds.xMin, Bounds.xMax), Math.Clamp(p.Y, Bounds.yMin, Bounds.yMax));
 
