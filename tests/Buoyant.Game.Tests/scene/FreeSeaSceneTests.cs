@@ -136,4 +136,27 @@ public sealed class FreeSeaSceneTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(main.Board.shipSpawnCounter > 30, $"arrivals and merges placed {main.Board.shipSpawnCounter} ships");
     }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("offers")]
+    [InlineData("map button 0")]
+    [InlineData("newest kind")]
+    public void AShipDroppedOnAPanelSailsBackToWhereItWasPicked(string panel)
+    {
+        using var game = GameHarness.StartAfterTutorial(store => BoardSeed.Board(store, BoardSeed.Ship(1, 0, -200)));
+        var main = game.Main;
+        var ship = main.Board.Ships.Single();
+        var picked = ship.SceneObject.AnchoredPosition;
+        var target = Interface(main).Single(p => p.Name == panel).Rect.center;
+
+        // The panel's middle in the board's frame, carried to the screen through the board.
+        var onScreen = Vector2.Transform(target, main.Board.SceneObject.WorldMatrix);
+        game.Scene.Input.DragFromTo(GameHarness.PositionOf(ship.SceneObject), onScreen, steps: 8);
+        game.Frames(1);
+        game.Seconds(1);
+
+        Assert.Equal(picked.X, ship.SceneObject.AnchoredPosition.X, 1);
+        Assert.Equal(picked.Y, ship.SceneObject.AnchoredPosition.Y, 1);
+    }
 }
