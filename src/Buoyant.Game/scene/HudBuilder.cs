@@ -94,7 +94,7 @@ public static class HudBuilder
     private static void BuildProgression(SceneObject canvas, HudParts hud)
     {
         var chip = Ui.Node(canvas, "ShipProgression", new Vector2(300, 120), Ui.TopRight, new Vector2(-170, -320));
-        Ui.AddImage(chip, "panel_dark", new Color(0.09f, 0.2f, 0.3f, 0.7f), sliced: true);
+        Ui.AddImage(chip, "panel_dark", new Color(0.09f, 0.2f, 0.3f, 0.95f), sliced: true);
         var picture = Ui.Image(chip, "Ship", null, new Vector2(120, 90), Ui.Left, new Vector2(75, 0));
         picture.preserveAspect = true;
         var name = Ui.Label(chip, "Name", "", 30, new Vector2(160, 90), Ui.Left, new Vector2(220, 0), Color.white, TextAnchor.MiddleLeft, bold: true);

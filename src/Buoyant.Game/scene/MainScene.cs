@@ -259,6 +259,8 @@ public sealed partial class MainScene
         Board.shipNewSpawnTemplate = ShipTemplates.NewMapShip();
         Board.evolution = Data.Value(ValueNames.Evolution);
         Board.spawnArea = spawnArea;
+        FreeSeaBuilder.Build(Canvas, Board, Hud, MapSwitcher, MagnetSwitch);
+        ArrivalWaitBuilder.Build(Hud, Board);
         Board.shipCreateEvent = Channels.shipCreate;
         Board.progress = Hud.Progress;
         Board.mapSwitcher = MapSwitcher;

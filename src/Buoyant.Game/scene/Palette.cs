@@ -7,8 +7,8 @@ public static class Palette
 {
     /// <summary>Deep navy for bars and outlines.</summary>
     public static readonly Color Navy = Color.FromHex("#17324D");
-    /// <summary>Translucent navy for the top bar.</summary>
-    public static readonly Color Bar = Color.FromHex("#17324DD8");
+    /// <summary>Navy for the top bar and the menu, nearly opaque so nothing on the sea shows through their text.</summary>
+    public static readonly Color Bar = Color.FromHex("#17324DF5");
     /// <summary>The warm turquoise of the first sea.</summary>
     public static readonly Color Sea = Color.FromHex("#2EC4C6");
     /// <summary>Gold of credits.</summary>

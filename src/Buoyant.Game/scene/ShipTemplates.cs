@@ -9,6 +9,12 @@ public static class ShipTemplates
     /// <summary>Size of a ship instance's rectangle in design units.</summary>
     public static readonly Vector2 ShipSize = new(230, 170);
 
+    /// <summary>Size of the ship picture at scale 1; <see cref="ShipScale"/> grows it with the kind.</summary>
+    public static readonly Vector2 PictureSize = new(230, 160);
+
+    /// <summary>Diameter of the kind's badge and the size of its number, in design units (readable at half size).</summary>
+    private const float BadgeSize = 62, BadgeFontSize = 40;
+
     /// <summary>
     /// A ship instance: the ship picture (shown while opened), the buoy container (shown while closed),
     /// the tutorial finger, the mark of a carried swarm, and the facing, drag and ship components. The facing component comes first
@@ -23,7 +29,7 @@ public static class ShipTemplates
         root.AddComponent<ShipDragDrop>();
         var animator = root.AddComponent<Animator>();
 
-        var picture = Ui.Image(root, "Image", null, new Vector2(230, 160), Ui.Center, raycast: true);
+        var picture = Ui.Image(root, "Image", null, PictureSize, Ui.Center, raycast: true);
         picture.preserveAspect = true;
         var buoys = Ui.Node(root, "Bouy", new Vector2(120, 140), Ui.Center);
         var buoy = Ui.Image(buoys, "BouyImage", "buoy", new Vector2(110, 130), Ui.Center, raycast: true);
@@ -37,6 +43,13 @@ public static class ShipTemplates
                 .OnTrigger("merge", Clips.MergePop("Image"))
                 .Default(Clips.ShipRock("Image"));
         animator.SetBool("bouy", true);
+
+        var look = root.AddComponent<ShipKindLook>();
+        look.picture = picture.SceneObject;
+        look.pictureSize = PictureSize;
+        // At the stern, a little below the middle: the hull of every kind is there, whatever its masts.
+        look.shipBadge = KindBadge(picture.SceneObject, Ui.Left, new Vector2(BadgeSize / 2, -BadgeSize / 3));
+        look.buoyBadge = KindBadge(buoys, Ui.TopRight, new Vector2(-BadgeSize / 2, -BadgeSize / 2));
 
         mirror.image = picture.SceneObject;
         map.image = picture;
@@ -54,6 +67,20 @@ public static class ShipTemplates
         map.soundWaterDrop = channels.soundWaterDrop;
         return root;
     });
+
+    /// <summary>
+    /// The kind's badge at a corner of <paramref name="parent"/>: a gold ring around a dark disc with the
+    /// number in white. The text stays upright under the mirrored picture, as labels are drawn unmirrored.
+    /// </summary>
+    private static Text KindBadge(SceneObject parent, Vector2 corner, Vector2 inset)
+    {
+        var ring = Ui.Image(parent, "KindBadge", "pill", new Vector2(BadgeSize, BadgeSize), corner, inset, Palette.Gold);
+        Ui.Image(ring.SceneObject, "Disc", "pill", new Vector2(BadgeSize - 10, BadgeSize - 10), Ui.Center, Vector2.Zero, BadgeDisc);
+        return Ui.Label(ring.SceneObject, "Number", "", BadgeFontSize, new Vector2(BadgeSize, BadgeSize), Ui.Center, new Vector2(0, 1),
+            Color.white, TextAnchor.MiddleCenter, bold: true, outline: true);
+    }
+
+    private static readonly Color BadgeDisc = Color.FromHex("#12304A");
 
     /// <summary>
     /// A credit drop: a coin (or a gem) floating at the ship's stern until its cycle ends, then the paid

@@ -37,16 +37,29 @@ internal sealed class FreePointSearch
     /// oldest point is dropped once it would hold more than 11.
     /// </summary>
     public Vector2 Find(Rect area, IReadOnlyList<Vector2> occupied, List<Vector2> remembered)
+        => Find(new SeaArea(area), occupied, remembered);
+
+    /// <summary>
+    /// As <see cref="Find(Rect, IReadOnlyList{Vector2}, List{Vector2})"/>, drawing in the area's bounds
+    /// and passing over the candidates the area does not allow (each still counts as an attempt). In
+    /// the unlikely case that no attempt drew an allowed candidate, the middle of the bounds is taken.
+    /// With <paramref name="from"/> (a sailing ship's place, when the area allows it) a candidate is
+    /// allowed only when the straight way there passes under no blocked part either.
+    /// </summary>
+    public Vector2 Find(SeaArea area, IReadOnlyList<Vector2> occupied, List<Vector2> remembered, Vector2? from = null)
     {
-        var best = Vector2.Zero;
+        if (from is { } start && !area.Allows(start)) from = null;
+        var bounds = area.Bounds;
+        var best = bounds.center;
         float bestNearest = float.NegativeInfinity;
         random.InitState(unchecked((int)clock.Now.Ticks));
         for (int attempt = 0; attempt < MaxAttempts; attempt++)
         {
             if (remembered.Count > RememberedPoints - 1) remembered.RemoveAt(0);
-            float x = random.Range(area.xMin, area.xMax);
-            float y = random.Range(area.yMin, area.yMax);
+            float x = random.Range(bounds.xMin, bounds.xMax);
+            float y = random.Range(bounds.yMin, bounds.yMax);
             var candidate = new Vector2(x, y);
+            if (!area.Allows(candidate) || (from is { } f && !area.AllowsPath(f, candidate))) continue;
 
             float nearest = Nearest(candidate, remembered, Nearest(candidate, occupied, -1));
             if (nearest == -1 || nearest > MinDistance)

@@ -106,8 +106,7 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        var sea = shipManager.spawnArea;
-        if (sea != null && !sea.Rect.Contains(here)) SceneObject.MoveTo(startPosition, SnapBackSeconds);
+        if (!shipManager.seaArea(shipMap.ship.map).Allows(here)) SceneObject.MoveTo(startPosition, SnapBackSeconds);
     }
 
     /// <summary>The nearest other opened ship of the same kind (the earlier in the board list on equal distances).</summary>

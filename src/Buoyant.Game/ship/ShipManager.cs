@@ -34,8 +34,10 @@ public sealed class ShipManager : Component
     public Template? shipNewSpawnTemplate;
     /// <summary>The evolution points.</summary>
     public DoubleValue? evolution;
-    /// <summary>The sea rectangle inside which ships are placed and kept.</summary>
+    /// <summary>The sea rectangle inside which ships are placed and kept when there is no <see cref="freeSea"/>.</summary>
     public SceneObject? spawnArea;
+    /// <summary>The visible sea clear of the interface, where ships are placed, sail and are kept.</summary>
+    public FreeSea? freeSea;
     /// <summary>Every ship instance on the board, on all maps, in order of arrival.</summary>
     public List<ShipMap> Ships = new();
     /// <summary>Raised after every <see cref="spawn"/>.</summary>
@@ -62,6 +64,8 @@ public sealed class ShipManager : Component
     public SceneObject? swarmArea;
     /// <summary>Seconds accumulated towards the next automatic arrival.</summary>
     public double lastSpawn;
+    /// <summary>True while a due arrival finds no room on its map and waits.</summary>
+    public bool arrivalWaitsForRoom { get; private set; }
     /// <summary>Seconds until the next boundary check.</summary>
     public double lastCollisionCheck;
     /// <summary>The arrival upgrade; its value is the arrival interval in seconds.</summary>
@@ -148,18 +152,19 @@ public sealed class ShipManager : Component
     /// <summary>A drop of this board has paid: the board counts down its coin animation, then it goes back to its pool.</summary>
     internal void showPaidDrop(ShipCalculate drop) => ShowingDrops.Add(drop);
 
-    /// <summary>Every 5 seconds, sends the ships that lie outside the sea to a free point of their map.</summary>
+    /// <summary>Every 5 seconds, sends the ships that lie outside their map's free sea to a free point of it (a dragged ship is left alone).</summary>
     private void checkBoundaries(float dt)
     {
         lastCollisionCheck -= dt;
         if (lastCollisionCheck >= 0) return;
         lastCollisionCheck = CollisionCheckSeconds;
-        if (spawnArea == null) return;
-        var sea = spawnArea.Rect;
+        if (spawnArea == null && freeSea == null) return;
         for (int i = 0; i < Ships.Count; i++)
         {
             var ship = Ships[i];
-            if (ship.ship == null || sea.Contains(ship.SceneObject.LocalPosition)) continue;
+            if (ship.ship == null || ship.shipDragDrop is { isDragging: true }) continue;
+            var at = ship.SceneObject.LocalPosition;
+            if (seaArea(ship.ship.map).Allows(new Vector2(at.X, at.Y))) continue;
             ship.SceneObject.AnchoredPosition = getFreePoint(ship.ship.map);
         }
     }
@@ -171,9 +176,15 @@ public sealed class ShipManager : Component
         if (arrivalInterval is not float interval) return;
         if (lastSpawn >= interval)
         {
-            if (spawnRandom()) lastSpawn -= interval;
+            bool landed = spawnRandom();
+            if (landed) lastSpawn -= interval;
+            arrivalWaitsForRoom = !landed;
         }
-        else lastSpawn += dt;
+        else
+        {
+            lastSpawn += dt;
+            arrivalWaitsForRoom = false;
+        }
     }
 
     /// <summary>Counts down to the next swarm on the swarm bar and spawns it when the countdown reaches 0.</summary>
@@ -209,7 +220,7 @@ public sealed class ShipManager : Component
         var container = mapSwitcher?.getMap(0)?.mapSpawn;
         if (fishSwarmTemplate == null || container == null) return;
         var clone = fishSwarmTemplate.Clone(container);
-        clone.AnchoredPosition = getFreePoint(0, swarmRect());
+        clone.AnchoredPosition = getFreePoint(0, new SeaArea(swarmRect()));
         var swarm = clone.GetComponent<FishSwarm>() ?? throw new InvalidOperationException("the swarm template has no FishSwarm");
         lastSwarm = swarmInPlay = swarm;
         swarm.shipManager = this;
@@ -301,7 +312,27 @@ public sealed class ShipManager : Component
     /// map's latest handed-out points, or after a bounded search the farthest candidate found. The
     /// point is remembered for the map.
     /// </summary>
-    public Vector2 getFreePoint(int map) => getFreePoint(map, spawnArea?.Rect ?? default);
+    public Vector2 getFreePoint(int map) => getFreePoint(map, seaArea(map));
+
+    /// <summary>A free point of <paramref name="map"/> (see <see cref="getFreePoint(int)"/>) that a ship at <paramref name="from"/> reaches in a straight line without passing under the interface.</summary>
+    public Vector2 getSailPoint(int map, Vector2 from) => getFreePoint(map, seaArea(map), from);
+
+    /// <summary>
+    /// Where the middle of a ship of <paramref name="map"/> may lie: the free sea, kept clear of the
+    /// interface by half the picture of the map's largest kind; the whole spawn area without a free sea.
+    /// </summary>
+    public SeaArea seaArea(int map)
+    {
+        if (freeSea == null) return new SeaArea(spawnArea?.Rect ?? default);
+        int highest = 1, largestOnMap = 1;
+        if (catalogue != null)
+            foreach (var kind in catalogue.all())
+            {
+                highest = Math.Max(highest, kind.id);
+                if (kind.map == map) largestOnMap = Math.Max(largestOnMap, kind.id);
+            }
+        return freeSea.For(ShipTemplates.PictureSize * ShipScale.For(largestOnMap, highest) / 2);
+    }
 
     /// <summary>
     /// The part of the sea where a swarm may wait, in the board's frame: the sea without its edges
@@ -316,7 +347,7 @@ public sealed class ShipManager : Component
         return new Rect(r.x + at.X, r.y + at.Y, r.width, r.height);
     }
 
-    private Vector2 getFreePoint(int map, Rect area)
+    private Vector2 getFreePoint(int map, SeaArea area, Vector2? from = null)
     {
         if (!lastFoundPoints.TryGetValue(map, out var remembered)) lastFoundPoints[map] = remembered = new List<Vector2>();
         // One buffer for every search: a sail asks for a point every few seconds per ship.
@@ -335,7 +366,7 @@ public sealed class ShipManager : Component
             occupied.Add(new Vector2(p.X, p.Y));
         }
         freePoints ??= new FreePointSearch(Clock, Random);
-        var found = freePoints.Find(area, occupied, remembered);
+        var found = freePoints.Find(area, occupied, remembered, from);
         occupied.Clear();
         return found;
     }

@@ -99,7 +99,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     protected override void Start() => shipMirror?.rotate();
 
     /// <summary>
-    /// Gives the instance its kind: shows the kind's picture and moves the instance into the
+    /// Gives the instance its kind: shows the kind's picture, number and size (see <see cref="ShipKindLook"/>) and moves the instance into the
     /// container of the kind's map at the same anchored position (all containers share one frame),
     /// at scale 1.
     /// </summary>
@@ -107,6 +107,8 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         this.ship = ship;
         if (image != null) image.sprite = ship.sprite;
+        var kinds = shipManager?.gameController?.shipController?.all();
+        GetComponent<ShipKindLook>()?.apply(ship, kinds is { Length: > 0 } ? kinds[^1].id : ship.id);
         var container = shipManager?.mapSwitcher?.getMap(ship.map)?.mapSpawn;
         if (container != null)
         {
@@ -153,7 +155,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     private void sail()
     {
         if (shipManager == null || ship == null || uiRect == null) return;
-        var point = shipManager.getFreePoint(ship.map);
+        var point = shipManager.getSailPoint(ship.map, uiRect.AnchoredPosition);
         checkFacing ??= () => shipMirror?.check();
         sortMaps ??= () => shipManager?.mapSwitcher?.sort();
         if (sailing == null || sailing.TargetObject != uiRect) sailing = new AnchoredMove(uiRect);
@@ -175,6 +177,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         if (drop == null) return;
         drop.setInstant(instant);
         if (shipMirror is { isLeft: true }) drop.SceneObject.AnchoredPosition -= new Vector2(MirroredCoinOffset, 0);
+        DropPlacement.Place(drop, shipManager);
         shipManager?.Calculates.Add(drop);
     }
 
@@ -184,6 +187,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         var drop = createDrop();
         if (drop == null) return;
         drop.setPremium();
+        DropPlacement.Place(drop, shipManager);
         shipManager?.Calculates.Add(drop);
     }
 

@@ -172,7 +172,9 @@ public sealed class MapSwitcher : Component
 
     /// <summary>
     /// Orders the direct children of every map's container by world y, highest first, so that an
-    /// object lower on the screen draws over the objects above it.
+    /// object lower on the screen draws over the objects above it. The credit drops (marked with a
+    /// <see cref="DropOrder"/>) come first, newest last, so a coin never covers a ship and a new coin
+    /// and its amount draw over the older ones.
     /// </summary>
     public void sort()
     {
@@ -182,8 +184,12 @@ public sealed class MapSwitcher : Component
             // Runs on every drag move and sailing stop: the buffer is reused and each child's world y
             // is computed once, so sorting allocates nothing.
             sortBuffer.Clear();
-            foreach (var child in map.mapSpawn.Children) sortBuffer.Add((child.Position.Y, child));
-            sortBuffer.Sort(highestFirst);
+            foreach (var child in map.mapSpawn.Children)
+            {
+                var drop = child.GetComponent<DropOrder>();
+                sortBuffer.Add(drop != null ? (0, drop.sequence, child) : (1, -child.Position.Y, child));
+            }
+            sortBuffer.Sort(drawOrder);
             for (int i = 0; i < sortBuffer.Count; i++)
             {
                 if (sortBuffer[i].Child.IsDestroyed) continue;
@@ -193,8 +199,9 @@ public sealed class MapSwitcher : Component
         sortBuffer.Clear();
     }
 
-    private readonly List<(float Y, SceneObject Child)> sortBuffer = new();
-    private static readonly Comparison<(float Y, SceneObject Child)> highestFirst = (a, b) => b.Y.CompareTo(a.Y);
+    private readonly List<(int Layer, double Key, SceneObject Child)> sortBuffer = new();
+    private static readonly Comparison<(int Layer, double Key, SceneObject Child)> drawOrder =
+        (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Key.CompareTo(b.Key);
 
     /// <summary>The first map whose id is <paramref name="shipMap"/>, or null.</summary>
     public Map? getMap(int shipMap)

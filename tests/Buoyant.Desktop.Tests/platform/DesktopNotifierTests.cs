@@ -152,7 +152,8 @@ public sealed class DesktopNotifierTests : IDisposable
             // A child that was killed but not yet reaped by its parent stands as a zombie.
             return process.HasExited || File.ReadAllText($"/proc/{pid}/stat").Split(' ')[2] == "Z";
         }
-        catch (ArgumentException)
+        // Gone between the two looks: its /proc entry went with it.
+        catch (Exception e) when (e is ArgumentException or IOException)
         {
             return true;
         }

@@ -6,7 +6,8 @@ namespace Buoyant.Game.Tests;
 /// <summary>A ship dropped where it cannot merge shakes, then slides back to where its drag began.</summary>
 public sealed class WrongDropTests
 {
-    private static readonly Vector2 From = new(-250, -300), Onto = new(150, 250);
+    // Both in the open sea, clear of every panel (a ship under one is moved away on the first frame).
+    private static readonly Vector2 From = new(-100, -100), Onto = new(150, 250);
 
     public enum Target { AnotherKind, AClosedBuoyOfTheSameKind, ASameKindWhoseNextMapIsFull }
 

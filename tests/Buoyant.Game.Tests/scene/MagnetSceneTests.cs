@@ -103,7 +103,7 @@ public sealed class MagnetSceneTests
     [Fact]
     public void TheLockedShipOfTheSwarmHintIsPassedBy()
     {
-        using var game = Start([Ship(1, -300, -400), Ship(1, 300, 400), Ship(1, 0, 0)]);
+        using var game = Start([Ship(1, -200, -400), Ship(1, 300, 400), Ship(1, 0, 0)]);
         var board = game.Main.Board;
         board.Ships[0].locked = true;
 
@@ -111,7 +111,7 @@ public sealed class MagnetSceneTests
 
         Assert.Equal([1, 2], Kinds(game));
         Assert.True(board.Ships[0].locked);
-        Assert.Equal(new Vector2(-300, -400), Anchored(board.Ships[0]));
+        Assert.Equal(new Vector2(-200, -400), Anchored(board.Ships[0]));
     }
 
     [Fact]
@@ -131,12 +131,12 @@ public sealed class MagnetSceneTests
     [Fact]
     public void TheLakeMagnetMergesTheLakesShips()
     {
-        using var game = Start([Ship(7, -300, -400), Ship(1, 0, 0), Ship(7, 300, 400), Ship(1, 200, -200)], magnetUpgrade: 4);
+        using var game = Start([Ship(7, -200, -400), Ship(1, 0, 0), Ship(7, 100, 400), Ship(1, 200, -200)], magnetUpgrade: 4);
 
         game.Seconds(Interval + Move);
 
         Assert.Equal([1, 1, 8], Kinds(game));
-        Assert.Equal(new Vector2(300, 400), Anchored(game.Main.Board.Ships[2]));
+        Assert.Equal(new Vector2(100, 400), Anchored(game.Main.Board.Ships[2]));
     }
 
     [Fact]

@@ -13,8 +13,8 @@ public sealed class EvolutionVideoTests
         var g = new EvolutionGame(s =>
         {
             EvolutionGame.OnSale(s, Kinds);
-            // Spread over the sea, clear of the offers on the right.
-            BoardSeed.Board(s, new[] { 0, 5, 10, 13 }.Select(i => EvolutionGame.EvolutionShip(1, BoardSeed.Spot(i).X, BoardSeed.Spot(i).Y)).ToArray());
+            // Spread over the sea, clear of the offers on the right and the map column on the left.
+            BoardSeed.Board(s, new[] { 1, 5, 10, 13 }.Select(i => EvolutionGame.EvolutionShip(1, BoardSeed.Spot(i).X, BoardSeed.Spot(i).Y)).ToArray());
         });
         g.Video.LoadVideo();
         return g;

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Buoyant.Engine;
+
+namespace Buoyant.Game;
+
+/// <summary>
+/// Where a ship's middle may lie, in the board's frame: inside <see cref="Bounds"/> and outside
+/// every rectangle of <see cref="Blocked"/>.
+/// </summary>
+public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
+{
+    /// <summary>An area of a whole rectangle, with nothing blocked in it.</summary>
+    public SeaArea(Rect bounds) : this(bounds, Array.Empty<Rect>()) { }
+
+    /// <summary>The rectangle points are drawn from.</summary>
+    public Rect Bounds { get; } = bounds;
+
+    /// <summary>The parts of <see cref="Bounds"/> that are not free.</summary>
+    public IReadOnlyList<Rect> Blocked { get; } = blocked;
+
+    /// <summary>True when <paramref name="point"/> lies in the bounds and strictly outside every blocked rectangle.</summary>
+    public bool Allows(Vector2 point)
+    {
+        if (!Bounds.Contains(point)) return false;
+        for (int i = 0; i < Blocked.Count; i++)
+        {
+            if (Inside(Blocked[i], point)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Spacing of the points the last resort of <see cref="Nearest"/> tries.</summary>
+    private const float GridStep = 20;
+
+    /// <summary>
+    /// <paramref name="point"/> itself when the area allows it; otherwise the nearest allowed point
+    /// among the point brought into the bounds and its shifts just past the edges of the blocked
+    /// rectangles it lies in (twice over, for corners where panels meet); failing those, the nearest
+    /// allowed point of a 20-unit grid over the bounds; the point brought into the bounds when the
+    /// area allows nothing at all.
+    /// </summary>
+    public Vector2 Nearest(Vector2 point)
+    {
+        if (Allows(point)) return point;
+        var inBounds = Clamp(point);
+        if (Allows(inBounds)) return inBounds;
+        var best = inBounds;
+        float bestDistance = float.PositiveInfinity;
+        var round = new List<Vector2> { inBounds };
+        for (int pass = 0; pass < 2 && float.IsPositiveInfinity(bestDistance); pass++)
+        {
+            var next = new List<Vector2>();
+            foreach (var from in round)
+                foreach (var r in Blocked)
+                {
+                    if (!Inside(r, from)) continue;
+                    next.Add(Clamp(new Vector2(r.xMin, from.Y)));
+                    next.Add(Clamp(new Vector2(r.xMax, from.Y)));
+                    next.Add(Clamp(new Vector2(from.X, r.yMin)));
+                    next.Add(Clamp(new Vector2(from.X, r.yMax)));
+                }
+            foreach (var candidate in next) Consider(candidate);
+            round = next;
+        }
+        if (!float.IsPositiveInfinity(bestDistance)) return best;
+        for (float x = Bounds.xMin; x <= Bounds.xMax; x += GridStep)
+            for (float y = Bounds.yMin; y <= Bounds.yMax; y += GridStep)
+                Consider(new Vector2(x, y));
+        return best;
+
+        void Consider(Vector2 candidate)
+        {
+            float d = Vector2.DistanceSquared(candidate, point);
+            if (d < bestDistance && Allows(candidate))
+            {
+                best = candidate;
+                bestDistance = d;
+            }
+        }
+    }
+
+    private static bool Inside(Rect r, Vector2 p) => p.X > r.xMin && p.X < r.xMax && p.Y > r.yMin && p.Y < r.yMax;
+
+    private Vector2 Clamp(Vector2 p) => new(Math.Clamp(p.X, Bounds.xMin, Bounds.xMax), Math.Clamp(p.Y, Bounds.yMin, Bounds.yMax));
+
+    /// <summary>
+    /// True when the straight way from <paramref name="from"/> to <paramref name="to"/> crosses the
+    /// inside of no blocked rectangle, so a ship sailing it never passes under the interface.
+    /// </summary>
+    public bool AllowsPath(Vector2 from, Vector2 to)
+    {
+        for (int i = 0; i < Blocked.Count; i++)
+            if (Crosses(Blocked[i], from, to)) return false;
+        return true;
+    }
+
+    // Clips the segment against the rectangle's open inside (Liang-Barsky): true when some part remains.
+    private static bool Crosses(Rect r, Vector2 a, Vector2 b)
+    {
+        float t0 = 0, t1 = 1;
+        var d = b - a;
+        return Clip(-d.X, a.X - r.xMin, ref t0, ref t1) && Clip(d.X, r.xMax - a.X, ref t0, ref t1)
+            && Clip(-d.Y, a.Y - r.yMin, ref t0, ref t1) && Clip(d.Y, r.yMax - a.Y, ref t0, ref t1)
+            && t1 > t0;
+    }
+
+    private static bool Clip(float p, float q, ref float t0, ref float t1)
+    {
+        if (p == 0) return q > 0;
+        float t = q / p;
+        if (p < 0) { if (t > t1) return false; if (t > t0) t0 = t; }
+        else { if (t < t0) return false; if (t < t1) t1 = t; }
+        return true;
+    }
+}
