@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using Buoyant.Desktop.Art;
 using Buoyant.Engine;
 using Buoyant.Game;
@@ -22,5 +24,58 @@ public sealed class ScenePicturesTests
         Assert.Contains("offer_boost", named);
         Assert.Contains("play_badge", named);
         Assert.Empty(named.Except(ArtBook.Names));
+    }
+
+    /// <summary>
+    /// The pictures components keep for later (a switch's on and off pictures, an animation's
+    /// frames, a swarm's fish): every field or property of type <see cref="Sprite"/>, or a list of
+    /// them, on every component of the scene after a minute and a half of a full board, every
+    /// popup opened once.
+    /// </summary>
+    [Fact]
+    public void EveryPictureAComponentKeepsForLaterIsOneTheBookPaints()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "buoyant-pictures-" + Guid.NewGuid().ToString("N"));
+        var store = SaveStore.Open(dir, SaveKeys.StoreName, new EngineLog());
+        store.SetInt("tutorialStep", 10);
+        Assert.True(store.Save());
+        var clock = new FakeClock();
+        var scene = new Scene(clock) { DataFolder = dir };
+        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        void Seconds(double seconds)
+        {
+            for (int i = 0; i < seconds * 60; i++) { clock.AdvanceSeconds(1 / 60f); scene.Step(1 / 60f); }
+        }
+        Seconds(95);
+        var named = new HashSet<string>();
+        foreach (var row in PopupTable.Rows)
+        {
+            main.Popups.Screen.show(row.Popup);
+            Seconds(1);
+            Collect(scene, named);
+            main.Popups.Screen.hide(main.Popups.Get(row.Popup)!.GetComponent<Animator>()!);
+            Seconds(1);
+        }
+
+        Assert.Contains("toggle_on", named);
+        Assert.Empty(named.Except(ArtBook.Names));
+        Directory.Delete(dir, recursive: true);
+    }
+
+    private static void Collect(Scene scene, HashSet<string> named)
+    {
+        const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var component in scene.Roots.SelectMany(root => root.GetComponentsInChildren<Component>(includeInactive: true)))
+        for (var type = component.GetType(); type != null && type != typeof(object); type = type.BaseType)
+        foreach (var field in type.GetFields(Members | BindingFlags.DeclaredOnly))
+        {
+            switch (field.GetValue(component))
+            {
+                case Sprite sprite: named.Add(sprite.Name); break;
+                case IEnumerable list and not string:
+                    foreach (var item in list) if (item is Sprite listed) named.Add(listed.Name);
+                    break;
+            }
+        }
     }
 }
