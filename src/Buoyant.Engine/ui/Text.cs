@@ -47,12 +47,10 @@ public sealed class Text : Graphic
         set
         {
             value ??= ""; // a null the annotations let through reads back as empty
-            if (textSpan.SequenceEqual(value))
-            {
-                textString ??= value;
-                return;
-            }
+            bool same = textSpan.SequenceEqual(value);
+            // The same characters again: the string set is the one read back, the version stays.
             textString = value;
+            if (same) return;
             inBuffer = false;
             textVersion++;
         }

@@ -34,11 +34,12 @@ public sealed class TextContentTests
         int version = label.textVersion;
 
         label.SetText("12,345".ToCharArray());
-        label.text = new string("12,345".ToCharArray());
+        var again = new string("12,345".ToCharArray());
+        label.text = again;
         label.SetText("12,345");
 
         Assert.Equal(version, label.textVersion);
-        Assert.Equal("12,345", label.text);
+        Assert.Same(again, label.text);
     }
 
     [Fact]
