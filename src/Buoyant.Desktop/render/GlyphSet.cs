@@ -44,7 +44,7 @@ public sealed class GlyphSet
     public int Padding { get; }
 
     /// <summary>True when the face has a glyph of its own for every character of <paramref name="text"/>.</summary>
-    public bool Covers(string text)
+    public bool Covers(ReadOnlySpan<char> text)
     {
         foreach (var rune in text.EnumerateRunes())
             if (rune.Value >= ' ' && !indexOf.ContainsKey(rune.Value)) return false;

@@ -34,7 +34,8 @@ public static class LabelFit
     public static T Face<T>(in LabelStyle style, T regular, T bold, T display, bool displayCovers)
         => style.Display ? displayCovers ? display : bold : style.Bold ? bold : regular;
 
-    /// <summary>Lays the label out as the drawing does.</summary>
-    public static void Lay(TextLayout layout, string text, GlyphSet face, float size, float width, float height, in LabelStyle style)
-        => layout.Update(text, face, size, width, height, style.Wrap, style.ShrinkToFit, style.Alignment, Floor(size));
+    /// <summary>Lays the label out as the drawing does; <paramref name="version"/> as <see cref="TextLayout.Update"/> takes it.</summary>
+    public static void Lay(TextLayout layout, ReadOnlySpan<char> text, GlyphSet face, float size, float width, float height, in LabelStyle style,
+        int? version = null)
+        => layout.Update(text, face, size, width, height, style.Wrap, style.ShrinkToFit, style.Alignment, Floor(size), version);
 }

@@ -204,7 +204,7 @@ public sealed class SceneRenderer
     private void DrawText(Text text, float alpha, RenderTarget target)
     {
         grey.Set(false);
-        if (string.IsNullOrEmpty(text.text)) return;
+        if (text.textSpan.IsEmpty) return;
         var color = ToRay(text.color * text.stateTint, alpha);
         if (color.A == 0) return;
         if (text.material == Engine.Material.Grey) color = new RayColor((byte)170, (byte)170, (byte)170, color.A);
@@ -212,23 +212,24 @@ public sealed class SceneRenderer
         var style = new LabelStyle(text.fontSize, text.bold, text.alignment, text.wrap, text.shrinkToFit, text.outline ? ToRay(text.outlineColor, alpha * text.color.a) : null,
             text.role == TextRole.Display);
         if (text.layoutCache is not TextLayout layout) text.layoutCache = layout = new TextLayout();
-        DrawLabel(layout, text.text, obj.Rect, obj.VisualMatrix, style, color, target);
+        DrawLabel(layout, text.textSpan, text.textVersion, obj.Rect, obj.VisualMatrix, style, color, target);
     }
 
     /// <summary>Draws <paramref name="text"/> in <paramref name="r"/> (design units, y up), transformed by <paramref name="m"/>.</summary>
     public void DrawLabel(string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
     {
         grey.Set(false);
-        DrawLabel(scratchLayout, text, r, m, style, color, target);
+        DrawLabel(scratchLayout, text, null, r, m, style, color, target);
     }
 
-    private void DrawLabel(TextLayout layout, string text, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
+    // version: the label's count of changes, so that an unchanged label is known without comparing its text (null: compare it).
+    private void DrawLabel(TextLayout layout, ReadOnlySpan<char> text, int? version, Rect r, Matrix3x2 m, in LabelStyle style, RayColor color, RenderTarget target)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        if (text.IsEmpty || color.A == 0) return;
         var (left, top, boxW, boxH, size) = LabelFit.Box(r, m, target, style.FontSize);
         if (size < 2) return;
-        var face = FaceOf(layout, text, style);
-        LabelFit.Lay(layout, text, face.Glyphs, size, boxW, boxH, style);
+        var face = FaceOf(layout, text, version, style);
+        LabelFit.Lay(layout, text, face.Glyphs, size, boxW, boxH, style, version);
 
         var texture = face.Font.Texture;
         if (style.Outline is { } outlineColor)
@@ -256,8 +257,8 @@ public sealed class SceneRenderer
     }
 
     // A missing letter would vanish from the display face: such a label takes the bold body face.
-    private FontFace FaceOf(TextLayout layout, string text, in LabelStyle style)
-        => LabelFit.Face(style, fonts.Regular, fonts.Bold, fonts.Display, style.Display && layout.Covers(fonts.Display.Glyphs, text));
+    private FontFace FaceOf(TextLayout layout, ReadOnlySpan<char> text, int? version, in LabelStyle style)
+        => LabelFit.Face(style, fonts.Regular, fonts.Bold, fonts.Display, style.Display && layout.Covers(fonts.Display.Glyphs, text, version));
 
     // The outline used to be eight overlapping copies of the glyphs, about two of them over any
     // point of its ring and all eight inside the letters: c with the opacity of that many layers.

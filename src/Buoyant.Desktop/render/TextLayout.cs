@@ -7,8 +7,9 @@ namespace Buoyant.Desktop;
 /// <summary>
 /// A label laid out in glyph quads: split at line breaks, wrapped at spaces to the box's width,
 /// shrunk to fit, aligned in its box, as raylib's measuring and drawing would place it. The layout
-/// is kept until the text, the face, the size, the box or the settings change, and it reuses its
-/// arrays, so drawing an unchanged label measures nothing and allocates nothing.
+/// is kept until the text, the face, the size, the box or the settings change. It keeps its own copy
+/// of the characters it laid out and reuses its arrays, so drawing an unchanged label measures
+/// nothing and a changed one allocates nothing once the arrays have grown.
 /// </summary>
 public sealed class TextLayout
 {
@@ -21,7 +22,8 @@ public sealed class TextLayout
     /// <summary>One glyph: its rectangle from the line's rounded pen and its rectangle in the font texture, both padded.</summary>
     public readonly record struct Quad(float X, float Y, float Width, float Height, Rectangle Source);
 
-    private string text = "";
+    private readonly CharCopy text = new();
+    private int? textVersion;
     private GlyphSet? glyphs;
     private float size, boxWidth, boxHeight, floor;
     private bool wrap, shrink;
@@ -31,19 +33,26 @@ public sealed class TextLayout
     private (int Start, int Length, bool Ellipsis)[] segments = new (int, int, bool)[2];
     private int lineCount, quadCount, segmentCount;
 
-    private string? coveredText;
+    private readonly CharCopy coveredText = new();
+    private int? coveredVersion;
     private GlyphSet? coveredFace;
     private bool covered;
 
-    /// <summary>Whether <paramref name="face"/> has every character of <paramref name="value"/>; asked again only when either changes.</summary>
-    public bool Covers(GlyphSet face, string value)
+    /// <summary>
+    /// Whether <paramref name="face"/> has every character of <paramref name="value"/>; asked again
+    /// only when either changes. <paramref name="version"/>, when given, is the text's count of
+    /// changes (<see cref="Text.textVersion"/>): the same count means the same text, without comparing it.
+    /// </summary>
+    public bool Covers(GlyphSet face, ReadOnlySpan<char> value, int? version = null)
     {
-        if (!ReferenceEquals(face, coveredFace) || !string.Equals(value, coveredText, StringComparison.Ordinal))
+        bool sameText = version != null && version == coveredVersion || coveredText.Holds(value);
+        if (!ReferenceEquals(face, coveredFace) || !sameText)
         {
             covered = face.Covers(value);
             coveredFace = face;
-            coveredText = value;
+            coveredText.Set(value);
         }
+        coveredVersion = version;
         return covered;
     }
 
@@ -64,15 +73,17 @@ public sealed class TextLayout
     /// size, unless the last layout had exactly these inputs. Returns true when it laid out.
     /// Shrinking to fit stops at <paramref name="minFontSize"/>: a text that would need less is
     /// wrapped at its spaces instead, and what still does not fit is cut with an ellipsis.
+    /// <paramref name="version"/>, when given, is the text's count of changes (as for <see cref="Covers"/>).
     /// </summary>
-    public bool Update(string value, GlyphSet face, float fontSize, float width, float height, bool wrapLines, bool shrinkToFit, TextAnchor align,
-        float minFontSize = 0)
+    public bool Update(ReadOnlySpan<char> value, GlyphSet face, float fontSize, float width, float height, bool wrapLines, bool shrinkToFit, TextAnchor align,
+        float minFontSize = 0, int? version = null)
     {
-        if (Layouts > 0 && ReferenceEquals(face, glyphs) && fontSize == size && width == boxWidth && height == boxHeight
+        bool same = Layouts > 0 && ReferenceEquals(face, glyphs) && fontSize == size && width == boxWidth && height == boxHeight
             && wrapLines == wrap && shrinkToFit == shrink && align == alignment && minFontSize == floor
-            && string.Equals(value, text, StringComparison.Ordinal))
-            return false;
-        text = value;
+            && (version != null && version == textVersion || text.Holds(value));
+        textVersion = version;
+        if (same) return false;
+        text.Set(value);
         glyphs = face;
         size = fontSize;
         boxWidth = width;
@@ -96,7 +107,7 @@ public sealed class TextLayout
     public bool Cut { get; private set; }
 
     /// <summary>The text of a line (without a cut's ellipsis).</summary>
-    public ReadOnlySpan<char> LineText(int line) => text.AsSpan(segments[line].Start, segments[line].Length);
+    public ReadOnlySpan<char> LineText(int line) => text.Span.Slice(segments[line].Start, segments[line].Length);
 
     private void Lay(GlyphSet face)
     {
@@ -169,13 +180,14 @@ public sealed class TextLayout
     private void Split(GlyphSet face, float fontSize, float spacing, bool wrapLines)
     {
         segmentCount = 0;
+        var chars = text.Span;
         for (int start = 0; ;)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            int end = IndexOf(chars, '\n', start, chars.Length - start);
+            if (end < 0) end = chars.Length;
             if (wrapLines) Wrap(face, start, end, fontSize, spacing);
             else AddSegment(start, end - start);
-            if (end >= text.Length) break;
+            if (end >= chars.Length) break;
             start = end + 1;
         }
     }
@@ -199,6 +211,7 @@ public sealed class TextLayout
     // too wide, and the last kept one when lines were dropped, to end in an ellipsis within the width.
     private void CutToBox(GlyphSet face, float fontSize, float spacing)
     {
+        var text = this.text.Span;
         int fitting = Math.Max(1, (int)MathF.Floor(boxHeight / (fontSize * LineHeight) + 1e-4f));
         if (segmentCount > fitting)
         {
@@ -227,12 +240,13 @@ public sealed class TextLayout
     // A number and its unit ("30 s", "2 h", "1.2 Mi") are one word, as a no-break space makes them.
     private void Wrap(GlyphSet face, int start, int end, float fontSize, float spacing)
     {
+        var chars = text.Span;
         int currentStart = start, currentEnd = start;
         for (int wordStart = start; ;)
         {
-            int wordEnd = text.IndexOf(' ', wordStart, end - wordStart);
+            int wordEnd = IndexOf(chars, ' ', wordStart, end - wordStart);
             while (wordEnd >= 0 && BindsUnit(wordEnd, end))
-                wordEnd = wordEnd + 1 < end ? text.IndexOf(' ', wordEnd + 1, end - wordEnd - 1) : -1;
+                wordEnd = wordEnd + 1 < end ? IndexOf(chars, ' ', wordEnd + 1, end - wordEnd - 1) : -1;
             if (wordEnd < 0) wordEnd = end;
             bool hasCurrent = currentEnd > currentStart;
             int attemptStart = hasCurrent ? currentStart : wordStart;
@@ -256,6 +270,7 @@ public sealed class TextLayout
     // sign) that ends at a space, a punctuation mark or the line's end.
     private bool BindsUnit(int i, int end)
     {
+        var text = this.text.Span;
         if (i == 0 || !char.IsDigit(text[i - 1])) return false;
         int at = i + 1, letters = 0;
         while (at < end && (char.IsLetter(text[at]) || text[at] == '%') && letters <= UnitLetters) { at++; letters++; }
@@ -280,8 +295,15 @@ public sealed class TextLayout
 
     private int Next(int at, out int units)
     {
-        Rune.DecodeFromUtf16(text.AsSpan(at), out var rune, out units);
+        Rune.DecodeFromUtf16(text.Span[at..], out var rune, out units);
         return rune.Value;
+    }
+
+    // As string.IndexOf(char, start, count): the place in the whole text, or -1.
+    private static int IndexOf(ReadOnlySpan<char> chars, char c, int start, int count)
+    {
+        int at = chars.Slice(start, count).IndexOf(c);
+        return at < 0 ? -1 : start + at;
     }
 
     private void AddSegment(int start, int length)

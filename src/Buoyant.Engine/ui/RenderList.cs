@@ -72,7 +72,7 @@ public sealed class RenderList
 
     // An empty label draws nothing; it stays in the list only when the pointer could hit its rectangle.
     private static bool IsEmptyLabelOutOfReach(Graphic g, bool blocks)
-        => g is Text label && string.IsNullOrEmpty(label.text) && !(label.raycastTarget && blocks);
+        => g is Text label && label.textSpan.IsEmpty && !(label.raycastTarget && blocks);
 
     // Only a group that ignores its parents can make something below a transparent object show again.
     private static bool HasGroupIgnoringParentsBelow(SceneObject obj)

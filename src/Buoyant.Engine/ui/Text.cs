@@ -32,8 +32,50 @@ public sealed class Text : Graphic
     /// <summary>Creates a label that the pointer passes through.</summary>
     public Text() => raycastTarget = false;
 
-    /// <summary>The text; line breaks start new lines.</summary>
-    public string text { get; set; } = "";
+    private string? textString = "";
+    private char[] buffer = Array.Empty<char>();
+    private int bufferLength;
+    private bool inBuffer;
+
+    /// <summary>
+    /// The text; line breaks start new lines. After <see cref="SetText"/> the first read makes the
+    /// string, which is kept until the text changes again.
+    /// </summary>
+    public string text
+    {
+        get => textString ??= new string(buffer, 0, bufferLength);
+        set
+        {
+            value ??= ""; // a null the annotations let through reads back as empty
+            bool same = textSpan.SequenceEqual(value);
+            // The same characters again: the string set is the one read back, the version stays.
+            textString = value;
+            if (same) return;
+            inBuffer = false;
+            textVersion++;
+        }
+    }
+
+    /// <summary>The text's characters, read without making a string.</summary>
+    public ReadOnlySpan<char> textSpan => inBuffer ? buffer.AsSpan(0, bufferLength) : textString.AsSpan();
+
+    /// <summary>Counts the changes of the text: it grows by one whenever the characters change, and only then.</summary>
+    public int textVersion { get; private set; }
+
+    /// <summary>
+    /// Sets the text from <paramref name="value"/>, copied into a buffer the label keeps and grows,
+    /// so a text that changes often makes no string; nothing happens when the characters are the same.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (textSpan.SequenceEqual(value)) return;
+        if (buffer.Length < value.Length) buffer = new char[Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value.Length))];
+        value.CopyTo(buffer);
+        bufferLength = value.Length;
+        inBuffer = true;
+        textString = null;
+        textVersion++;
+    }
 
     /// <summary>Font size in design units.</summary>
     public float fontSize { get; set; } = 40;

@@ -68,9 +68,9 @@ public static class Utils
 
     /// <summary>
     /// Shows <see cref="formatNumber"/>'s text of <paramref name="amount"/>, then <paramref name="suffix"/>,
-    /// on <paramref name="label"/>. The text is written into a buffer on the stack and compared with the
-    /// label's: only a text that differs becomes a new string, so a label refreshed many times a frame
-    /// (every coin that pays) makes none while what it shows stays the same.
+    /// on <paramref name="label"/>. The text is written into a buffer on the stack and handed to the
+    /// label's own buffer (<see cref="Text.SetText"/>), so no string is made, neither when it changes
+    /// nor while what it shows stays the same.
     /// </summary>
     public static void showNumber(Text? label, double amount, string suffix = "")
     {
@@ -83,8 +83,7 @@ public static class Utils
             return;
         }
         n = put(text, n, suffix);
-        var shown = text[..n];
-        if (!label.text.AsSpan().SequenceEqual(shown)) label.text = new string(shown);
+        label.SetText(text[..n]);
     }
 
     /// <summary>
@@ -143,7 +142,7 @@ public static class Utils
     private static int writeWholeNumber(double amount, Span<char> text)
         => wholeOf(amount).TryFormat(text, out int n, "N0", CultureInfo.CurrentCulture) ? n : -1;
 
-    /// <summary>Shows <see cref="formatWholeNumber"/>'s text on <paramref name="label"/>, making a new string only when it differs (as <see cref="showNumber"/>).</summary>
+    /// <summary>Shows <see cref="formatWholeNumber"/>'s text on <paramref name="label"/> without making a string (as <see cref="showNumber"/>).</summary>
     public static void showWholeNumber(Text? label, double amount)
     {
         if (label == null) return;
@@ -153,7 +152,7 @@ public static class Utils
             label.text = formatWholeNumber(amount);
             return;
         }
-        if (!label.text.AsSpan().SequenceEqual(text[..n])) label.text = new string(text[..n]);
+        label.SetText(text[..n]);
     }
 
     /// <summary>

@@ -53,15 +53,18 @@ public sealed class FreeSea
     /// Where the point of an object may lie whose picture covers <paramref name="extent"/> around that
     /// point, so that all of the picture stays on the screen and off the panels.
     /// </summary>
-    public SeaArea For(Rect extent)
+    public SeaArea For(Rect extent) => byExtent.TryGetValue(extent, out var area) ? area : byExtent[extent] = Compute(extent);
+
+    // Apart from the lookup, so that a lookup that finds its area allocates nothing (a lambda's
+    // captured parameter would be allocated on every call of the method that holds it).
+    private SeaArea Compute(Rect extent)
     {
-        if (byExtent.TryGetValue(extent, out var area)) return area;
         var s = Screen();
         var bounds = new Rect(s.xMin - extent.xMin, s.yMin - extent.yMin,
             MathF.Max(0, s.width - extent.width), MathF.Max(0, s.height - extent.height));
         var blocked = Panels().Select(p => new Rect(p.xMin - extent.xMax, p.yMin - extent.yMax,
             p.width + extent.width, p.height + extent.height)).ToArray();
-        return byExtent[extent] = new SeaArea(bounds, blocked);
+        return new SeaArea(bounds, blocked);
     }
 
     private static Rect Union(Rect a, Rect b)

@@ -32,6 +32,8 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
     /// <summary>Spacing of the points the last resort of <see cref="Nearest"/> tries.</summary>
     private const float GridStep = 20;
 
+    private readonly List<Vector2> roundPoints = new(), nextPoints = new();
+
     /// <summary>
     /// <paramref name="point"/> itself when the area allows it; otherwise the nearest allowed point
     /// among the point brought into the bounds and its shifts just past the edges of the blocked
@@ -46,13 +48,18 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
         if (Allows(inBounds)) return inBounds;
         var best = inBounds;
         float bestDistance = float.PositiveInfinity;
-        var round = new List<Vector2> { inBounds };
+        // Two buffers kept for every search: a coin placed under a panel asks for this with each drop.
+        var round = roundPoints;
+        var next = nextPoints;
+        round.Clear();
+        round.Add(inBounds);
         for (int pass = 0; pass < 2 && float.IsPositiveInfinity(bestDistance); pass++)
         {
-            var next = new List<Vector2>();
+            next.Clear();
             foreach (var from in round)
-                foreach (var r in Blocked)
+                for (int i = 0; i < Blocked.Count; i++)
                 {
+                    var r = Blocked[i];
                     if (!Inside(r, from)) continue;
                     next.Add(Clamp(new Vector2(r.xMin, from.Y)));
                     next.Add(Clamp(new Vector2(r.xMax, from.Y)));
@@ -60,7 +67,7 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
                     next.Add(Clamp(new Vector2(from.X, r.yMax)));
                 }
             foreach (var candidate in next) Consider(candidate);
-            round = next;
+            (round, next) = (next, round);
         }
         if (!float.IsPositiveInfinity(bestDistance)) return best;
         for (float x = Bounds.xMin; x <= Bounds.xMax; x += GridStep)

@@ -180,4 +180,73 @@ public sealed class TextLayoutTests
         // Eight glyphs fit in 90, nine do not ('w' counts twice).
         Assert.Equal(lines, Lines(Lay(text, width: 90, wrap: true)));
     }
+
+    public static TheoryData<string, float, float, bool, bool, float> LaidAlike => new()
+    {
+        // Text, width, height, wrap, shrink, floor.
+        { "aa bb cc", 51, 100, true, false, 0 },
+        { "ab\n\ncd", 1000, 100, false, false, 0 },
+        { "abcd", 20.375f, 100, false, true, 0 },
+        { "every 30 s go", 90, 100, true, false, 0 },
+        { "abcdefgh", 30, 12, false, true, 8 },
+        { "aa bb cc dd", 25, 25, true, true, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaidAlike))]
+    public void ALabelChangedThroughItsCharactersIsLaidOutAsTheSameStringIs(string text, float width, float height, bool wrap, bool shrink, float floor)
+    {
+        var label = new Engine.Text();
+        var layout = new TextLayout();
+        label.SetText("zz zz zz zz zz zz zz zz zz zz".ToCharArray());
+        layout.Update(label.textSpan, Face, 10, width, height, wrap, shrink, TextAnchor.MiddleCenter, floor, label.textVersion);
+
+        label.SetText(text.ToCharArray());
+        bool laid = layout.Update(label.textSpan, Face, 10, width, height, wrap, shrink, TextAnchor.MiddleCenter, floor, label.textVersion);
+        var fresh = Lay(text, 10, width, height, wrap, shrink, TextAnchor.MiddleCenter, floor);
+
+        Assert.True(laid);
+        Assert.Equal((fresh.FontSize, fresh.Width, fresh.Height, fresh.Cut), (layout.FontSize, layout.Width, layout.Height, layout.Cut));
+        Assert.Equal(fresh.Lines.ToArray(), layout.Lines.ToArray());
+        Assert.Equal(fresh.Quads.ToArray(), layout.Quads.ToArray());
+        Assert.Equal(Lines(fresh), Lines(layout));
+    }
+
+    [Fact]
+    public void TheSameCharactersSetAgainMoveNoVersionAndLayNothingOut()
+    {
+        var label = new Engine.Text();
+        var layout = new TextLayout();
+        label.SetText("abc bi".ToCharArray());
+        layout.Update(label.textSpan, Face, 10, 1000, 100, false, true, TextAnchor.UpperLeft, 0, label.textVersion);
+        int version = label.textVersion;
+
+        label.SetText("abc bi".ToCharArray());
+
+        Assert.Equal(version, label.textVersion);
+        Assert.False(layout.Update(label.textSpan, Face, 10, 1000, 100, false, true, TextAnchor.UpperLeft, 0, label.textVersion));
+        Assert.Equal(1, layout.Layouts);
+    }
+
+    [Fact]
+    public void ALabelChangingEveryFrameIsLaidOutWithoutAllocatingOnceItsArraysHaveGrown()
+    {
+        var label = new Engine.Text();
+        var layout = new TextLayout();
+        string[] texts = { "abc de bi", "abd de bi", "a b c d e f g h i j", "ab\ncd" };
+        void Frame(int i)
+        {
+            label.SetText(texts[i % texts.Length]);
+            layout.Covers(Face, label.textSpan, label.textVersion);
+            layout.Update(label.textSpan, Face, 10, 40, 40, true, true, TextAnchor.MiddleCenter, 6, label.textVersion);
+        }
+        for (int i = 0; i < texts.Length; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 400; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(texts.Length + 400, layout.Layouts);
+    }
 }

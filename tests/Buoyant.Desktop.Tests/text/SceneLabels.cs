@@ -11,7 +11,8 @@ namespace Buoyant.Desktop.Tests.Text;
 internal sealed class SceneLabels : IDisposable
 {
     private const float Dt = 1 / 60f;
-    private static readonly Lazy<(GlyphSet Regular, GlyphSet Bold, GlyphSet Display)> Faces = new(() =>
+    /// <summary>The bundled faces' metrics, rasterised once.</summary>
+    public static readonly Lazy<(GlyphSet Regular, GlyphSet Bold, GlyphSet Display)> Faces = new(() =>
     {
         var sources = FontSet.Rasterise(FontSet.BundledDir);
         return (sources.Regular!.Metrics(), sources.Bold!.Metrics(), sources.Display!.Metrics());
@@ -53,25 +54,34 @@ internal sealed class SceneLabels : IDisposable
     /// <summary>Every label the frame draws, laid out as the renderer would.</summary>
     public List<Laid> Lay()
     {
-        var (regular, bold, display) = Faces.Value;
-        var screen = Scene.Screen;
-        var target = new RenderTarget(screen.Scale, screen.OffsetX, screen.OffsetY, screen.Height);
         var list = new RenderList();
         list.Build(Scene);
         var laid = new List<Laid>();
         foreach (var item in list.Items)
         {
             if (item.Graphic is not Engine.Text label || string.IsNullOrEmpty(label.text) || item.Alpha <= 0.003f || label.color.a <= 0.003f) continue;
-            var obj = label.SceneObject;
-            var style = new LabelStyle(label.fontSize, label.bold, label.alignment, label.wrap, label.shrinkToFit, null, label.role == TextRole.Display);
-            var (_, _, w, h, size) = LabelFit.Box(obj.Rect, obj.VisualMatrix, target, style.FontSize);
-            if (size < 2) continue;
             var layout = new TextLayout();
-            var face = LabelFit.Face(style, regular, bold, display, style.Display && display.Covers(label.text));
-            LabelFit.Lay(layout, label.text, face, size, w, h, style);
-            laid.Add(new Laid(PathOf(obj), label, w, h, layout));
+            if (LayOne(label, layout, out float w, out float h)) laid.Add(new Laid(PathOf(label.SceneObject), label, w, h, layout));
         }
         return laid;
+    }
+
+    /// <summary>
+    /// Lays <paramref name="label"/> out into <paramref name="layout"/> as the renderer does, from its
+    /// characters and version; false (nothing laid out) when it is too small to draw.
+    /// </summary>
+    public bool LayOne(Engine.Text label, TextLayout layout, out float width, out float height)
+    {
+        var (regular, bold, display) = Faces.Value;
+        var screen = Scene.Screen;
+        var target = new RenderTarget(screen.Scale, screen.OffsetX, screen.OffsetY, screen.Height);
+        var obj = label.SceneObject;
+        var style = new LabelStyle(label.fontSize, label.bold, label.alignment, label.wrap, label.shrinkToFit, null, label.role == TextRole.Display);
+        (_, _, width, height, float size) = LabelFit.Box(obj.Rect, obj.VisualMatrix, target, style.FontSize);
+        if (size < 2) return false;
+        var face = LabelFit.Face(style, regular, bold, display, style.Display && layout.Covers(display, label.textSpan, label.textVersion));
+        LabelFit.Lay(layout, label.textSpan, face, size, width, height, style, label.textVersion);
+        return true;
     }
 
     private static string PathOf(SceneObject obj)

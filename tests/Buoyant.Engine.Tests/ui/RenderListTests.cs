@@ -100,6 +100,15 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void ALabelSetFromCharactersIsListedByWhatItNowHolds()
+    {
+        Label("emptied", "ahoy").SetText("");
+        Label("filled", "").SetText("ahoy".AsSpan());
+
+        Assert.Equal(["filled"], Listed());
+    }
+
+    [Fact]
     public void AnEmptyLabelThatCannotTakeThePointerBecauseOfItsGroupIsLeftOut()
     {
         var group = Node("group");
