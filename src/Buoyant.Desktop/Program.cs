@@ -18,3 +18,8 @@ catch (DataException e)
     Console.Error.WriteLine($"Buoyant: the game data is broken: {e.Message}");
     return 3;
 }
+catch (WindowException e)
+{
+    Console.Error.WriteLine($"Buoyant: {e.Message}");
+    return 4;
+}

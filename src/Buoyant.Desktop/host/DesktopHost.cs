@@ -27,36 +27,26 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         var startup = new StartupTimes();
-        // The fonts need no window to be rasterised: that runs while the data loads and the window opens.
+        // The fonts and the data need no window: they are read on other threads while the window
+        // opens, hidden until the first frame, on this one.
         var fontSources = FontSet.RasteriseAsync();
-        // Broken authored data stops the game here, with a message naming the file, before any window opens.
-        var data = GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names);
-        startup.Mark("data");
+        var dataLoad = Task.Run(() => StartupTimes.Timed(() => GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names)));
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
+        OpenHiddenWindow(options, scene.Log, dataLoad);
+        startup.Mark("window");
+        // Broken authored data stops the game here, with a message naming the file, before the window
+        // is ever shown and before anything is written.
+        var data = AwaitData(dataLoad, startup);
+
         // A data folder the game cannot write to costs what would be written there, not the start.
         using var logFile = LogFile.ForSession(scene.Log, options.DataDir, echoAll: options.LogToTerminal);
+        logFile.WriteEarlier(scene.Log.Entries);
         DataPaths.Prepare(options.DataDir, scene.Log.Warning);
         using var scratch = ScratchFolder.Enter(options.DataDir, scene.Log.Warning);
         // The desktop's notifications, analytics and attribution, set before the scene is built.
         var services = DesktopPlatform.Install(scene.Platform, options.DataDir, scene.Clock, scene.Log);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-
-        // raylib's warnings and errors go to the log, not to the terminal.
-        NativeLogs.RouteTo(scene.Log);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
-        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        // An explicit size (and every counted run) uses the given or default window; otherwise the
-        // window opens as the player left it.
-        var remembered = options.Width > 0 || options.Frames > 0 ? null : WindowPlacement.Load(options.DataDir);
-        int width = options.Width > 0 ? options.Width : remembered?.Width ?? 540;
-        int height = options.Height > 0 ? options.Height : remembered?.Height ?? 960;
-        Raylib.InitWindow(width, height, "Buoyant");
-        if (remembered != null) Raylib.SetWindowPosition(remembered.X, remembered.Y);
-        Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        startup.Mark("window");
 
         var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning, scene.Log.Info);
         startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
@@ -89,6 +79,8 @@ public sealed class DesktopHost
         });
 
         startup.Mark("scene");
+        // Shown only now, so that the player never sees an empty window.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         using var input = InputBridge.Open(scene.Log);
         using var perfLog = options.PerfLog != null ? PerfLogFile.Open(options.PerfLog, scene.Log.Warning) : null;
         var probe = new FrameProbe(renderer.Stats, perfLog);
@@ -180,6 +172,62 @@ public sealed class DesktopHost
     // A group without an exposed level plays at full volume.
     private static float Level(AudioMixer mixer, string group)
         => mixer.GetFloat(group, out var db) ? AudioMixer.DecibelsToVolume(db) : 1f;
+
+    /// <summary>
+    /// Opens the window, hidden, as <paramref name="options"/> ask or as the player left it. A host
+    /// that cannot load raylib still reports a data fault first: the player learns what to mend.
+    /// </summary>
+    private static void OpenHiddenWindow(HostOptions options, EngineLog log, Task<(GameData, double)> dataLoad)
+    {
+        try
+        {
+            // raylib's warnings and errors go to the log, not to the terminal.
+            NativeLogs.RouteTo(log);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+            Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        }
+        catch (DllNotFoundException)
+        {
+            dataLoad.GetAwaiter().GetResult();
+            throw;
+        }
+        // Without a display raylib cannot open a window and does not survive trying: a data fault is
+        // reported first, then the missing display.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            dataLoad.GetAwaiter().GetResult();
+            throw new WindowException("no window can be opened: there is no display (DISPLAY and WAYLAND_DISPLAY are not set)");
+        }
+        // An explicit size (and every counted run) uses the given or default window; otherwise the
+        // window opens as the player left it.
+        var remembered = options.Width > 0 || options.Frames > 0 ? null : WindowPlacement.Load(options.DataDir);
+        int width = options.Width > 0 ? options.Width : remembered?.Width ?? 540;
+        int height = options.Height > 0 ? options.Height : remembered?.Height ?? 960;
+        Raylib.InitWindow(width, height, "Buoyant");
+        if (remembered != null) Raylib.SetWindowPosition(remembered.X, remembered.Y);
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>The data read alongside the window; on a data fault the hidden window closes and the fault goes on to the caller, which reports it.</summary>
+    private static GameData AwaitData(Task<(GameData Value, double Ms)> dataLoad, StartupTimes startup)
+    {
+        try
+        {
+            var (data, ms) = dataLoad.GetAwaiter().GetResult();
+            startup.Mark("waiting for the data");
+            startup.Note("data (alongside)", ms);
+            return data;
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
 
     private void OnSignal(PosixSignalContext context)
     {

@@ -50,6 +50,12 @@ public sealed class LogFile : IDisposable
         return new LogFile(log, path, console, echoAll);
     }
 
+    /// <summary>Writes entries the log took before the file was open (the window's, which opens first).</summary>
+    public void WriteEarlier(IReadOnlyList<LogEntry> entries)
+    {
+        foreach (var entry in entries) Write(entry);
+    }
+
     /// <summary>True while the file still takes the log.</summary>
     public bool IsWritingFile => writer != null;
 

@@ -20,6 +20,21 @@ public sealed class StartupTimes
         mark = now;
     }
 
+    /// <summary>Notes a step that ran on another thread, alongside the others, and took <paramref name="ms"/>.</summary>
+    public void Note(string name, double ms)
+    {
+        if (steps.Length > 0) steps.Append(", ");
+        steps.Append(CultureInfo.InvariantCulture, $"{name} {ms:0} ms");
+    }
+
+    /// <summary>Runs <paramref name="work"/> and gives its result with how long it took in ms.</summary>
+    public static (T Value, double Ms) Timed<T>(Func<T> work)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var value = work();
+        return (value, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
     /// <summary>After the first frame: logs the steps and the time since the process started; later calls do nothing.</summary>
     public void ReportOnce(Action<string> log)
     {

@@ -56,4 +56,21 @@ public sealed class BrokenDataStartTests
         Assert.DoesNotContain(line, char.IsControl);
         Assert.False(Directory.Exists(game.SaveDir), "the game wrote into its data folder before checking its data");
     }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndWritesNothing()
+    {
+        string saveDir = Path.Combine(Path.GetTempPath(), "buoyant-nodisplay-" + Guid.NewGuid().ToString("N"));
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet");
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Buoyant.dll"), "--data-dir", saveDir }) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        var (exitCode, stdout, stderr) = GameProcess.RunToEnd(start, TimeSpan.FromMinutes(1), "the game did not stop without a display within a minute");
+
+        Assert.True(exitCode == 4, $"exit code {exitCode}, stderr:\n{stderr}");
+        Assert.Equal("", stdout);
+        Assert.StartsWith("Buoyant: no window can be opened: there is no display", Assert.Single(stderr.Split(Environment.NewLine)[..^1]));
+        Assert.False(Directory.Exists(saveDir), "the game wrote into its data folder without a window to show");
+    }
 }

@@ -137,7 +137,7 @@ public sealed class SaveStoreLoadReportTests : IDisposable
 
         Assert.Null(store.KeepOriginalAside("partial"));
 
-        Assert.Contains("No space left", Assert.Single(dir.Log.Entries).Message);
+        var only = Assert.Single(dir.Log.Entries).Message; Assert.True(only.Contains("No space left"), only);
         Assert.Empty(dir.FilesStartingWith(".partial-"));
         Assert.False(File.Exists(dir.Beside(".copy.tmp")));
         string? kept = store.KeepOriginalAside("partial");
