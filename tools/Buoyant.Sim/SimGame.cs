@@ -1,0 +1,114 @@
+using Buoyant.Desktop;
+using Buoyant.Engine;
+using Buoyant.Game;
+
+namespace Buoyant.Sim;
+
+/// <summary>
+/// One player's game, headless: the real main scene built from a data folder on a fake clock, a save
+/// folder of its own, and the desktop's sponsor videos on simulated time. <see cref="Step"/> runs one
+/// frame; <see cref="Away"/> closes the game through its pause save, moves the clock and builds the
+/// scene again from the data folder, as a player who comes back starts it.
+/// </summary>
+public sealed class SimGame : IDisposable
+{
+    /// <summary>The first moment of every run: a fixed date, so a seed alone decides a run.</summary>
+    public static readonly DateTime Start = new(2026, 6, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    // Saves while playing change nothing the game computes; writing one every 30 s of play would
+    // make the simulation mostly disk writes. The pause before every absence still saves.
+    private const double AutosaveSeconds = 3600;
+
+    private readonly string contentDir;
+    private readonly int seed;
+    private readonly SimScheduler scheduler = new();
+    private ScenePause pause = null!;
+    private SponsorVideoPlayer player = null!;
+
+    /// <summary>Starts a new game at <see cref="Start"/> with the tutorial already done.</summary>
+    public SimGame(string contentDir, int seed)
+    {
+        this.contentDir = contentDir;
+        this.seed = seed;
+        SaveDir = Path.Combine(Path.GetTempPath(), "buoyant-sim-" + Guid.NewGuid().ToString("N"));
+        Clock = new FakeClock(Start);
+        var store = SaveStore.Open(SaveDir, "SaveFile", new EngineLog());
+        store.SetInt("tutorialStep", TutorialController.STEP_LAST);
+        if (!store.Save()) throw new IOException($"cannot write the simulation's save file in {SaveDir}");
+        Build();
+    }
+
+    /// <summary>The clock every scene of this game reads.</summary>
+    public FakeClock Clock { get; }
+    /// <summary>The folder with the save file (a temporary folder, removed by <see cref="Dispose"/>).</summary>
+    public string SaveDir { get; }
+    /// <summary>Simulated seconds since the start, absences included.</summary>
+    public double Elapsed => (Clock.UtcNow - Start).TotalSeconds;
+    /// <summary>The current scene.</summary>
+    public Scene Scene { get; private set; } = null!;
+    /// <summary>The composed scene.</summary>
+    public MainScene Main { get; private set; } = null!;
+    /// <summary>The sponsor-video service of the current scene.</summary>
+    public SponsorVideoService Videos { get; private set; } = null!;
+    /// <summary>True while a sponsor clip plays (the scene stands still).</summary>
+    public bool VideoPlaying => player.Clip != null;
+    /// <summary>How many times the scene was built (the start and every return).</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds: the clock, due video events, the clip, the scene.</summary>
+    public void Step(float dt)
+    {
+        Scene.MakeCurrent();
+        Clock.AdvanceSeconds(dt);
+        scheduler.AdvanceTo(Elapsed);
+        player.Update(dt);
+        Scene.Step(dt);
+    }
+
+    /// <summary>
+    /// Lets the video that a press just asked for play to its end: the clip starts on the next frame,
+    /// plays while the scene stands still and closes itself after its reward; true when one played.
+    /// </summary>
+    public bool WatchVideo()
+    {
+        Step(0);
+        if (!VideoPlaying) return false;
+        while (VideoPlaying) Step(1);
+        Step(0);
+        return true;
+    }
+
+    /// <summary>
+    /// The player leaves for <paramref name="seconds"/>: the window is minimised (the game saves), the
+    /// game is closed, the clock moves on, and the game starts again from its save file.
+    /// </summary>
+    public void Away(double seconds)
+    {
+        Scene.MakeCurrent();
+        pause.SetMinimized(true);
+        Clock.AdvanceSeconds(seconds);
+        scheduler.AdvanceTo(Elapsed);
+        Build();
+    }
+
+    private void Build()
+    {
+        var scene = new Scene(Clock) { DataFolder = SaveDir };
+        Videos = new SponsorVideoService(new VideoSettings { Seed = unchecked(seed * 31 + Builds) }, scheduler, scene.Log);
+        scene.Platform.RewardedAds = Videos;
+        pause = new ScenePause(scene);
+        player = new SponsorVideoPlayer(Videos, pause, scene);
+        Main = MainScene.Build(scene, GameData.Load(contentDir), new MainSceneOptions { AutosaveSeconds = AutosaveSeconds });
+        Scene = scene;
+        Builds++;
+        Step(0);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        try { if (Directory.Exists(SaveDir)) Directory.Delete(SaveDir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

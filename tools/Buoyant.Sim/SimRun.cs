@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Buoyant.Sim;
+
+/// <summary>One policy played for a simulated span: the game, the player, the readings.</summary>
+public sealed class SimRun
+{
+    /// <summary>The policy's name.</summary>
+    public required string PolicyName { get; init; }
+    /// <summary>The readings.</summary>
+    public required Recorder Recorder { get; init; }
+    /// <summary>Simulated seconds played (absences included).</summary>
+    public double SimulatedSeconds { get; init; }
+    /// <summary>Real seconds the run took.</summary>
+    public double RealSeconds { get; init; }
+    /// <summary>Simulated seconds per real second.</summary>
+    public double Speed => RealSeconds > 0 ? SimulatedSeconds / RealSeconds : double.PositiveInfinity;
+
+    /// <summary>
+    /// Plays <paramref name="policy"/> for <paramref name="hours"/> over the data in
+    /// <paramref name="contentDir"/>. <paramref name="step"/> fixes the frame (the step plan's when
+    /// null); <paramref name="progress"/> hears the share done.
+    /// </summary>
+    public static SimRun Play(string contentDir, Policy policy, double hours, int seed, float? step = null, Action<double>? progress = null)
+    {
+        var watch = Stopwatch.StartNew();
+        double total = hours * 3600;
+        var recorder = new Recorder();
+        using var game = new SimGame(contentDir, seed);
+        var hands = new PlayerHands(game);
+        recorder.Observe(game);
+        double reported = 0;
+        while (game.Elapsed < total)
+        {
+            double away = policy.Update(game, hands);
+            if (away > 0)
+            {
+                double until = Math.Min(total, game.Elapsed + away);
+                recorder.Closed(until);
+                game.Away(until - game.Elapsed);
+            }
+            else game.Step(step ?? StepPlan.For(game.Main));
+            recorder.Observe(game);
+            if (progress != null && game.Elapsed - reported >= 600)
+            {
+                reported = game.Elapsed;
+                progress(Math.Min(1, game.Elapsed / total));
+            }
+        }
+        progress?.Invoke(1);
+        return new SimRun { PolicyName = policy.Name, Recorder = recorder, SimulatedSeconds = game.Elapsed, RealSeconds = watch.Elapsed.TotalSeconds };
+    }
+}
