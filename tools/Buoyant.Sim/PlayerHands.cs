@@ -23,14 +23,17 @@ public sealed class PlayerHands(SimGame game)
         return true;
     }
 
-    /// <summary>Taps every closed buoy (an evolution buoy opens the wheel); the number tapped.</summary>
-    public int OpenBuoys()
+    /// <summary>
+    /// Taps every closed buoy (an evolution buoy opens the wheel, unless not <paramref name="evolution"/>,
+    /// when it is left closed); the number tapped.
+    /// </summary>
+    public int OpenBuoys(bool evolution = true)
     {
         int opened = 0;
         foreach (var ship in Board.Ships.ToArray())
         {
             if (ship.Clicked || ship.isTutorialMerge || ship.SceneObject.IsDestroying) continue;
-            if (ship.isEvolution && WheelOpen) continue;
+            if (ship.isEvolution && (WheelOpen || !evolution)) continue;
             ship.OnPointerDown(new PointerEventData());
             opened++;
         }
@@ -130,7 +133,7 @@ public sealed class PlayerHands(SimGame game)
     public int BuyShips(Func<IReadOnlyList<ShipShop>, ShipShop?> choose, int most)
     {
         if (!Click(Main.Hud.ShipShopMenu)) return 0;
-        game.Step(0);
+        game.Settle();
         int bought = 0;
         var rows = Main.ShipShop.scrollContent!.Children.Where(c => !c.IsDestroying)
             .Select(c => c.GetComponent<ShipShop>()).OfType<ShipShop>().ToList();
@@ -158,7 +161,7 @@ public sealed class PlayerHands(SimGame game)
     public int BuyUpgrades(Func<UpgradeWrapper, bool> wanted)
     {
         if (!Click(Main.Hud.UpgradeMenu)) return 0;
-        game.Step(0);
+        game.Settle();
         int bought = 0;
         var rows = Main.UpgradeShop.scrollContent!.Children.Where(c => !c.IsDestroying)
             .Select(c => c.GetComponent<UpgradeShop>()).OfType<UpgradeShop>().ToList();
@@ -181,7 +184,7 @@ public sealed class PlayerHands(SimGame game)
     public bool ClaimDaily(bool doubleWithVideo)
     {
         if (!Click(Main.Hud.DailyRewardMenu)) return false;
-        game.Step(0);
+        game.Settle();
         var screen = Main.DailyRewardScreen;
         if (doubleWithVideo && Click(screen.buttonAd)) game.WatchVideo();
         bool claimed = Click(screen.button);
@@ -195,7 +198,7 @@ public sealed class PlayerHands(SimGame game)
     {
         if (!Main.Hud.AchievementMarker.ActiveInHierarchy) return 0;
         if (!Click(Main.Hud.AchievementMenu)) return 0;
-        game.Step(0);
+        game.Settle();
         int collected = 0;
         foreach (var row in Main.AchievementScreen.scrollContent!.Children.Where(c => !c.IsDestroying)
                      .Select(c => c.GetComponent<AchievementListItem>()).OfType<AchievementListItem>().ToList())
@@ -226,8 +229,8 @@ public sealed class PlayerHands(SimGame game)
         {
             if (Main.Boost.isActive() && offer == Main.Boost.button) continue;
             if (!Click(offer) || overlay == null) continue;
-            // The overlay's panel opens before its play button takes a press.
-            for (int i = 0; i < 4 && !Click(overlay.playButton); i++) game.Step(0.25f);
+            // The overlay's panel opens before its play button takes a press (frame by frame, as above).
+            for (int i = 0; i < 600 && !Click(overlay.playButton); i++) game.Step(1);
             if (game.WatchVideo()) return true;
             Click(overlay.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b != overlay.playButton));
         }
@@ -245,9 +248,10 @@ public sealed class PlayerHands(SimGame game)
         }
     }
 
-    // A closed popup plays its closing clip before it leaves; the next popup opens after it.
+    // A closed popup plays its closing clip before it leaves, and the next popup opens after it:
+    // frame by frame, as a player's game runs meanwhile.
     private void SettlePopups()
     {
-        for (int i = 0; i < 8 && Main.Popups.Screen.lastAnimator != null; i++) game.Step(0.25f);
+        for (int i = 0; i < 600 && Main.Popups.Screen.lastAnimator != null; i++) game.Step(1);
     }
 }

@@ -40,10 +40,10 @@ public sealed class Recorder
         while (Rows.Count <= (int)Math.Floor(now / 60 + 1e-9)) Rows.Add(last = Read(main, Rows.Count, open: true));
     }
 
-    /// <summary>Fills the minutes of an absence up to <paramref name="until"/> with the state the game was left in.</summary>
-    public void Closed(double until)
+    /// <summary>Fills the minutes of an absence up to <paramref name="until"/> with the state the game is left in now.</summary>
+    public void Closed(SimGame game, double until)
     {
-        if (last == null) return;
+        last = Read(game.Main, Rows.Count, open: false);
         while (Rows.Count <= (int)Math.Floor(until / 60 + 1e-9)) Rows.Add(last with { Minute = Rows.Count, Open = false });
     }
 

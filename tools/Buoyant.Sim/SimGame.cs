@@ -26,11 +26,12 @@ public sealed class SimGame : IDisposable
     private SponsorVideoPlayer player = null!;
 
     /// <summary>Starts a new game at <see cref="Start"/> with the tutorial already done.</summary>
-    public SimGame(string contentDir, int seed)
+    public SimGame(string contentDir, int seed, int? fixedFrames = null)
     {
+        FixedFrames = fixedFrames;
         this.contentDir = contentDir;
         this.seed = seed;
-        SaveDir = Path.Combine(Path.GetTempPath(), "buoyant-sim-" + Guid.NewGuid().ToString("N"));
+        SaveDir = Path.Combine(ScratchRoot(), "buoyant-sim-" + Guid.NewGuid().ToString("N"));
         Clock = new FakeClock(Start);
         var store = SaveStore.Open(SaveDir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", TutorialController.STEP_LAST);
@@ -55,15 +56,41 @@ public sealed class SimGame : IDisposable
     /// <summary>How many times the scene was built (the start and every return).</summary>
     public int Builds { get; private set; }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds: the clock, due video events, the clip, the scene.</summary>
-    public void Step(float dt)
+    /// <summary>The frames every step takes; what the step plan allows at the moment when null.</summary>
+    public int? FixedFrames { get; init; }
+
+    /// <summary>The sponsor clip playing, if any.</summary>
+    public SponsorClip? Clip => player.Clip;
+
+    /// <summary>When the sponsor videos next have something to do, in simulated seconds, if anything.</summary>
+    public double? NextScheduled => scheduler.NextDue;
+
+    /// <summary>Runs one step of the run's length: <see cref="FixedFrames"/>, or what the step plan allows now.</summary>
+    public void StepFrame() => Step(FixedFrames ?? StepPlan.Frames(this));
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> of the game's frames as one: the clock moves as many frames on
+    /// (as the game's frames move it), due video events run, then the clip and the scene step.
+    /// </summary>
+    public void Step(int frames)
     {
         Scene.MakeCurrent();
-        Clock.AdvanceSeconds(dt);
+        float dt = StepPlan.Seconds(frames);
+        Clock.Advance(OneFrame * frames);
         scheduler.AdvanceTo(Elapsed);
         player.Update(dt);
         Scene.Step(dt);
     }
+
+    /// <summary>A frame of no time: what input and rules decide at once, without the clock moving.</summary>
+    public void Settle()
+    {
+        Scene.MakeCurrent();
+        player.Update(0);
+        Scene.Step(0);
+    }
+
+    private static readonly TimeSpan OneFrame = TimeSpan.FromSeconds(StepPlan.Frame);
 
     /// <summary>
     /// Lets the video that a press just asked for play to its end: the clip starts on the next frame,
@@ -71,10 +98,10 @@ public sealed class SimGame : IDisposable
     /// </summary>
     public bool WatchVideo()
     {
-        Step(0);
+        Settle();
         if (!VideoPlaying) return false;
-        while (VideoPlaying) Step(1);
-        Step(0);
+        while (VideoPlaying) StepFrame();
+        Settle();
         return true;
     }
 
@@ -101,7 +128,28 @@ public sealed class SimGame : IDisposable
         Main = MainScene.Build(scene, GameData.Load(contentDir), new MainSceneOptions { AutosaveSeconds = AutosaveSeconds });
         Scene = scene;
         Builds++;
-        Step(0);
+        Settle();
+    }
+
+    // The game saves before every video and every absence, each a flushed write: in memory where the
+    // system has a memory-backed folder, so the flushes cost no disk.
+    private static string ScratchRoot()
+    {
+        const string shm = "/dev/shm";
+        return Directory.Exists(shm) && IsWritable(shm) ? shm : Path.GetTempPath();
+    }
+
+    private static bool IsWritable(string folder)
+    {
+        try
+        {
+            string probe = Path.Combine(folder, "buoyant-sim-probe-" + Guid.NewGuid().ToString("N"));
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     /// <inheritdoc />

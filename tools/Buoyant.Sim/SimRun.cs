@@ -18,15 +18,15 @@ public sealed class SimRun
 
     /// <summary>
     /// Plays <paramref name="policy"/> for <paramref name="hours"/> over the data in
-    /// <paramref name="contentDir"/>. <paramref name="step"/> fixes the frame (the step plan's when
-    /// null); <paramref name="progress"/> hears the share done.
+    /// <paramref name="contentDir"/>. <paramref name="frames"/> fixes the frames of a step (the step
+    /// plan's when null); <paramref name="progress"/> hears the share done.
     /// </summary>
-    public static SimRun Play(string contentDir, Policy policy, double hours, int seed, float? step = null, Action<double>? progress = null)
+    public static SimRun Play(string contentDir, Policy policy, double hours, int seed, int? frames = null, Action<double>? progress = null)
     {
         var watch = Stopwatch.StartNew();
         double total = hours * 3600;
         var recorder = new Recorder();
-        using var game = new SimGame(contentDir, seed);
+        using var game = new SimGame(contentDir, seed, frames);
         var hands = new PlayerHands(game);
         recorder.Observe(game);
         double reported = 0;
@@ -36,10 +36,10 @@ public sealed class SimRun
             if (away > 0)
             {
                 double until = Math.Min(total, game.Elapsed + away);
-                recorder.Closed(until);
+                recorder.Closed(game, until);
                 game.Away(until - game.Elapsed);
             }
-            else game.Step(step ?? StepPlan.For(game.Main));
+            else game.StepFrame();
             recorder.Observe(game);
             if (progress != null && game.Elapsed - reported >= 600)
             {

@@ -14,6 +14,9 @@ public sealed class SimScheduler : IVideoScheduler
     /// <summary>Simulated seconds since the start of the run.</summary>
     public double Now { get; private set; }
 
+    /// <summary>The earliest moment something waits for, if anything does.</summary>
+    public double? NextDue => pending.Count == 0 ? null : pending.Min(p => p.Due);
+
     /// <inheritdoc />
     public void After(double seconds, Action action) => pending.Add((Now + Math.Max(0, seconds), order++, action));
 

@@ -28,8 +28,9 @@ public sealed class ActivePolicy : Policy
         if (shop.Due(now))
         {
             var main = game.Main;
-            hands.BuyUpgrades(_ => true);
-            hands.BuyShips(rows => ShopChoice.Highest(rows, main.Board, main.Money.value()), most: 14);
+            if (ShopChoice.AnyUpgradeAffordable(main, _ => true)) hands.BuyUpgrades(_ => true);
+            if (ShopChoice.CheapestPrice(main.ShipController, main.Board) <= main.Money.value())
+                hands.BuyShips(rows => ShopChoice.Highest(rows, main.Board, main.Money.value()), most: 14);
             hands.MergeAll();
         }
         if (offers.Due(now)) hands.TakeVideoOffer();

@@ -51,8 +51,10 @@ public sealed class CasualPolicy : Policy
     {
         var main = game.Main;
         double cheapestShip = ShopChoice.CheapestPrice(main.ShipController, main.Board);
-        hands.BuyUpgrades(w => w.Costs!.type == Game.Upgrade.CostType.Premium || w.Costs.costs <= cheapestShip);
-        hands.BuyShips(rows => ShopChoice.Cheapest(rows, main.Board, main.Money.value()), most: 5);
+        Func<Game.UpgradeWrapper, bool> wanted = w => w.Costs!.type == Game.Upgrade.CostType.Premium || w.Costs.costs <= cheapestShip;
+        if (ShopChoice.AnyUpgradeAffordable(main, wanted)) hands.BuyUpgrades(wanted);
+        if (ShopChoice.CheapestPrice(main.ShipController, main.Board) <= main.Money.value())
+            hands.BuyShips(rows => ShopChoice.Cheapest(rows, main.Board, main.Money.value()), most: 5);
         hands.MergeAll();
     }
 

@@ -28,6 +28,22 @@ public static class ShopChoice
         => Useful(rows, board).Where(r => r.ship!.nextBuildingCostsForOne <= credits)
             .OrderByDescending(r => r.ship!.id).FirstOrDefault();
 
+    /// <summary>
+    /// True when the upgrade shop would show a stage that <paramref name="wanted"/> accepts and the balance
+    /// pays: a player who remembers the prices opens the shop only then.
+    /// </summary>
+    public static bool AnyUpgradeAffordable(MainScene main, Func<UpgradeWrapper, bool> wanted)
+    {
+        int highest = main.ShipController.highestDiscoveredId();
+        foreach (var w in main.UpgradeController.upgradeList)
+        {
+            if (w.Costs is not { } costs || w.CurrentStage >= w.upgrade.maxStage || w.upgrade.minShip > highest || !wanted(w)) continue;
+            double balance = costs.type == Upgrade.CostType.Premium ? main.Premium.value() : main.Money.value();
+            if (costs.costs <= balance) return true;
+        }
+        return false;
+    }
+
     /// <summary>The price of the cheapest useful kind, or infinity.</summary>
     public static double CheapestPrice(ShipController catalogue, ShipManager board)
     {
