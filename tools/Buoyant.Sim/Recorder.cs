@@ -21,8 +21,12 @@ public sealed class Recorder
     public List<MinuteRow> Rows { get; } = new();
     /// <summary>First simulated second of each milestone, by its name.</summary>
     public Dictionary<string, double> Milestones { get; } = new();
+    /// <summary>The same milestones in seconds of play (the game open).</summary>
+    public Dictionary<string, double> PlayMilestones { get; } = new();
     /// <summary>The milestones in the order they are listed.</summary>
     public List<string> MilestoneNames { get; } = new();
+    /// <summary>Each upgrade milestone's kind whose discovery puts the upgrade on offer.</summary>
+    public Dictionary<string, int> OfferedWith { get; } = new();
     /// <summary>The upgrade ids, in the columns' order.</summary>
     public int[] UpgradeIds { get; private set; } = [];
 
@@ -35,7 +39,7 @@ public sealed class Recorder
         int highest = main.ShipController.highestDiscoveredId();
         int stages = 0;
         foreach (var w in main.UpgradeController.upgradeList) stages += w.CurrentStage;
-        if (highest != lastHighest || stages != lastStages) NoteMilestones(main, highest, now);
+        if (highest != lastHighest || stages != lastStages) NoteMilestones(main, highest, now, game.PlaySeconds);
         (lastHighest, lastStages) = (highest, stages);
         while (Rows.Count <= (int)Math.Floor(now / 60 + 1e-9)) Rows.Add(last = Read(main, Rows.Count, open: true));
     }
@@ -47,22 +51,30 @@ public sealed class Recorder
         while (Rows.Count <= (int)Math.Floor(until / 60 + 1e-9)) Rows.Add(last with { Minute = Rows.Count, Open = false });
     }
 
-    private void NoteMilestones(MainScene main, int highest, double now)
+    private void NoteMilestones(MainScene main, int highest, double now, double played)
     {
-        for (int kind = 1; kind <= highest; kind++) Note($"kind {kind}", now);
+        for (int kind = 1; kind <= highest; kind++) Note($"kind {kind}", now, played);
         var found = main.ShipController.Find(highest);
-        for (int map = 0; found != null && map <= found.map; map++) Note($"map {map}", now);
+        for (int map = 0; found != null && map <= found.map; map++) Note($"map {map}", now, played);
         foreach (var w in main.UpgradeController.upgradeList)
-            if (w.CurrentStage > 0) Note($"upgrade {w.upgrade.id} {w.upgrade.upgradeName}", now);
+            if (w.CurrentStage > 0) Note($"upgrade {w.upgrade.id} {w.upgrade.upgradeName}", now, played);
     }
 
-    private void Note(string name, double now) => Milestones.TryAdd(name, now);
+    private void Note(string name, double now, double played)
+    {
+        if (Milestones.TryAdd(name, now)) PlayMilestones[name] = played;
+    }
 
     private void ListMilestones(MainScene main)
     {
         foreach (var kind in main.ShipController.ships) MilestoneNames.Add($"kind {kind.id}");
         foreach (int map in main.ShipController.ships.Select(k => k.map).Distinct().Order()) MilestoneNames.Add($"map {map}");
-        foreach (var w in main.UpgradeController.upgradeList) MilestoneNames.Add($"upgrade {w.upgrade.id} {w.upgrade.upgradeName}");
+        foreach (var w in main.UpgradeController.upgradeList)
+        {
+            string name = $"upgrade {w.upgrade.id} {w.upgrade.upgradeName}";
+            MilestoneNames.Add(name);
+            OfferedWith[name] = w.upgrade.minShip;
+        }
         UpgradeIds = main.UpgradeController.upgradeList.Select(w => w.upgrade.id).ToArray();
     }
 

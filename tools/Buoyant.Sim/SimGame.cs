@@ -45,6 +45,10 @@ public sealed class SimGame : IDisposable
     public string SaveDir { get; }
     /// <summary>Simulated seconds since the start, absences included.</summary>
     public double Elapsed => (Clock.UtcNow - Start).TotalSeconds;
+    /// <summary>Simulated seconds spent away from the game so far.</summary>
+    public double AwaySeconds { get; private set; }
+    /// <summary>Simulated seconds with the game open.</summary>
+    public double PlaySeconds => Elapsed - AwaySeconds;
     /// <summary>The current scene.</summary>
     public Scene Scene { get; private set; } = null!;
     /// <summary>The composed scene.</summary>
@@ -114,6 +118,7 @@ public sealed class SimGame : IDisposable
         Scene.MakeCurrent();
         pause.SetMinimized(true);
         Clock.AdvanceSeconds(seconds);
+        AwaySeconds += seconds;
         scheduler.AdvanceTo(Elapsed);
         Build();
     }
