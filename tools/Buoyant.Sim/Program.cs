@@ -45,6 +45,6 @@ IncomePlot.Save(runs, Path.Combine(options.Out, "income.png"));
 
 foreach (var run in runs)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{run.PolicyName}: {run.SimulatedSeconds / 3600:0.#} simulated hours in {run.RealSeconds:0.0} s, {run.Speed:0} simulated s per real s"));
+        $"{run.PolicyName}: {run.SimulatedSeconds / 3600:0.#} simulated hours in {run.RealSeconds:0.0} s, {run.Speed:0} simulated s per real s ({run.Steps} steps)"));
 Console.WriteLine($"Results in {Path.GetFullPath(options.Out)}: {string.Join(", ", runs.Select(r => r.PolicyName + ".csv"))}, milestones.md, income.png");
 return 0;

@@ -57,6 +57,8 @@ public sealed class SimGame : IDisposable
     public SponsorVideoService Videos { get; private set; } = null!;
     /// <summary>True while a sponsor clip plays (the scene stands still).</summary>
     public bool VideoPlaying => player.Clip != null;
+    /// <summary>Steps run so far (each one or more of the game's frames).</summary>
+    public long Steps { get; private set; }
     /// <summary>How many times the scene was built (the start and every return).</summary>
     public int Builds { get; private set; }
 
@@ -79,6 +81,7 @@ public sealed class SimGame : IDisposable
     public void Step(int frames)
     {
         Scene.MakeCurrent();
+        Steps++;
         float dt = StepPlan.Seconds(frames);
         Clock.Advance(OneFrame * frames);
         scheduler.AdvanceTo(Elapsed);

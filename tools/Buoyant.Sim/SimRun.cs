@@ -11,6 +11,8 @@ public sealed class SimRun
     public required Recorder Recorder { get; init; }
     /// <summary>Simulated seconds played (absences included).</summary>
     public double SimulatedSeconds { get; init; }
+    /// <summary>Steps the run took (each one or more of the game's frames).</summary>
+    public long Steps { get; init; }
     /// <summary>Real seconds the run took.</summary>
     public double RealSeconds { get; init; }
     /// <summary>Simulated seconds per real second.</summary>
@@ -48,6 +50,6 @@ public sealed class SimRun
             }
         }
         progress?.Invoke(1);
-        return new SimRun { PolicyName = policy.Name, Recorder = recorder, SimulatedSeconds = game.Elapsed, RealSeconds = watch.Elapsed.TotalSeconds };
+        return new SimRun { PolicyName = policy.Name, Recorder = recorder, SimulatedSeconds = game.Elapsed, Steps = game.Steps, RealSeconds = watch.Elapsed.TotalSeconds };
     }
 }

@@ -13,7 +13,7 @@ public static class ShopChoice
     /// <summary>Rows whose kind is worth a place: room on its map and not far below the best kind on sale.</summary>
     public static IEnumerable<ShipShop> Useful(IReadOnlyList<ShipShop> rows, ShipManager board)
     {
-        int best = rows.Max(r => r.ship?.id ?? 0);
+        int best = rows.Select(r => r.ship?.id ?? 0).DefaultIfEmpty(0).Max();
         return rows.Where(r => r.ship is { } kind && kind.id >= best - UsefulKinds
                                && board.getCountForMap(kind.map) <= ShipManager.MaxShips - KeepFree);
     }
