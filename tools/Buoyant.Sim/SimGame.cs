@@ -21,7 +21,7 @@ public sealed class SimGame : IDisposable
 
     private readonly string contentDir;
     private readonly int seed;
-    private readonly SimScheduler scheduler = new();
+    private SimScheduler scheduler = null!;
     private ScenePause pause = null!;
     private SponsorVideoPlayer player = null!;
 
@@ -122,13 +122,14 @@ public sealed class SimGame : IDisposable
         pause.SetMinimized(true);
         Clock.AdvanceSeconds(seconds);
         AwaySeconds += seconds;
-        scheduler.AdvanceTo(Elapsed);
         Build();
     }
 
     private void Build()
     {
         var scene = new Scene(Clock) { DataFolder = SaveDir };
+        // A timer of its own for every scene: what the videos of a closed game still waited for goes with it.
+        scheduler = new SimScheduler(Elapsed);
         Videos = new SponsorVideoService(new VideoSettings { Seed = unchecked(seed * 31 + Builds) }, scheduler, scene.Log);
         scene.Platform.RewardedAds = Videos;
         pause = new ScenePause(scene);

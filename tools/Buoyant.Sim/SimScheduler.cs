@@ -11,6 +11,9 @@ public sealed class SimScheduler : IVideoScheduler
     private readonly List<(double Due, long Order, Action Action)> pending = new();
     private long order;
 
+    /// <summary>A timer whose time starts at <paramref name="now"/> simulated seconds.</summary>
+    public SimScheduler(double now = 0) => Now = now;
+
     /// <summary>Simulated seconds since the start of the run.</summary>
     public double Now { get; private set; }
 
