@@ -53,4 +53,17 @@ public sealed class SimRunTests
         Assert.Equal(frames.Select(r => r.UpgradeStages.Sum()), coarse.Select(r => r.UpgradeStages.Sum()));
         Assert.True(coarse[^1].HighestKind >= 5, "the script merges up to kind 5");
     }
+
+    [Theory]
+    [InlineData("idle", 6.5)]
+    [InlineData("casual", 5)]
+    [InlineData("active", 0.13)]
+    public void EachPlayerComputesTheSameInStepsAsFrameByFrame(string policy, double hours)
+    {
+        // The idle player's second look and the casual player's second session come after an absence
+        // through the save file; the active one takes videos, swarms and the shops from the start.
+        string coarse = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1).Recorder.Csv();
+        string frames = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1, frames: 1).Recorder.Csv();
+        Assert.Equal(frames, coarse);
+    }
 }

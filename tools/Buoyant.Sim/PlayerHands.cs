@@ -248,10 +248,19 @@ public sealed class PlayerHands(SimGame game)
         }
     }
 
-    // A closed popup plays its closing clip before it leaves, and the next popup opens after it:
-    // frame by frame, as a player's game runs meanwhile.
+    // A closed popup plays its closing clip before it leaves, and the next popup opens after it. The
+    // clip's wait counts the frames' lengths from the press on, so the steps run up to its end and
+    // not past it, as the game's frames would.
     private void SettlePopups()
     {
-        for (int i = 0; i < 600 && Main.Popups.Screen.lastAnimator != null; i++) game.Step(1);
+        var closing = Main.Popups.Screen.lastAnimator;
+        if (closing == null) return;
+        double left = closing.FirstClipLength;
+        for (int i = 0; i < 600 && Main.Popups.Screen.lastAnimator != null; i++)
+        {
+            int frames = Math.Min(game.FixedFrames ?? StepPlan.Frames(game), StepPlan.FramesUntil(left));
+            game.Step(frames);
+            left -= StepPlan.Seconds(frames);
+        }
     }
 }

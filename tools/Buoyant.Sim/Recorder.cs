@@ -41,14 +41,14 @@ public sealed class Recorder
         foreach (var w in main.UpgradeController.upgradeList) stages += w.CurrentStage;
         if (highest != lastHighest || stages != lastStages) NoteMilestones(main, highest, now, game.PlaySeconds);
         (lastHighest, lastStages) = (highest, stages);
-        while (Rows.Count <= (int)Math.Floor(now / 60 + 1e-9)) Rows.Add(last = Read(main, Rows.Count, open: true));
+        while (WholeSecond.Reached(now, Rows.Count * 60.0)) Rows.Add(last = Read(main, Rows.Count, open: true));
     }
 
     /// <summary>Fills the minutes of an absence up to <paramref name="until"/> with the state the game is left in now.</summary>
     public void Closed(SimGame game, double until)
     {
         last = Read(game.Main, Rows.Count, open: false);
-        while (Rows.Count <= (int)Math.Floor(until / 60 + 1e-9)) Rows.Add(last with { Minute = Rows.Count, Open = false });
+        while (WholeSecond.Reached(until, Rows.Count * 60.0)) Rows.Add(last with { Minute = Rows.Count, Open = false });
     }
 
     private void NoteMilestones(MainScene main, int highest, double now, double played)

@@ -35,9 +35,12 @@ public sealed class SimRun
         while (game.Elapsed < total)
         {
             double away = policy.Update(game, hands);
+            // A minute may end while the player acts (a video, a shop): read it when the action ends.
+            recorder.Observe(game);
             if (away > 0)
             {
-                double until = Math.Min(total, game.Elapsed + away);
+                // The return falls on a whole second, where the step plan stops, so it comes on the same frame whatever the steps.
+                double until = Math.Min(total, WholeSecond.AtOrAfter(game.Elapsed + away));
                 recorder.Closed(game, until);
                 game.Away(until - game.Elapsed);
             }

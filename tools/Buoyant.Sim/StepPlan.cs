@@ -1,4 +1,3 @@
-using Buoyant.Desktop;
 using Buoyant.Game;
 
 namespace Buoyant.Sim;
@@ -17,7 +16,8 @@ namespace Buoyant.Sim;
 /// cycle ends, an arrival, a magnet's attempt or the end of its pause falls is a single frame, as in
 /// the game;</item>
 /// <item>a carried speed swarm drops a coin every 0.2 s, at most one a frame: steps of 12 frames;</item>
-/// <item>the evolution wheel paces its spin frame by frame: single frames while it spins.</item>
+/// <item>the evolution wheel paces its spin frame by frame, and a sponsor clip counts its time in
+/// single precision: single frames while the wheel spins or a clip plays.</item>
 /// </list>
 /// Between those moments the game does the same in one step as in many frames. Half a second at most,
 /// so a coin always pays within the second it is due in, as at 60 frames a second.
@@ -42,13 +42,13 @@ public static class StepPlan
     {
         int frames = LongestFrames;
         double now = game.Elapsed;
-        frames = Math.Min(frames, ClockFramesUntil(Math.Floor(now + 1e-9) + 1 - now));
+        frames = Math.Min(frames, ClockFramesUntil(WholeSecond.Next(now) - WholeSecond.Tolerance - now));
+        // The rules that count whole seconds of the clock (the money boost's end, the offers' waits) turn on the exact second.
+        frames = Math.Min(frames, ClockFramesUntil(Math.Floor(now) + 1 - now));
         if (game.NextScheduled is double due) frames = Math.Min(frames, ClockFramesUntil(due - now));
-        if (game.Clip is { } clip)
-        {
-            double left = clip.Phase == ClipPhase.Playing ? clip.Length - clip.Played : clip.Length + SponsorClip.LingerSeconds - clip.Played;
-            return Math.Min(frames, FramesUntil(left));
-        }
+        // A sponsor clip counts its time in single precision, which a sum of many frames reaches a
+        // frame or more later than one long step would: it plays frame by frame (the scene stands still meanwhile).
+        if (game.Clip != null) return 1;
         var main = game.Main;
         if (main.Overlays.shipEvolution is { running: true }) return 1;
         foreach (var kind in main.ShipController.ships)
@@ -74,7 +74,7 @@ public static class StepPlan
     private const double GlideLeft = 0.5 + Frame;
 
     /// <summary>Frames until a sum of frame lengths has grown by <paramref name="need"/> (at least one).</summary>
-    private static int FramesUntil(double need) => need <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling(need / Frame - 1e-4));
+    public static int FramesUntil(double need) => need <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling(need / Frame - 1e-4));
 
     /// <summary>Frames up to the one in which <paramref name="need"/> is reached, so that frame is a step of its own.</summary>
     private static int StartsIn(double need)

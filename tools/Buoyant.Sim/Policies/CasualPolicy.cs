@@ -28,7 +28,7 @@ public sealed class CasualPolicy : Policy
         double now = game.Elapsed;
         if (double.IsNaN(sessionStarted))
         {
-            sessionStarted = now;
+            sessionStarted = WholeSecond.AtOrAfter(now);
             hands.TendCaptain(doubleWithVideo: false);
             hands.ClaimDaily(doubleWithVideo: false);
         }
@@ -41,7 +41,7 @@ public sealed class CasualPolicy : Policy
             hands.MergeAll();
         }
         if (shop.Due(now)) Shop(game, hands);
-        if (now - sessionStarted < SessionSeconds) return 0;
+        if (!WholeSecond.Reached(now, sessionStarted + SessionSeconds) || !WholeSecond.IsMoment(now)) return 0;
         hands.CollectGoals();
         sessionStarted = double.NaN;
         return SecondsToNextSession(game);

@@ -19,12 +19,12 @@ public sealed class IdlePolicy : Policy
     /// <inheritdoc />
     public override double Update(SimGame game, PlayerHands hands)
     {
-        if (double.IsNaN(lookStarted)) lookStarted = game.Elapsed;
+        if (double.IsNaN(lookStarted)) lookStarted = WholeSecond.AtOrAfter(game.Elapsed);
         hands.TendCaptain(doubleWithVideo: false);
         hands.DismissNotices();
         hands.OpenBuoys();
         hands.TendWheel(spinAgain: false);
-        if (game.Elapsed - lookStarted < LookSeconds) return 0;
+        if (!WholeSecond.Reached(game.Elapsed, lookStarted + LookSeconds) || !WholeSecond.IsMoment(game.Elapsed)) return 0;
         lookStarted = double.NaN;
         return AwayHours * 3600 - LookSeconds;
     }

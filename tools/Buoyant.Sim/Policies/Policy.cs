@@ -25,16 +25,21 @@ public abstract class Policy
     };
 }
 
-/// <summary>Runs an action at most once every so many simulated seconds.</summary>
+/// <summary>
+/// Runs an action every so many simulated seconds, on whole seconds: the first time at the whole
+/// second it is first asked at (or after), then on that grid. Whole seconds are moments the step
+/// plan stops at, so the action falls on the same frame whatever the steps.
+/// </summary>
 internal sealed class Every(double seconds)
 {
-    private double next = double.NegativeInfinity;
+    private double next = double.NaN;
 
-    /// <summary>True when the time has come at <paramref name="now"/> (and starts the next wait).</summary>
+    /// <summary>True when the time has come at <paramref name="now"/> (and the next one is set).</summary>
     public bool Due(double now)
     {
-        if (now < next) return false;
-        next = now + seconds;
+        if (double.IsNaN(next)) next = WholeSecond.AtOrAfter(now);
+        if (!WholeSecond.Reached(now, next) || !WholeSecond.IsMoment(now)) return false;
+        while (WholeSecond.Reached(now, next)) next += seconds;
         return true;
     }
 }
