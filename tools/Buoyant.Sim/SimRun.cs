@@ -32,7 +32,8 @@ public sealed class SimRun
         var hands = new PlayerHands(game);
         recorder.Observe(game);
         double reported = 0;
-        while (game.Elapsed < total)
+        // The clock counts whole 100 ns ticks, so an absence up to the end lands a hair before it: the end is the end's moment.
+        while (!WholeSecond.Reached(game.Elapsed, total))
         {
             double away = policy.Update(game, hands);
             // A minute may end while the player acts (a video, a shop): read it when the action ends.
