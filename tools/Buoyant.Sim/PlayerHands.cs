@@ -40,6 +40,20 @@ public sealed class PlayerHands(SimGame game)
         return opened;
     }
 
+    /// <summary>
+    /// A look at the board: closes the notices, takes the captain's payout, opens the buoys, tends
+    /// the evolution wheel and merges every pair; <paramref name="videos"/> doubles the payout and
+    /// spins the wheel again with a video when one is offered.
+    /// </summary>
+    public void TendBoard(bool videos)
+    {
+        DismissNotices();
+        TendCaptain(doubleWithVideo: videos);
+        OpenBuoys();
+        TendWheel(spinAgain: videos);
+        MergeAll();
+    }
+
     /// <summary>True while the evolution wheel shows.</summary>
     public bool WheelOpen => Main.Overlays.shipEvolution is { } wheel && wheel.SceneObject.ActiveSelf;
 

@@ -18,11 +18,7 @@ public sealed class ActivePolicy : Policy
         double now = game.Elapsed;
         if (tend.Due(now))
         {
-            hands.DismissNotices();
-            hands.TendCaptain(doubleWithVideo: true);
-            hands.OpenBuoys();
-            hands.TendWheel(spinAgain: true);
-            hands.MergeAll();
+            hands.TendBoard(videos: true);
             hands.TakeSwarm();
         }
         if (shop.Due(now))

@@ -32,14 +32,7 @@ public sealed class CasualPolicy : Policy
             hands.TendCaptain(doubleWithVideo: false);
             hands.ClaimDaily(doubleWithVideo: false);
         }
-        if (tend.Due(now))
-        {
-            hands.DismissNotices();
-            hands.TendCaptain(doubleWithVideo: false);
-            hands.OpenBuoys();
-            hands.TendWheel(spinAgain: false);
-            hands.MergeAll();
-        }
+        if (tend.Due(now)) hands.TendBoard(videos: false);
         if (shop.Due(now)) Shop(game, hands);
         if (!WholeSecond.Reached(now, sessionStarted + SessionSeconds) || !WholeSecond.IsMoment(now)) return 0;
         hands.CollectGoals();
