@@ -102,7 +102,7 @@ public sealed class GoalsWindowTests : IDisposable
         var store = OpenSave();
         store.SetInt("tutorialStep", 10);
         store.SetMap(layout.FirstName, Record(1, true, true));
-        store.SetMap(layout.LastName, Record(2e9, true, false));
+        store.SetMap(layout.LastName, Record(1.5e9, true, false));
         Assert.True(store.Save(), "the seed save file could not be written");
 
         using var game = LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", "--open-popup", "achievements");

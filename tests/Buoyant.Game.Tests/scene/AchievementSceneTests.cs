@@ -77,8 +77,8 @@ public sealed class AchievementSceneTests
             BoardSeed.Board(store, BoardSeed.Ship(4, -250, -100), BoardSeed.Ship(3, 250, 200));
         });
         var main = game.Main;
-        // Two open ships of 34 and 15 credits a second: 49, one short of the first income goal.
-        Assert.Equal(49, Named(game, "goal_040_income_50").getCurrentValue());
+        // Two open ships of 32 and 15 credits a second: 47, a Dinghy short of the first income goal.
+        Assert.Equal(47, Named(game, "goal_040_income_50").getCurrentValue());
 
         game.Tap(main.Hud.ShipShopMenu.SceneObject);
         game.Seconds(0.5);

@@ -1,0 +1,78 @@
+namespace Buoyant.Sim.Tests;
+
+/// <summary>The simulator plays the real game: repeatably, with progress under every player, and as the game's own frames would.</summary>
+public sealed class SimRunTests
+{
+    [Theory]
+    [InlineData("idle", 8)]
+    [InlineData("casual", 8)]
+    [InlineData("active", 0.5)]
+    public void TheSameSeedGivesTheSameCsv(string policy, double hours)
+    {
+        string first = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 7), hours, 7).Recorder.Csv();
+        string again = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 7), hours, 7).Recorder.Csv();
+        Assert.Equal(first, again);
+        Assert.Equal((int)(hours * 60) + 1, first.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length - 1);
+    }
+
+    [Fact]
+    public void AnotherSeedMovesTheCasualSessions()
+    {
+        string one = SimRun.Play(SimTestData.ContentDir, Policy.Create("casual", 1), 12, 1).Recorder.Csv();
+        string other = SimRun.Play(SimTestData.ContentDir, Policy.Create("casual", 2), 12, 2).Recorder.Csv();
+        Assert.NotEqual(one, other);
+    }
+
+    [Theory]
+    [InlineData("casual", 1)]
+    [InlineData("active", 0.25)]
+    public void AShortRunReachesKindThree(string policy, double hours)
+    {
+        var run = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 3), hours, 3);
+        Assert.True(run.Recorder.Milestones.ContainsKey("kind 3"), $"{policy} did not reach kind 3 in {hours} h");
+        Assert.True(run.Recorder.Rows[^1].IncomePerSecond > 0);
+    }
+
+    [Fact]
+    public void TheIdlePlayerOpensWhatArrivedWhileAwayAndEarns()
+    {
+        var rows = SimRun.Play(SimTestData.ContentDir, Policy.Create("idle", 3), 10, 3).Recorder.Rows;
+        // The second look finds the arrivals of three hours (a map's fourteen places) and opens them.
+        Assert.Equal(14, rows[^1].ShipsPerMap[0]);
+        Assert.True(rows[^1].IncomePerSecond >= 14 * 3);
+        Assert.True(rows[^1].Credits > rows[(int)(IdlePolicy.AwayHours * 60) + 5].Credits, "the credits grow from look to look");
+    }
+
+    [Fact]
+    public void TheCoarseStepComputesTheCreditsOfTheGamesOwnFrames()
+    {
+        const double hours = 0.5;
+        var coarse = SimRun.Play(SimTestData.ContentDir, new ScriptedPlayer(), hours, 5).Recorder.Rows;
+        var frames = SimRun.Play(SimTestData.ContentDir, new ScriptedPlayer(), hours, 5, frames: 1).Recorder.Rows;
+        Assert.Equal(frames.Select(r => (r.Credits, r.HighestKind, r.ShipsPerMap[0])), coarse.Select(r => (r.Credits, r.HighestKind, r.ShipsPerMap[0])));
+        Assert.Equal(frames.Select(r => r.UpgradeStages.Sum()), coarse.Select(r => r.UpgradeStages.Sum()));
+        Assert.True(coarse[^1].HighestKind >= 5, "the script merges up to kind 5");
+    }
+
+    [Theory]
+    [InlineData("idle", 6.5)]
+    [InlineData("casual", 5)]
+    [InlineData("active", 0.13)]
+    public void EachPlayerComputesTheSameInStepsAsFrameByFrame(string policy, double hours)
+    {
+        // The idle player's second look and the casual player's second session come after an absence
+        // through the save file; the active one takes videos, swarms and the shops from the start.
+        string coarse = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1).Recorder.Csv();
+        string frames = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1, frames: 1).Recorder.Csv();
+        Assert.Equal(frames, coarse);
+    }
+
+    [Fact]
+    public void ARunEndsWithTheAbsenceThatReachesItsEnd()
+    {
+        // Seed 1's casual player comes back at 08:00 of the fourth day, which is exactly the end of 72 hours.
+        var run = SimRun.Play(SimTestData.ContentDir, Policy.Create("casual", 1), 72, 1);
+        Assert.All(run.Recorder.Milestones.Values, at => Assert.True(at <= 72 * 3600, $"a milestone at {at} s, after the end"));
+        Assert.Equal(run.Recorder.Rows[^1].HighestKind, run.Recorder.Milestones.Keys.Count(k => k.StartsWith("kind ")));
+    }
+}

@@ -1,0 +1,87 @@
+using Buoyant.Game;
+
+namespace Buoyant.Sim;
+
+/// <summary>
+/// How many of the game's own frames (1/60 s) the next step of the simulation may take at once and
+/// still compute what those frames compute. The rules count time by adding each frame's length, and
+/// decide at the end of a frame; so a step may run up to the next moment at which something is
+/// decided, and no further:
+/// <list type="bullet">
+/// <item>a ship drops at most one coin a frame, so a step stays shorter than every production cycle;</item>
+/// <item>the players act and the rows are read on whole seconds of the clock, and the sponsor videos
+/// load, play and close at moments of their own: a step ends there;</item>
+/// <item>what starts inside a frame (a coin, a magnet's glide) is ticked by that same frame, and the
+/// frame that brings an arrival is not counted towards the next one: the frame in which a ship's
+/// cycle ends, an arrival, a magnet's attempt or the end of its pause falls is a single frame, as in
+/// the game;</item>
+/// <item>a carried speed swarm drops a coin every 0.2 s, at most one a frame: steps of 12 frames;</item>
+/// <item>the evolution wheel paces its spin frame by frame, and a sponsor clip counts its time in
+/// single precision: single frames while the wheel spins or a clip plays.</item>
+/// </list>
+/// Between those moments the game does the same in one step as in many frames. Half a second at most,
+/// so a coin always pays within the second it is due in, as at 60 frames a second.
+/// </summary>
+public static class StepPlan
+{
+    /// <summary>The game's frame.</summary>
+    public const float Frame = 1f / 60;
+    /// <summary>The most frames one step takes: half a second.</summary>
+    public const int LongestFrames = 30;
+    /// <summary>A carried speed swarm's drops, 0.2 s apart, in frames.</summary>
+    public const int SwarmFrames = 12;
+
+    // The game's time of a frame as the fake clock counts it (whole 100 ns ticks).
+    private static readonly double ClockFrame = TimeSpan.FromSeconds(Frame).TotalSeconds;
+
+    /// <summary>The length of a step of <paramref name="frames"/> frames, as the frames' own length times their number.</summary>
+    public static float Seconds(int frames) => frames * Frame;
+
+    /// <summary>The frames the next step may take for the state of <paramref name="game"/> now.</summary>
+    public static int Frames(SimGame game)
+    {
+        int frames = LongestFrames;
+        double now = game.Elapsed;
+        frames = Math.Min(frames, ClockFramesUntil(WholeSecond.Next(now) - WholeSecond.Tolerance - now));
+        // The rules that count whole seconds of the clock (the money boost's end, the offers' waits) turn on the exact second.
+        frames = Math.Min(frames, ClockFramesUntil(Math.Floor(now) + 1 - now));
+        if (game.NextScheduled is double due) frames = Math.Min(frames, ClockFramesUntil(due - now));
+        // A sponsor clip counts its time in single precision, which a sum of many frames reaches a
+        // frame or more later than one long step would: it plays frame by frame (the scene stands still meanwhile).
+        if (game.Clip != null) return 1;
+        var main = game.Main;
+        if (main.Overlays.shipEvolution is { running: true }) return 1;
+        foreach (var kind in main.ShipController.ships)
+            frames = Math.Min(frames, Math.Max(1, (int)Math.Ceiling(kind.BaseProductionTimeInSeconds / Frame - 1e-4) - 1));
+        var board = main.Board;
+        foreach (var ship in board.Ships)
+            if (ship.Clicked && ship.ship != null) frames = Math.Min(frames, StartsIn(ship.ship.BaseProductionTimeInSeconds - ship.lastSpawn));
+        if (board.shipSpawnUpgrade is { Value: > 0 } arrivals)
+            frames = Math.Min(frames, board.lastSpawn >= arrivals.Value ? 1 : StartsIn(arrivals.Value - board.lastSpawn));
+        if (board.lastSwarm is { exists: true, shipMap: not null } swarm)
+            frames = Math.Min(frames, Math.Min(SwarmFrames, Math.Min(FramesUntil(swarm.nextDrop), FramesUntil(swarm.runTime))));
+        foreach (var magnet in main.Magnets)
+        {
+            if (magnet.magnet is not { CurrentStage: >= 1 } upgrade) continue;
+            if (magnet.merging > GlideLeft) frames = Math.Min(frames, FramesUntil(magnet.merging - GlideLeft));
+            frames = Math.Min(frames, magnet.merging > 0 ? StartsIn(magnet.merging) : StartsIn(upgrade.Value - magnet.lastMagnet));
+        }
+        return Math.Max(1, frames);
+    }
+
+    // A magnet's glide (0.5 s, ticked from the frame of its attempt) ends when its pause (1 s, set
+    // after that frame's tick) has this much left: 1 - (0.5 - one frame).
+    private const double GlideLeft = 0.5 + Frame;
+
+    /// <summary>Frames until a sum of frame lengths has grown by <paramref name="need"/> (at least one).</summary>
+    public static int FramesUntil(double need) => need <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling(need / Frame - 1e-4));
+
+    /// <summary>Frames up to the one in which <paramref name="need"/> is reached, so that frame is a step of its own.</summary>
+    private static int StartsIn(double need)
+    {
+        int frames = FramesUntil(need);
+        return frames > 1 ? frames - 1 : 1;
+    }
+
+    private static int ClockFramesUntil(double seconds) => seconds <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling(seconds / ClockFrame - 1e-4));
+}
