@@ -15,6 +15,10 @@ namespace Buoyant.Sim;
 /// frame that brings an arrival is not counted towards the next one: the frame in which a ship's
 /// cycle ends, an arrival, a magnet's attempt or the end of its pause falls is a single frame, as in
 /// the game;</item>
+/// <item>a ship's sailing move (its wait runs to any fraction of a second) and the board's 5-second
+/// boundary check each fall in a single frame too: both seed the shared random from the clock when
+/// they look for a free point, and the random's next draws (the evolution wheel's order among them)
+/// follow from that frame;</item>
 /// <item>a carried speed swarm drops a coin every 0.2 s, at most one a frame: steps of 12 frames;</item>
 /// <item>the evolution wheel paces its spin frame by frame, and a sponsor clip counts its time in
 /// single precision: single frames while the wheel spins or a clip plays.</item>
@@ -54,8 +58,14 @@ public static class StepPlan
         foreach (var kind in main.ShipController.ships)
             frames = Math.Min(frames, Math.Max(1, (int)Math.Ceiling(kind.BaseProductionTimeInSeconds / Frame - 1e-4) - 1));
         var board = main.Board;
+        // The boundary check and a ship's sail happen in the frame their countdown passes 0.
+        frames = Math.Min(frames, StartsIn(board.lastCollisionCheck));
         foreach (var ship in board.Ships)
-            if (ship.Clicked && ship.ship != null) frames = Math.Min(frames, StartsIn(ship.ship.BaseProductionTimeInSeconds - ship.lastSpawn));
+        {
+            if (!ship.Clicked || ship.ship == null) continue;
+            frames = Math.Min(frames, StartsIn(ship.ship.BaseProductionTimeInSeconds - ship.lastSpawn));
+            frames = Math.Min(frames, StartsIn(ship.nextMove));
+        }
         if (board.shipSpawnUpgrade is { Value: > 0 } arrivals)
             frames = Math.Min(frames, board.lastSpawn >= arrivals.Value ? 1 : StartsIn(arrivals.Value - board.lastSpawn));
         if (board.lastSwarm is { exists: true, shipMap: not null } swarm)
