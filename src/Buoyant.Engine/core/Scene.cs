@@ -49,6 +49,11 @@ public sealed class Scene
     public IClock Clock { get; }
     /// <summary>The shared random generator.</summary>
     public EngineRandom Random { get; } = new();
+    /// <summary>
+    /// A generator for looks alone (the sparks of an effect): apart from the shared one, so that an
+    /// effect shown or left out never changes what the game decides next.
+    /// </summary>
+    public EngineRandom LooksRandom { get; } = new();
     /// <summary>Running tweens.</summary>
     public TweenManager Tweens { get; }
     /// <summary>Running timed routines.</summary>

@@ -48,6 +48,25 @@ public sealed class MergeBurstTests
         Assert.Same(merged, Assert.Single(board.Ships));
     }
 
+    /// <summary>Looks are not rules: whether the burst is shown or left out, the game's shared generator draws the same next.</summary>
+    [Fact]
+    public void ABurstShownOrLeftOutLeavesTheSharedRandomAsItWas()
+    {
+        int Next(bool reduced)
+        {
+            using var game = FeelGame.Start(reduced, store =>
+            {
+                BoardSeed.Discovered(store, 2, 3);
+                BoardSeed.Board(store, BoardSeed.Ship(3, -250, -100), BoardSeed.Ship(3, 250, 200));
+            });
+            game.Main.Scene.Random.InitState(7);
+            game.Drag(game.Main.Board.Ships[0].SceneObject, game.Main.Board.Ships[1].SceneObject);
+            return game.Main.Scene.Random.Range(0, 1_000_000);
+        }
+
+        Assert.Equal(Next(reduced: true), Next(reduced: false));
+    }
+
     [Fact]
     public void TheStarsOfABurstGoEveryWayAroundTheShip()
     {

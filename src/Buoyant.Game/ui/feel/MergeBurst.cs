@@ -35,7 +35,7 @@ public static class MergeBurst
         flash.SceneObject.ScaleTo(1.5f, FlashSeconds).SetEase(Ease.OutCubic);
         flash.FadeTo(0, FlashSeconds).SetEase(Ease.InQuad);
 
-        var random = ship.Scene.Random;
+        var random = ship.Scene.LooksRandom;
         float turn = random.Range(0f, MathF.Tau);
         for (int i = 0; i < StarCount; i++)
         {

@@ -53,7 +53,7 @@ public static class PurchasePop
     {
         var layer = EffectLayer.OnTop(button);
         if (layer == null) return;
-        var random = button.Scene.Random;
+        var random = button.Scene.LooksRandom;
         for (int i = 0; i < CoinCount; i++)
         {
             var coin = Ui.Image(layer, CoinName, coinSprite, CoinSize, Ui.BottomLeft);
