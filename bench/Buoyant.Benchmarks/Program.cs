@@ -6,6 +6,11 @@ if (args.Length > 0 && args[0] == "cointext")
     CoinTextProbe.Run();
     return;
 }
+if (args.Length > 0 && args[0] == "steptime")
+{
+    StepTimeProbe.Run();
+    return;
+}
 if (args.Length > 0 && args[0] == "probe")
 {
     AllocationProbe.Run();

@@ -8,6 +8,10 @@ namespace Buoyant.Engine;
 /// as the default. Clips drive only the visual channels of objects (offset, scale, alpha,
 /// rotation), never their logical positions. Clip 0 of <see cref="clips"/> is the one whose
 /// length other code reads as a duration.
+/// A frame writes the pose only when it can change what is seen: a state whose clip has ended and
+/// whose pose stands (nothing else wrote its channels since) is left alone until a trigger, a bool or
+/// another state changes it; under a fully transparent ancestor the time runs on and the pose is
+/// left out, and written again in the frame the animator comes into view.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -17,6 +21,16 @@ public sealed class Animator : Component
     private readonly Dictionary<AnimationTrack, SceneObject?> targets = new();
     private AnimatorState? current;
     private float time;
+    // A trigger, a bool or a state was added since the last evaluation of the states.
+    private bool dirty;
+    // The ended pose of a non-looping clip was written and is held: frames only check that it stands.
+    private bool settled;
+    // The current clip's targets, what the last pose left in their channels, and what the channels
+    // held when a frame left the pose out.
+    private SceneObject?[] slots = Array.Empty<SceneObject?>();
+    private Vector2[] written = Array.Empty<Vector2>();
+    private Vector2[] held = Array.Empty<Vector2>();
+    private bool unseen;
 
     /// <summary>The ordered list of clips this controller uses.</summary>
     public List<AnimationClip> clips { get; } = new();
@@ -42,6 +56,7 @@ public sealed class Animator : Component
     private Animator AddState(AnimatorState state)
     {
         states.Add(state);
+        dirty = true;
         if (!clips.Contains(state.Clip)) clips.Add(state.Clip);
         return this;
     }
@@ -50,16 +65,22 @@ public sealed class Animator : Component
     public void SetTrigger(string name)
     {
         triggers.Add(name);
+        dirty = true;
         if (IsActiveAndEnabled) Evaluate();
     }
 
     /// <summary>Clears a trigger that has not been used yet.</summary>
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void ResetTrigger(string name)
+    {
+        triggers.Remove(name);
+        dirty = true;
+    }
 
     /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value)
     {
         bools[name] = value;
+        dirty = true;
         if (IsActiveAndEnabled) Evaluate();
     }
 
@@ -70,22 +91,36 @@ public sealed class Animator : Component
     protected internal override void OnEnable()
     {
         current = null;
+        settled = false;
         Evaluate();
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => ResetChannels(current);
+    protected internal override void OnDisable()
+    {
+        settled = false;
+        ResetChannels(current);
+    }
 
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (current == null) { Evaluate(); return; }
+        // Without a change of the parameters the states' choice changes only when a trigger's clip ends.
+        if (current == null)
+        {
+            if (dirty) Evaluate();
+            return;
+        }
         time += Time.deltaTime;
-        Evaluate();
+        if (dirty || (current.Trigger != null && !(time < current.Clip.length))) Evaluate();
+        else if (settled) KeepPose(current.Clip);
+        else if (AncestorAlpha.Hides(SceneObject)) LeaveOut(current.Clip);
+        else Apply(current.Clip, time);
     }
 
     private void Evaluate()
     {
+        dirty = false;
         AnimatorState? next = null;
         foreach (var s in states)
             if (s.Trigger != null && triggers.Remove(s.Trigger)) { next = s; break; }
@@ -104,7 +139,7 @@ public sealed class Animator : Component
                 foreach (var s in states)
                     if (s.Trigger == null && s.Parameter == null) { wanted = s; break; }
             if (wanted != null && wanted != current) { Enter(wanted); return; }
-            if (wanted == null && current is { Trigger: not null }) { ResetChannels(current); current = null; return; }
+            if (wanted == null && current is { Trigger: not null }) { settled = false; ResetChannels(current); current = null; return; }
         }
         if (current != null) Apply(current.Clip, time);
     }
@@ -114,7 +149,23 @@ public sealed class Animator : Component
         ResetChannels(current);
         current = state;
         time = 0;
+        int n = state.Clip.TrackList.Count;
+        if (slots.Length < n)
+        {
+            slots = new SceneObject?[n];
+            written = new Vector2[n];
+            held = new Vector2[n];
+        }
+        for (int i = 0; i < n; i++) slots[i] = TargetOf(state.Clip.TrackList[i]);
         Apply(state.Clip, 0);
+    }
+
+    // The target of track i of the current clip, found again once it is missing or destroyed.
+    private SceneObject? Slot(AnimationClip clip, int i)
+    {
+        var target = slots[i];
+        if (target == null || target.IsDestroyed) slots[i] = target = TargetOf(clip.TrackList[i]);
+        return target;
     }
 
     private SceneObject? TargetOf(AnimationTrack track)
@@ -124,25 +175,124 @@ public sealed class Animator : Component
         return target;
     }
 
-    private void Apply(AnimationClip clip, float t)
+    private void Apply(AnimationClip clip, float t) => Apply(clip, t, ulong.MaxValue);
+
+    // Writes the pose at t into the tracks of the mask (a track beyond the 64th always).
+    private void Apply(AnimationClip clip, float t, ulong mask)
     {
         if (clip.loop && clip.length > 0) t %= clip.length;
         else t = MathF.Min(t, clip.length);
-        foreach (var track in clip.TrackList)
+        var tracks = clip.TrackList;
+        for (int i = 0; i < tracks.Count; i++)
         {
-            var target = TargetOf(track);
-            if (target == null) continue;
-            float v = track.Evaluate(t);
-            switch (track.Property)
+            var target = Slot(clip, i);
+            if (target == null || (i < 64 && (mask & 1UL << i) == 0)) continue;
+            Write(target, tracks[i].Property, tracks[i].Evaluate(t));
+        }
+        for (int i = 0; i < tracks.Count; i++)
+            if (slots[i] is { } target) written[i] = Read(target, tracks[i].Property);
+        // A pose written only in part (others wrote the rest meanwhile) is written whole next frame.
+        settled = mask == ulong.MaxValue && current is { Trigger: null } && current.Clip == clip && !clip.loop && t >= clip.length;
+    }
+
+    // A settled pose is written again only when something else changed one of its channels, as every
+    // frame wrote it before the pose was known to hold.
+    private void KeepPose(AnimationClip clip)
+    {
+        var tracks = clip.TrackList;
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var target = Slot(clip, i);
+            if (target != null && Read(target, tracks[i].Property) != written[i])
             {
-                case AnimProperty.OffsetX: target.VisualOffset = new Vector2(v, target.VisualOffset.Y); break;
-                case AnimProperty.OffsetY: target.VisualOffset = new Vector2(target.VisualOffset.X, v); break;
-                case AnimProperty.Scale: target.VisualScale = new Vector2(v, v); break;
-                case AnimProperty.ScaleX: target.VisualScale = new Vector2(v, target.VisualScale.Y); break;
-                case AnimProperty.ScaleY: target.VisualScale = new Vector2(target.VisualScale.X, v); break;
-                case AnimProperty.Alpha: target.VisualAlpha = v; break;
-                case AnimProperty.Rotation: target.VisualRotation = v; break;
+                Apply(clip, time);
+                return;
             }
+        }
+    }
+
+    // An unseen frame keeps what the channels hold, so that the pose written when the animator comes
+    // into view later in the frame leaves what a later writer wrote meanwhile.
+    private void LeaveOut(AnimationClip clip)
+    {
+        var tracks = clip.TrackList;
+        for (int i = 0; i < tracks.Count; i++)
+            if (Slot(clip, i) is { } target) held[i] = Read(target, tracks[i].Property);
+        if (unseen) return;
+        unseen = true;
+        Scene.unseenAnimators.Add(this);
+    }
+
+    /// <summary>
+    /// After the frame's tweens: the animators that left their pose out and have come into view write
+    /// it into the channels nothing else wrote since. Those whose clips drive an alpha are done first
+    /// in rounds, as their alpha can bring others into view.
+    /// </summary>
+    internal static void PoseTheShown(List<Animator> unseen)
+    {
+        bool again = unseen.Count > 0;
+        while (again)
+        {
+            again = false;
+            int kept = 0;
+            for (int i = 0; i < unseen.Count; i++)
+            {
+                var a = unseen[i];
+                if (!a.ComesIntoView()) { unseen[kept++] = a; continue; }
+                a.unseen = false;
+                again |= a.DrivesAlpha();
+            }
+            unseen.RemoveRange(kept, unseen.Count - kept);
+        }
+        foreach (var a in unseen) a.unseen = false;
+        unseen.Clear();
+    }
+
+    // True when the animator wrote its pose because it is seen now.
+    private bool ComesIntoView()
+    {
+        if (current == null || !IsActiveAndEnabled || IsDestroyed) return true;
+        if (AncestorAlpha.Hides(SceneObject)) return false;
+        var clip = current.Clip;
+        var tracks = clip.TrackList;
+        ulong untouched = 0;
+        for (int i = 0; i < tracks.Count && i < 64; i++)
+            if (Slot(clip, i) is { } target && Read(target, tracks[i].Property) == held[i]) untouched |= 1UL << i;
+        Apply(clip, time, untouched);
+        return true;
+    }
+
+    private bool DrivesAlpha()
+    {
+        if (current == null) return false;
+        foreach (var track in current.Clip.TrackList)
+            if (track.Property == AnimProperty.Alpha) return true;
+        return false;
+    }
+
+    // The part of a channel that a track of the property writes.
+    private static Vector2 Read(SceneObject target, AnimProperty property) => property switch
+    {
+        AnimProperty.OffsetX => new Vector2(target.VisualOffset.X, 0),
+        AnimProperty.OffsetY => new Vector2(0, target.VisualOffset.Y),
+        AnimProperty.Scale => target.VisualScale,
+        AnimProperty.ScaleX => new Vector2(target.VisualScale.X, 0),
+        AnimProperty.ScaleY => new Vector2(0, target.VisualScale.Y),
+        AnimProperty.Alpha => new Vector2(target.VisualAlpha, 0),
+        _ => new Vector2(target.VisualRotation, 0),
+    };
+
+    private static void Write(SceneObject target, AnimProperty property, float v)
+    {
+        switch (property)
+        {
+            case AnimProperty.OffsetX: target.VisualOffset = new Vector2(v, target.VisualOffset.Y); break;
+            case AnimProperty.OffsetY: target.VisualOffset = new Vector2(target.VisualOffset.X, v); break;
+            case AnimProperty.Scale: target.VisualScale = new Vector2(v, v); break;
+            case AnimProperty.ScaleX: target.VisualScale = new Vector2(v, target.VisualScale.Y); break;
+            case AnimProperty.ScaleY: target.VisualScale = new Vector2(target.VisualScale.X, v); break;
+            case AnimProperty.Alpha: target.VisualAlpha = v; break;
+            case AnimProperty.Rotation: target.VisualRotation = v; break;
         }
     }
 

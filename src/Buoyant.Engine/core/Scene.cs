@@ -7,7 +7,8 @@ namespace Buoyant.Engine;
 /// The one scene of the game: its root objects, its services (time, clock, random generator,
 /// tweens, routines, pointer input, audio, log, screen) and the frame loop. Every frame runs,
 /// in this order: pending start steps, queued pointer input, frame steps, timed routines,
-/// tweens, then the destruction of the objects destroyed during the frame. Objects that input
+/// tweens, the poses of animators that came into view during the frame, then the destruction
+/// of the objects destroyed during the frame. Objects that input
 /// activates get their start steps before the frame steps of the same frame.
 /// </summary>
 public sealed class Scene
@@ -26,6 +27,10 @@ public sealed class Scene
     private readonly Dictionary<Type, object> classState = new();
     private static readonly Predicate<Component> isDestroyedComponent = c => c.destroyed;
     private int constructionDepth;
+    /// <summary>Groups that ignore their parents, set now or ever on an object since destroyed.</summary>
+    internal int groupsIgnoringParents;
+    /// <summary>Animators that left their pose out in this frame's step because they were not seen.</summary>
+    internal readonly List<Animator> unseenAnimators = new();
 
     /// <summary>Creates an empty scene with the given clock (the system clock when omitted).</summary>
     public Scene(IClock? clock = null)
@@ -295,6 +300,7 @@ public sealed class Scene
         }
         Routines.Step(Time.deltaTime, Time.frameCount);
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
+        Animator.PoseTheShown(unseenAnimators);
         FlushDestroyed();
     }
 

@@ -298,6 +298,11 @@ public sealed class SceneObject
         var component = new T();
         component.SceneObject = this;
         components.Add(component);
+        if (component is UiGroup group)
+        {
+            if (FirstGroup == null) FirstGroup = group;
+            else HasSeveralGroups = true;
+        }
         Scene.OnComponentAdded(component);
         return component;
     }
@@ -347,7 +352,16 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponentsOnDestroy() => components.Clear();
+    internal void RemoveComponentsOnDestroy()
+    {
+        components.Clear();
+        FirstGroup = null;
+        HasSeveralGroups = false;
+    }
+
+    // The object's UI groups, kept so that a walk up the hierarchy finds them without a component search.
+    internal UiGroup? FirstGroup { get; private set; }
+    internal bool HasSeveralGroups { get; private set; }
 
     /// <inheritdoc />
     public override string ToString() => Name;

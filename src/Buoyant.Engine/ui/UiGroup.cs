@@ -16,7 +16,19 @@ public sealed class UiGroup : Component
     public bool blocksRaycasts { get; set; } = true;
 
     /// <summary>Ignores the groups above this one.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool ignoreParentGroups
+    {
+        get => ignoresParents;
+        set
+        {
+            if (value == ignoresParents) return;
+            ignoresParents = value;
+            // Counted by the scene: such a group can show what lies under a transparent one.
+            SceneObject.Scene.groupsIgnoringParents += value ? 1 : -1;
+        }
+    }
+
+    private bool ignoresParents;
 
     /// <summary>True when no group on or above <paramref name="obj"/> turns interaction off.</summary>
     public static bool AllowsInteraction(SceneObject obj)
