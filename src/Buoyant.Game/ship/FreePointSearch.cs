@@ -59,19 +59,15 @@ internal sealed class FreePointSearch
             float x = random.Range(bounds.xMin, bounds.xMax);
             float y = random.Range(bounds.yMin, bounds.yMax);
             var candidate = new Vector2(x, y);
-            if (!area.Allows(candidate) || (from is { } f && !area.AllowsPath(f, candidate))) continue;
-
             float nearest = Nearest(candidate, remembered, Nearest(candidate, occupied, -1));
-            if (nearest == -1 || nearest > MinDistance)
-            {
-                best = candidate;
-                break;
-            }
-            if (nearest > bestNearest)
-            {
-                best = candidate;
-                bestNearest = nearest;
-            }
+            bool accepted = nearest == -1 || nearest > MinDistance;
+            // A candidate neither accepted nor farther than the best so far changes nothing, allowed or
+            // not, so the area's checks (the way's above all) are left for the candidates that count.
+            if (!accepted && !(nearest > bestNearest)) continue;
+            if (!area.Allows(candidate) || (from is { } f && !area.AllowsPath(f, candidate))) continue;
+            best = candidate;
+            if (accepted) break;
+            bestNearest = nearest;
         }
         remembered.Add(best);
         return best;

@@ -9,6 +9,9 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
 {
+    // A copy of the blocked rectangles as an array, read by the per-candidate checks without the interface.
+    private readonly Rect[] blockedArray = blocked.ToArray();
+
     /// <summary>An area of a whole rectangle, with nothing blocked in it.</summary>
     public SeaArea(Rect bounds) : this(bounds, Array.Empty<Rect>()) { }
 
@@ -22,9 +25,10 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
     public bool Allows(Vector2 point)
     {
         if (!Bounds.Contains(point)) return false;
-        for (int i = 0; i < Blocked.Count; i++)
+        var rects = blockedArray;
+        for (int i = 0; i < rects.Length; i++)
         {
-            if (Inside(Blocked[i], point)) return false;
+            if (Inside(rects[i], point)) return false;
         }
         return true;
     }
@@ -57,9 +61,9 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
         {
             next.Clear();
             foreach (var from in round)
-                for (int i = 0; i < Blocked.Count; i++)
+                for (int i = 0; i < blockedArray.Length; i++)
                 {
-                    var r = Blocked[i];
+                    var r = blockedArray[i];
                     if (!Inside(r, from)) continue;
                     next.Add(Clamp(new Vector2(r.xMin, from.Y)));
                     next.Add(Clamp(new Vector2(r.xMax, from.Y)));
@@ -96,8 +100,16 @@ public sealed class SeaArea(Rect bounds, IReadOnlyList<Rect> blocked)
     /// </summary>
     public bool AllowsPath(Vector2 from, Vector2 to)
     {
-        for (int i = 0; i < Blocked.Count; i++)
-            if (Crosses(Blocked[i], from, to)) return false;
+        float x0 = MathF.Min(from.X, to.X), x1 = MathF.Max(from.X, to.X);
+        float y0 = MathF.Min(from.Y, to.Y), y1 = MathF.Max(from.Y, to.Y);
+        var rects = blockedArray;
+        for (int i = 0; i < rects.Length; i++)
+        {
+            var r = rects[i];
+            // A way that stays on one side of a rectangle's edge never reaches its open inside.
+            if (x1 <= r.xMin || x0 >= r.xMax || y1 <= r.yMin || y0 >= r.yMax) continue;
+            if (Crosses(r, from, to)) return false;
+        }
         return true;
     }
 

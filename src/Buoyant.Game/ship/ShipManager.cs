@@ -324,15 +324,34 @@ public sealed class ShipManager : Component
     public SeaArea seaArea(int map)
     {
         if (freeSea == null) return new SeaArea(spawnArea?.Rect ?? default);
+        var kinds = catalogue?.all();
+        // The area follows only the catalogue's kinds and the free sea: each map's is worked out once
+        // for them, and again when either is replaced.
+        if (!ReferenceEquals(kinds, seaAreaKinds) || !ReferenceEquals(freeSea, seaAreaSea))
+        {
+            seaAreas.Clear();
+            seaAreaKinds = kinds;
+            seaAreaSea = freeSea;
+        }
+        if (!seaAreas.TryGetValue(map, out var area)) seaAreas[map] = area = computeSeaArea(freeSea, kinds, map);
+        return area;
+    }
+
+    private static SeaArea computeSeaArea(FreeSea sea, Ship[]? kinds, int map)
+    {
         int highest = 1, largestOnMap = 1;
-        if (catalogue != null)
-            foreach (var kind in catalogue.all())
+        if (kinds != null)
+            foreach (var kind in kinds)
             {
                 highest = Math.Max(highest, kind.id);
                 if (kind.map == map) largestOnMap = Math.Max(largestOnMap, kind.id);
             }
-        return freeSea.For(ShipTemplates.PictureSize * ShipScale.For(largestOnMap, highest) / 2);
+        return sea.For(ShipTemplates.PictureSize * ShipScale.For(largestOnMap, highest) / 2);
     }
+
+    private readonly Dictionary<int, SeaArea> seaAreas = new();
+    private Ship[]? seaAreaKinds;
+    private FreeSea? seaAreaSea;
 
     /// <summary>
     /// The part of the sea where a swarm may wait, in the board's frame: the sea without its edges
