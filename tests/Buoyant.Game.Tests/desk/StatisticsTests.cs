@@ -10,16 +10,7 @@ public sealed class StatisticsTests
     {
         using var game = GameHarness.Start();
         var main = game.Main;
-        game.Tap(main.Board.Ships[0].SceneObject);
-        game.Seconds(1.1);
-        game.Tap(main.Hud.ShipShopMenu.SceneObject);
-        game.Seconds(0.5);
-        var row = main.ShipShop.scrollContent!.Children.Select(c => c.GetComponent<ShipShop>()!).Single();
-        game.Tap(row.button!.SceneObject);
-        game.Tap(main.Popups.CloseOf(PopupScreen.Popup.ShipShop)!.SceneObject);
-        game.Seconds(0.5);
-        game.Drag(main.Board.Ships[0].SceneObject, main.Board.Ships[1].SceneObject);
-        game.Seconds(3);
+        TutorialPlay.OpenBuyAndMerge(game);
 
         var stats = main.Statistics;
         Assert.Equal((1, 1, 1, 0), (stats.buoysOpened, stats.shipsBought, stats.merges, stats.swarmsTaken));

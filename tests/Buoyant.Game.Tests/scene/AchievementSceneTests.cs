@@ -17,24 +17,12 @@ public sealed class AchievementSceneTests
     private static List<AchievementListItem> Rows(GameHarness game) => game.Main.AchievementScreen.scrollContent!.Children
         .Where(c => !c.IsDestroying).Select(c => c.GetComponent<AchievementListItem>()!).ToList();
 
-    private static Engine.Button CloseButton(Component popup)
-        => popup.SceneObject.GetComponentsInChildren<Engine.Button>().First(b => b.SceneObject.Name == "Close");
-
     [Fact]
     public void TheTutorialsBuoyPurchaseAndMergeReachTheFirstThreeGoals()
     {
         using var game = GameHarness.Start();
         var main = game.Main;
-        game.Tap(main.Board.Ships[0].SceneObject);
-        game.Seconds(1.1);
-        game.Tap(main.Hud.ShipShopMenu.SceneObject);
-        game.Seconds(0.5);
-        var row = main.ShipShop.scrollContent!.Children.Select(c => c.GetComponent<ShipShop>()!).Single();
-        game.Tap(row.button!.SceneObject);
-        game.Tap(CloseButton(main.ShipShop).SceneObject);
-        game.Seconds(0.5);
-        game.Drag(main.Board.Ships[0].SceneObject, main.Board.Ships[1].SceneObject);
-        game.Seconds(3);
+        TutorialPlay.OpenBuyAndMerge(game);
 
         Assert.Equal(TutorialController.STEP_6, main.Tutorial.currentStep);
         foreach (var name in new[] { "goal_010_first_buoy", "goal_020_first_purchase", "goal_030_first_merge" })
