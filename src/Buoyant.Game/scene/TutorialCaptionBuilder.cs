@@ -24,6 +24,7 @@ public static class TutorialCaptionBuilder
         caption.label = label;
         caption.group = group;
         caption.windows = main.Popups.Layer;
+        caption.celebration = main.Celebration.SceneObject;
         var maps = main.Canvas.FindChild("Maps");
         var merged = main.Overlays.tutorialInfoMerge?.SceneObject.FindPath("Panel/Button");
         caption.places = new[]

@@ -41,6 +41,9 @@ public sealed class TutorialCaption : Component
     /// <summary>The windows' layer: while a window is open, a finger outside it is covered, and so is its caption.</summary>
     public SceneObject? windows;
 
+    /// <summary>The celebration of a new kind: while any of its parts shows, it covers the whole screen, and the caption stands aside.</summary>
+    public SceneObject? celebration;
+
     private int shownStep;
 
     /// <summary>The object the caption stands beside, or null while no step shows a finger.</summary>
@@ -53,6 +56,7 @@ public sealed class TutorialCaption : Component
         int step = TutorialState.Step;
         Target = step < places.Length ? Find(places[step]) : null;
         if (Target != null && windows is { ActiveInHierarchy: true } && !IsUnder(Target, windows)) Target = null;
+        if (Target != null && Celebrating()) Target = null;
         bool wanted = Target != null && step == shownStep;
         float change = Time.deltaTime / FadeSeconds;
         group.alpha = Math.Clamp(group.alpha + (wanted ? change : -change), 0, 1);
@@ -63,6 +67,14 @@ public sealed class TutorialCaption : Component
             label.text = step < Captions.Length ? Captions[step] : "";
         }
         if (Target != null && step == shownStep) Place(Target);
+    }
+
+    private bool Celebrating()
+    {
+        if (celebration is not { ActiveInHierarchy: true }) return false;
+        foreach (var part in celebration.Children)
+            if (part.ActiveSelf) return true;
+        return false;
     }
 
     // Above a finger that points down, below one that points up or sideways; then moved inside the design area.

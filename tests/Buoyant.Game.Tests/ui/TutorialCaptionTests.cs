@@ -96,6 +96,21 @@ public sealed class TutorialCaptionTests
     }
 
     [Fact]
+    public void TheCelebrationOfTheFirstMergeHidesTheCaption()
+    {
+        using var game = AtStep(5);
+        var caption = game.Main.TutorialCaption;
+        Assert.Equal(1, caption.group!.alpha);
+
+        // The merge makes kind 2, found for the first time: the celebration covers the screen.
+        game.Drag(game.Main.Board.Ships[0].SceneObject, game.Main.Board.Ships[1].SceneObject);
+        game.Seconds(0.5);
+
+        Assert.Contains(game.Main.Celebration.SceneObject.Children, part => part.ActiveSelf);
+        Assert.Equal(0, caption.group.alpha);
+    }
+
+    [Fact]
     public void AfterTheTutorialNoCaptionShows()
     {
         using var game = GameHarness.StartAfterTutorial();
