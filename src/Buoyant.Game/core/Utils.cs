@@ -160,9 +160,12 @@ public static class Utils
     /// kind pays the same amount again and again, so the texts of recent amounts are kept (per
     /// culture) and handed out again rather than made anew.
     /// </summary>
-    public static string formatCoinText(double amount) => coinTexts.Get(amount);
+    public static string formatCoinText(double amount) => (coinTexts ??= new RecentTexts(makeCoinText)).Get(amount);
 
-    private static readonly RecentTexts coinTexts = new(amount => "+" + formatWholeNumber(amount));
+    // One table per thread: a game steps its scene on one thread, and scenes stepped side by side on
+    // other threads (the tests, the simulator) neither evict its texts nor race on its places.
+    [ThreadStatic] private static RecentTexts? coinTexts;
+    private static readonly Func<double, string> makeCoinText = amount => "+" + formatWholeNumber(amount);
 
     /// <summary>
     /// True when <paramref name="balance"/> covers <paramref name="price"/> and the price is a
@@ -230,8 +233,7 @@ public static class Utils
 /// takes the same string again instead of making a new one. A table of 256 places in buckets of four: an
 /// amount finds its bucket by its bits (mixed by a multiplicative hash), and a new text takes the
 /// bucket's places in turn, and a text is reused only for exactly that amount and the same
-/// number format (culture); a different amount in its place replaces it. Safe on several threads
-/// (each place holds one immutable entry).
+/// number format (culture); a different amount in its place replaces it. Used from one thread.
 /// </summary>
 internal sealed class RecentTexts
 {
@@ -257,7 +259,7 @@ internal sealed class RecentTexts
             var entry = entries[i];
             if (entry != null && entry.Bits == bits && ReferenceEquals(entry.Format, format)) return entry.Text;
         }
-        int place = bucket + (int)(unchecked((uint)Interlocked.Increment(ref turn)) % Ways);
+        int place = bucket + (int)(unchecked((uint)++turn) % Ways);
         string text = make(amount);
         entries[place] = new Entry(bits, format, text);
         return text;
