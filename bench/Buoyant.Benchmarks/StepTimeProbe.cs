@@ -17,8 +17,13 @@ internal static class StepTimeProbe
         int frames = int.Parse(Environment.GetEnvironmentVariable("PROBE_FRAMES") ?? "3000");
         var micros = new double[frames];
         var sounds = new List<string>();
+        // With PROBE_EVICT=MB, each frame first walks a buffer of that size, as a frame's drawing
+        // does in the window, so the step starts with the scene out of the processor's caches.
+        int evictBytes = int.Parse(Environment.GetEnvironmentVariable("PROBE_EVICT") ?? "0") << 20;
+        var evict = new byte[evictBytes];
         for (int i = 0; i < frames; i++)
         {
+            for (int b = 0; b < evict.Length; b += 64) evict[b]++;
             board.Clock.AdvanceSeconds(1 / 60f);
             long start = Stopwatch.GetTimestamp();
             board.Scene.Step(1 / 60f);

@@ -11,7 +11,8 @@ namespace Buoyant.Engine;
 /// A frame writes the pose only when it can change what is seen: a state whose clip has ended and
 /// whose pose stands (nothing else wrote its channels since) is left alone until a trigger, a bool or
 /// another state changes it; under a fully transparent ancestor the time runs on and the pose is
-/// left out, and written again in the frame the animator comes into view.
+/// left out, and written again in the frame the animator comes into view. An animator with no state
+/// to play is idle, out of the frame steps, until a trigger, a bool or a new state wakes it.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -56,7 +57,7 @@ public sealed class Animator : Component
     private Animator AddState(AnimatorState state)
     {
         states.Add(state);
-        dirty = true;
+        MarkDirty();
         if (!clips.Contains(state.Clip)) clips.Add(state.Clip);
         return this;
     }
@@ -65,7 +66,7 @@ public sealed class Animator : Component
     public void SetTrigger(string name)
     {
         triggers.Add(name);
-        dirty = true;
+        MarkDirty();
         if (IsActiveAndEnabled) Evaluate();
     }
 
@@ -73,14 +74,14 @@ public sealed class Animator : Component
     public void ResetTrigger(string name)
     {
         triggers.Remove(name);
-        dirty = true;
+        MarkDirty();
     }
 
     /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value)
     {
         bools[name] = value;
-        dirty = true;
+        MarkDirty();
         if (IsActiveAndEnabled) Evaluate();
     }
 
@@ -109,6 +110,8 @@ public sealed class Animator : Component
         if (current == null)
         {
             if (dirty) Evaluate();
+            // Nothing to play until a trigger, a bool or a new state comes: frames leave it out till then.
+            if (current == null && !dirty) Scene.SetIdle(this, true);
             return;
         }
         time += Time.deltaTime;
@@ -116,6 +119,12 @@ public sealed class Animator : Component
         else if (settled) KeepPose(current.Clip);
         else if (AncestorAlpha.Hides(SceneObject)) LeaveOut(current.Clip);
         else Apply(current.Clip, time);
+    }
+
+    private void MarkDirty()
+    {
+        dirty = true;
+        if (updatesIdle) Scene.SetIdle(this, false);
     }
 
     private void Evaluate()
@@ -149,6 +158,7 @@ public sealed class Animator : Component
         ResetChannels(current);
         current = state;
         time = 0;
+        if (updatesIdle) Scene.SetIdle(this, false);
         int n = state.Clip.TrackList.Count;
         if (slots.Length < n)
         {

@@ -25,6 +25,12 @@ public abstract class Component
     internal bool startQueued;
     internal bool enabledState;
     internal bool destroyed;
+    // The place in the scene's frame steps (steps run in the order components were added; 0: no frame
+    // step), whether the component is in the scene's list of them now (enabled, not destroyed, not
+    // idle), and whether it has said it has nothing to do until it wakes itself (see Scene.SetIdle).
+    internal long updateOrder;
+    internal bool inUpdaters;
+    internal bool updatesIdle;
 
     /// <summary>The component's own enabled flag; changing it runs the enable or disable step.</summary>
     public bool Enabled

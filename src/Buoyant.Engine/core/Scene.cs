@@ -20,7 +20,11 @@ public sealed class Scene
     private readonly List<Component> pendingAwake = new();
     private List<Component> pendingStarts = new();
     private List<Component> startsInProgress = new();
+    // The components whose frame step can run (see RefreshUpdating), in the order they were added.
     private readonly List<Component> updaters = new();
+    private long updateSequence;
+    // The place of the component whose frame step runs now, or -1 between the steps.
+    private int updateCursor = -1;
     private readonly List<Component> guiComponents = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<SceneObject> destroyBatch = new();
@@ -150,7 +154,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        if (Overrides(c.GetType(), nameof(Component.Update))) updaters.Add(c);
+        if (Overrides(c.GetType(), nameof(Component.Update))) c.updateOrder = ++updateSequence;
         if (Overrides(c.GetType(), nameof(Component.OnGUI))) guiComponents.Add(c);
         if (constructionDepth > 0) pendingAwake.Add(c);
         else if (c.SceneObject.ActiveInHierarchy) AwakeComponent(c);
@@ -173,6 +177,7 @@ public sealed class Scene
     internal void EnableComponent(Component c)
     {
         c.enabledState = true;
+        RefreshUpdating(c);
         c.OnEnable();
         if (!c.started && !c.startQueued)
         {
@@ -184,6 +189,7 @@ public sealed class Scene
     internal void DisableComponent(Component c, bool objectDeactivated)
     {
         c.enabledState = false;
+        RefreshUpdating(c);
         if (objectDeactivated) Routines.StopAll(c);
         c.OnDisable();
     }
@@ -256,6 +262,51 @@ public sealed class Scene
         guiComponents.RemoveAll(isDestroyedComponent);
     }
 
+    /// <summary>
+    /// Says whether a component's frame step has nothing to do for now (an animator with no state to
+    /// play): an idle component is left out of the frames until it says otherwise.
+    /// </summary>
+    internal void SetIdle(Component c, bool idle)
+    {
+        if (c.updatesIdle == idle) return;
+        c.updatesIdle = idle;
+        RefreshUpdating(c);
+    }
+
+    // Frames visit only the components whose step can run: enabled, not destroyed and not idle. The list
+    // keeps the order the components were added in, and the step running now keeps its place in it.
+    private void RefreshUpdating(Component c)
+    {
+        bool wanted = c.updateOrder != 0 && c.enabledState && !c.destroyed && !c.updatesIdle;
+        if (wanted == c.inUpdaters) return;
+        int at = UpdaterIndex(c.updateOrder);
+        if (wanted)
+        {
+            updaters.Insert(at, c);
+            if (updateCursor >= 0 && at <= updateCursor) updateCursor++;
+        }
+        else
+        {
+            if (at >= updaters.Count || updaters[at] != c) return;
+            updaters.RemoveAt(at);
+            if (updateCursor >= 0 && at <= updateCursor) updateCursor--;
+        }
+        c.inUpdaters = wanted;
+    }
+
+    // The first place whose component was added at or after `order`.
+    private int UpdaterIndex(long order)
+    {
+        int lo = 0, hi = updaters.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (updaters[mid].updateOrder < order) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
     // ---- frame loop ----
 
     /// <summary>Runs every pending start step, including those of objects created by start steps.</summary>
@@ -293,11 +344,12 @@ public sealed class Scene
         Input.Process();
         Keyboard.Process();
         RunPendingStarts();
-        for (int i = 0; i < updaters.Count; i++)
+        for (updateCursor = 0; updateCursor < updaters.Count; updateCursor++)
         {
-            var c = updaters[i];
+            var c = updaters[updateCursor];
             if (c.started && c.enabledState && !c.destroyed) c.Update();
         }
+        updateCursor = -1;
         Routines.Step(Time.deltaTime, Time.frameCount);
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
         Animator.PoseTheShown(unseenAnimators);
