@@ -26,11 +26,11 @@ public sealed class Animator : Component
     private bool dirty;
     // The ended pose of a non-looping clip was written and is held: frames only check that it stands.
     private bool settled;
-    // The current clip's targets, what the last pose left in their channels, and what the channels
-    // held when a frame left the pose out.
+    // The current clip's targets, and what the last pose left in their channels.
     private SceneObject?[] slots = Array.Empty<SceneObject?>();
     private Vector2[] written = Array.Empty<Vector2>();
-    private Vector2[] held = Array.Empty<Vector2>();
+    // In the scene's count of visual changes, when this frame's step left the pose out.
+    private long leftOutAt;
     private bool unseen;
 
     /// <summary>The ordered list of clips this controller uses.</summary>
@@ -117,7 +117,7 @@ public sealed class Animator : Component
         time += Time.deltaTime;
         if (dirty || (current.Trigger != null && !(time < current.Clip.length))) Evaluate();
         else if (settled) KeepPose(current.Clip);
-        else if (AncestorAlpha.Hides(SceneObject)) LeaveOut(current.Clip);
+        else if (AncestorAlpha.Hides(SceneObject)) LeaveOut();
         else Apply(current.Clip, time);
     }
 
@@ -164,7 +164,6 @@ public sealed class Animator : Component
         {
             slots = new SceneObject?[n];
             written = new Vector2[n];
-            held = new Vector2[n];
         }
         for (int i = 0; i < n; i++) slots[i] = TargetOf(state.Clip.TrackList[i]);
         Apply(state.Clip, 0);
@@ -221,13 +220,11 @@ public sealed class Animator : Component
         }
     }
 
-    // An unseen frame keeps what the channels hold, so that the pose written when the animator comes
-    // into view later in the frame leaves what a later writer wrote meanwhile.
-    private void LeaveOut(AnimationClip clip)
+    // An unseen frame notes when it left the pose out, so that the pose written when the animator comes
+    // into view later in the frame leaves the channels that a later writer changed meanwhile.
+    private void LeaveOut()
     {
-        var tracks = clip.TrackList;
-        for (int i = 0; i < tracks.Count; i++)
-            if (Slot(clip, i) is { } target) held[i] = Read(target, tracks[i].Property);
+        leftOutAt = Scene.VisualChanges;
         if (unseen) return;
         unseen = true;
         Scene.unseenAnimators.Add(this);
@@ -267,7 +264,7 @@ public sealed class Animator : Component
         var tracks = clip.TrackList;
         ulong untouched = 0;
         for (int i = 0; i < tracks.Count && i < 64; i++)
-            if (Slot(clip, i) is { } target && Read(target, tracks[i].Property) == held[i]) untouched |= 1UL << i;
+            if (Slot(clip, i) is { } target && ChangedAt(target, tracks[i].Property) <= leftOutAt) untouched |= 1UL << i;
         Apply(clip, time, untouched);
         return true;
     }
@@ -290,6 +287,14 @@ public sealed class Animator : Component
         AnimProperty.ScaleY => new Vector2(0, target.VisualScale.Y),
         AnimProperty.Alpha => new Vector2(target.VisualAlpha, 0),
         _ => new Vector2(target.VisualRotation, 0),
+    };
+
+    private static long ChangedAt(SceneObject target, AnimProperty property) => property switch
+    {
+        AnimProperty.OffsetX or AnimProperty.OffsetY => target.OffsetChanged,
+        AnimProperty.Scale or AnimProperty.ScaleX or AnimProperty.ScaleY => target.ScaleChanged,
+        AnimProperty.Alpha => target.AlphaChanged,
+        _ => target.RotationChanged,
     };
 
     private static void Write(SceneObject target, AnimProperty property, float v)

@@ -33,6 +33,10 @@ public sealed class Scene
     private int constructionDepth;
     /// <summary>Groups that ignore their parents, set now or ever on an object since destroyed.</summary>
     internal int groupsIgnoringParents;
+    // How many times a visual channel of an object has changed (see SceneObject.OffsetChanged).
+    private long visualChanges;
+    internal long VisualChanges => visualChanges;
+    internal long NextVisualChange() => ++visualChanges;
     /// <summary>Animators that left their pose out in this frame's step because they were not seen.</summary>
     internal readonly List<Animator> unseenAnimators = new();
 

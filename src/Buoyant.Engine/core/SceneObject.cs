@@ -81,16 +81,42 @@ public sealed class SceneObject
     public float Rotation { get; set; }
 
     /// <summary>Offset added by animations on top of the transform (never saved, not part of logic positions).</summary>
-    public Vector2 VisualOffset { get; set; }
+    public Vector2 VisualOffset
+    {
+        get => visualOffset;
+        set { if (value != visualOffset) { visualOffset = value; OffsetChanged = Scene.NextVisualChange(); } }
+    }
 
     /// <summary>Scale multiplied by animations on top of the transform.</summary>
-    public Vector2 VisualScale { get; set; } = Vector2.One;
+    public Vector2 VisualScale
+    {
+        get => visualScale;
+        set { if (value != visualScale) { visualScale = value; ScaleChanged = Scene.NextVisualChange(); } }
+    }
 
     /// <summary>Opacity multiplied by animations on top of UI groups and colours.</summary>
-    public float VisualAlpha { get; set; } = 1f;
+    public float VisualAlpha
+    {
+        get => visualAlpha;
+        set { if (value != visualAlpha) { visualAlpha = value; AlphaChanged = Scene.NextVisualChange(); } }
+    }
 
     /// <summary>Rotation added by animations, in degrees.</summary>
-    public float VisualRotation { get; set; }
+    public float VisualRotation
+    {
+        get => visualRotation;
+        set { if (value != visualRotation) { visualRotation = value; RotationChanged = Scene.NextVisualChange(); } }
+    }
+
+    private Vector2 visualOffset, visualScale = Vector2.One;
+    private float visualAlpha = 1f, visualRotation;
+
+    // When each visual channel last changed, in the scene's count of visual changes: an animator that
+    // left its pose out tells from these which channels another writer changed since (see Animator).
+    internal long OffsetChanged { get; private set; }
+    internal long ScaleChanged { get; private set; }
+    internal long AlphaChanged { get; private set; }
+    internal long RotationChanged { get; private set; }
 
     /// <summary>The object's size, including the stretch between its anchors.</summary>
     public Vector2 Size
