@@ -9,15 +9,18 @@ namespace Buoyant.Engine;
 /// </summary>
 internal static class AncestorAlpha
 {
-    public static bool Hides(SceneObject obj)
+    public static bool Hides(SceneObject obj) => HiderOf(obj) != null;
+
+    /// <summary>The nearest object on or above <paramref name="obj"/> that hides it, or null when it is not hidden.</summary>
+    public static SceneObject? HiderOf(SceneObject obj)
     {
-        if (obj.Scene.groupsIgnoringParents > 0) return false;
+        if (obj.Scene.groupsIgnoringParents > 0) return null;
         for (var o = obj; o != null; o = o.Parent)
         {
-            if (o != obj && o.VisualAlpha == 0) return true;
-            if (o.HasSeveralGroups) return false;
-            if (o.FirstGroup is { Enabled: true, alpha: 0 }) return true;
+            if (o != obj && o.VisualAlpha == 0) return o;
+            if (o.HasSeveralGroups) return null;
+            if (o.FirstGroup is { Enabled: true, alpha: 0 }) return o;
         }
-        return false;
+        return null;
     }
 }

@@ -32,6 +32,10 @@ public sealed class Animator : Component
     // In the scene's count of visual changes, when this frame's step left the pose out.
     private long leftOutAt;
     private bool unseen;
+    // The hiding ancestor this animator sleeps under (see DormantAnimators), or null while awake.
+    internal SceneObject? dormantUnder;
+    // The frame whose own step put it to sleep: that frame's time is counted already.
+    private int sleptInFrame;
 
     /// <summary>The ordered list of clips this controller uses.</summary>
     public List<AnimationClip> clips { get; } = new();
@@ -99,6 +103,11 @@ public sealed class Animator : Component
     /// <inheritdoc />
     protected internal override void OnDisable()
     {
+        if (dormantUnder != null)
+        {
+            Scene.Dormant.Remove(this);
+            Scene.SetIdle(this, false);
+        }
         settled = false;
         ResetChannels(current);
     }
@@ -117,14 +126,51 @@ public sealed class Animator : Component
         time += Time.deltaTime;
         if (dirty || (current.Trigger != null && !(time < current.Clip.length))) Evaluate();
         else if (settled) KeepPose(current.Clip);
-        else if (AncestorAlpha.Hides(SceneObject)) LeaveOut();
+        else if (AncestorAlpha.HiderOf(SceneObject) is { } hider)
+        {
+            LeaveOut();
+            // Playing a clip that nothing ends, it can sleep until its hider shows it.
+            if (current.Trigger == null && hider != SceneObject)
+            {
+                sleptInFrame = Time.frameCount;
+                Scene.Dormant.Add(this, hider);
+                Scene.SetIdle(this, true);
+            }
+        }
         else Apply(current.Clip, time);
     }
 
     private void MarkDirty()
     {
         dirty = true;
-        if (updatesIdle) Scene.SetIdle(this, false);
+        if (dormantUnder != null) WakeFromSleep();
+        else if (updatesIdle) Scene.SetIdle(this, false);
+    }
+
+    /// <summary>A sleeper's frame: its clip time runs on and its pose is left out.</summary>
+    internal void SleepStep(float dt, long visualChanges, int frame)
+    {
+        if (frame == sleptInFrame) return;
+        time += dt;
+        leftOutAt = visualChanges;
+    }
+
+    /// <summary>
+    /// Ends the sleep: back into the frame steps, and into this frame's unseen list, so that the pose is
+    /// written if it shows by the end of the frame. One woken behind the frame step running now has
+    /// this frame's time added, as its own step would have done.
+    /// </summary>
+    internal void WakeFromSleep()
+    {
+        Scene.Dormant.Remove(this);
+        if (Scene.SetIdle(this, false))
+        {
+            time += Time.deltaTime;
+            leftOutAt = Scene.VisualChanges;
+        }
+        if (unseen) return;
+        unseen = true;
+        Scene.unseenAnimators.Add(this);
     }
 
     private void Evaluate()
@@ -235,8 +281,9 @@ public sealed class Animator : Component
     /// it into the channels nothing else wrote since. Those whose clips drive an alpha are done first
     /// in rounds, as their alpha can bring others into view.
     /// </summary>
-    internal static void PoseTheShown(List<Animator> unseen)
+    internal static void PoseTheShown(Scene scene, List<Animator> unseen)
     {
+        scene.Dormant.WakeShown();
         bool again = unseen.Count > 0;
         while (again)
         {
@@ -250,6 +297,8 @@ public sealed class Animator : Component
                 again |= a.DrivesAlpha();
             }
             unseen.RemoveRange(kept, unseen.Count - kept);
+            // An alpha just written may have shown the hider of sleeping animators.
+            if (again) scene.Dormant.WakeShown();
         }
         foreach (var a in unseen) a.unseen = false;
         unseen.Clear();

@@ -39,6 +39,8 @@ public sealed class Scene
     internal long NextVisualChange() => ++visualChanges;
     /// <summary>Animators that left their pose out in this frame's step because they were not seen.</summary>
     internal readonly List<Animator> unseenAnimators = new();
+    /// <summary>Animators asleep under a fully transparent ancestor.</summary>
+    internal DormantAnimators Dormant { get; }
 
     /// <summary>Creates an empty scene with the given clock (the system clock when omitted).</summary>
     public Scene(IClock? clock = null)
@@ -47,6 +49,7 @@ public sealed class Scene
         Tweens = new TweenManager(this);
         Routines = new RoutineRunner(this);
         Input = new PointerRouter(this);
+        Dormant = new DormantAnimators(this);
         current.Value = this;
     }
 
@@ -270,32 +273,35 @@ public sealed class Scene
     /// Says whether a component's frame step has nothing to do for now (an animator with no state to
     /// play): an idle component is left out of the frames until it says otherwise.
     /// </summary>
-    internal void SetIdle(Component c, bool idle)
+    /// <returns>True when the component came back during the frame steps behind the step running now, so it misses this frame's.</returns>
+    internal bool SetIdle(Component c, bool idle)
     {
-        if (c.updatesIdle == idle) return;
+        if (c.updatesIdle == idle) return false;
         c.updatesIdle = idle;
-        RefreshUpdating(c);
+        return RefreshUpdating(c);
     }
 
     // Frames visit only the components whose step can run: enabled, not destroyed and not idle. The list
     // keeps the order the components were added in, and the step running now keeps its place in it.
-    private void RefreshUpdating(Component c)
+    private bool RefreshUpdating(Component c)
     {
         bool wanted = c.updateOrder != 0 && c.enabledState && !c.destroyed && !c.updatesIdle;
-        if (wanted == c.inUpdaters) return;
+        if (wanted == c.inUpdaters) return false;
         int at = UpdaterIndex(c.updateOrder);
+        bool passed = updateCursor >= 0 && at <= updateCursor;
         if (wanted)
         {
             updaters.Insert(at, c);
-            if (updateCursor >= 0 && at <= updateCursor) updateCursor++;
+            if (passed) updateCursor++;
         }
         else
         {
-            if (at >= updaters.Count || updaters[at] != c) return;
+            if (at >= updaters.Count || updaters[at] != c) return false;
             updaters.RemoveAt(at);
-            if (updateCursor >= 0 && at <= updateCursor) updateCursor--;
+            if (passed) updateCursor--;
         }
         c.inUpdaters = wanted;
+        return wanted && passed;
     }
 
     // The first place whose component was added at or after `order`.
@@ -354,9 +360,10 @@ public sealed class Scene
             if (c.started && c.enabledState && !c.destroyed) c.Update();
         }
         updateCursor = -1;
+        Dormant.Step(Time.deltaTime);
         Routines.Step(Time.deltaTime, Time.frameCount);
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
-        Animator.PoseTheShown(unseenAnimators);
+        Animator.PoseTheShown(this, unseenAnimators);
         FlushDestroyed();
     }
 

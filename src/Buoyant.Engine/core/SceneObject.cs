@@ -113,6 +113,8 @@ public sealed class SceneObject
 
     // When each visual channel last changed, in the scene's count of visual changes: an animator that
     // left its pose out tells from these which channels another writer changed since (see Animator).
+    // How many sleeping animators have this object between themselves and their hider (see DormantAnimators).
+    internal int dormantBelow;
     internal long OffsetChanged { get; private set; }
     internal long ScaleChanged { get; private set; }
     internal long AlphaChanged { get; private set; }
@@ -231,6 +233,8 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be moved under its own descendant '{newParent!.Name}'");
         if (newParent != null && newParent.Scene != Scene) throw new InvalidOperationException("objects of different scenes cannot be joined");
 
+        // Animators asleep below this object would no longer know what hides them.
+        if (dormantBelow > 0) Scene.Dormant.WakeAll();
         var worldPos = Position;
         var worldScale = WorldScale;
         Detach();
@@ -326,6 +330,7 @@ public sealed class SceneObject
         components.Add(component);
         if (component is UiGroup group)
         {
+            if (dormantBelow > 0) Scene.Dormant.WakeAll();
             if (FirstGroup == null) FirstGroup = group;
             else HasSeveralGroups = true;
         }

@@ -25,6 +25,7 @@ public sealed class UiGroup : Component
             ignoresParents = value;
             // Counted by the scene: such a group can show what lies under a transparent one.
             SceneObject.Scene.groupsIgnoringParents += value ? 1 : -1;
+            if (value) SceneObject.Scene.Dormant.WakeAll();
         }
     }
 

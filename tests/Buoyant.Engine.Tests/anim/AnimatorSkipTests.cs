@@ -25,7 +25,7 @@ public sealed class AnimatorSkipTests
     {
         public readonly Scene Scene = new(new FakeClock());
         public readonly UiGroup Map;
-        public readonly SceneObject Holder, Picture;
+        public readonly SceneObject Holder, Picture, OtherMap;
         public readonly Animator Animator;
 
         public Board()
@@ -33,6 +33,7 @@ public sealed class AnimatorSkipTests
             using (Scene.Construct())
             {
                 var map = Scene.CreateObject("map");
+                OtherMap = Scene.CreateObject("other map");
                 Map = map.AddComponent<UiGroup>();
                 Holder = Scene.CreateObject("holder", map);
                 var ship = Scene.CreateObject("ship", Holder);
@@ -46,7 +47,7 @@ public sealed class AnimatorSkipTests
             => (Picture.VisualOffset, Picture.VisualScale, Picture.VisualRotation, Animator.SceneObject.VisualAlpha);
     }
 
-    public enum Hide { GroupAlpha, GroupAlphaByTween, AncestorVisualAlpha }
+    public enum Hide { GroupAlpha, GroupAlphaByTween, AncestorVisualAlpha, MovedToAShownMap }
 
     private static void SetHidden(Board board, Hide how, bool hidden)
     {
@@ -59,6 +60,11 @@ public sealed class AnimatorSkipTests
                 else board.Scene.Tweens.To(() => board.Map.alpha, a => board.Map.alpha = a, 1, 0.05f);
                 break;
             case Hide.AncestorVisualAlpha: board.Holder.VisualAlpha = hidden ? 0 : 1; break;
+            case Hide.MovedToAShownMap:
+                // What lies between the animator and its hidden map moves to a map that shows.
+                if (hidden) board.Map.alpha = 0;
+                else board.Holder.SetParent(board.OtherMap, keepWorldPosition: false);
+                break;
         }
     }
 
@@ -66,6 +72,7 @@ public sealed class AnimatorSkipTests
     [InlineData(Hide.GroupAlpha)]
     [InlineData(Hide.GroupAlphaByTween)]
     [InlineData(Hide.AncestorVisualAlpha)]
+    [InlineData(Hide.MovedToAShownMap)]
     public void AHiddenAnimatorShownAgainShowsThePoseOfOneThatNeverSkipped(Hide how)
     {
         var hidden = new Board();
