@@ -36,7 +36,8 @@ public sealed class UiGroup : Component
     {
         for (var o = obj; o != null; o = o.Parent)
         {
-            var g = o.GetComponent<UiGroup>();
+            // The object's first group, kept on it, spares a search of its components on every level.
+            var g = o.FirstGroup;
             if (g == null || !g.Enabled) continue;
             if (!g.interactable) return false;
             if (g.ignoreParentGroups) break;
