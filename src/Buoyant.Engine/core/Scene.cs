@@ -258,6 +258,7 @@ public sealed class Scene
     /// <summary>Destroys at once everything marked for destruction (normally done at the end of each frame).</summary>
     public void FlushDestroyed()
     {
+        if (pendingDestroy.Count == 0) return;
         while (pendingDestroy.Count > 0)
         {
             destroyBatch.AddRange(pendingDestroy);
@@ -265,7 +266,8 @@ public sealed class Scene
             foreach (var obj in destroyBatch) DestroyNow(obj);
             destroyBatch.Clear();
         }
-        updaters.RemoveAll(isDestroyedComponent);
+        // A destroyed component left the frame steps when it was disabled; the drawing steps are swept
+        // only in a frame that destroyed something, so a quiet frame does not visit every component.
         guiComponents.RemoveAll(isDestroyedComponent);
     }
 
