@@ -107,6 +107,12 @@ figures() {
             }'
 }
 
+# step_us NAME: the median logic step (the perf log's step_ms) after warm-up, in microseconds.
+step_us() {
+    awk -F, -v warm="$WARMUP" 'NR > 1 && $1 > warm { print $4 * 1000 }' "$WORK/$1.csv" | sort -g |
+        awk '{ d[NR] = $1 } END { printf "%.1f\n", NR % 2 ? d[(NR + 1) / 2] : (d[NR / 2] + d[NR / 2 + 1]) / 2 }'
+}
+
 median3() { sort -g | awk '{ v[NR] = $1 } END { print NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 echo "cold starts (empty caches) and the draw list..." >&2
@@ -153,5 +159,7 @@ for game in "${GAMES[@]}"; do
             printf "  %-8s %-26s %10.2f %10.2f %7.2fx\n" "$threads" "$figure" "$g" "$b" "$(awk -v g="$g" -v b="$b" 'BEGIN { print g / b }')"
             col=$((col + 1))
         done
+        steps=$(for round in $(seq "$ROUNDS"); do step_us "$label-$threads-$round"; done | tr '\n' ' ')
+        printf "  %-8s %-26s %10.1f   (each round: %s)\n" "$threads" "logic step us (median)" "$(echo "$steps" | tr ' ' '\n' | grep . | median3)" "$steps"
     done
 done
