@@ -76,6 +76,7 @@ public sealed class DesktopHost
         {
             Debug = options.Debug, OpenPopup = options.OpenPopup, ImportBytes = import,
             AutosaveSeconds = options.AutosaveGiven ? options.AutosaveSeconds : null,
+            AutosaveInBackground = true,
         });
 
         startup.Mark("scene");

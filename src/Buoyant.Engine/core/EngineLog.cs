@@ -29,7 +29,15 @@ public sealed class EngineLog
     /// <summary>Writes an error line.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    // A save written in the background may log its trouble from its own thread.
+    private readonly object writing = new();
+
     private void Write(LogLevel level, string message)
+    {
+        lock (writing) WriteLocked(level, message);
+    }
+
+    private void WriteLocked(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
         if (entries.Count == MaxKept) entries.RemoveAt(0);

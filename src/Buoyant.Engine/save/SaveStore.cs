@@ -119,7 +119,14 @@ public sealed class SaveStore
     /// full", "the folder is read-only", "'…' is a file, not a folder", …); null after a successful
     /// save and before the first.
     /// </summary>
-    public string? LastSaveError => file.LastWriteError;
+    public string? LastSaveError
+    {
+        get
+        {
+            FinishBackgroundSave();
+            return file.LastWriteError;
+        }
+    }
 
     /// <summary>Test hook, called after each step of a save.</summary>
     internal Action<SaveWriteStep>? AfterWriteStep
@@ -134,7 +141,11 @@ public sealed class SaveStore
     /// with a <paramref name="reason"/> for the player (as in <see cref="LastSaveError"/>) if not.
     /// Never throws for a disk failure.
     /// </summary>
-    public bool CanWrite(out string? reason) => file.CanWrite(out reason);
+    public bool CanWrite(out string? reason)
+    {
+        FinishBackgroundSave();
+        return file.CanWrite(out reason);
+    }
 
     /// <summary>
     /// For a file the game understood only in part (a known key of the wrong type, a value out of
@@ -150,6 +161,7 @@ public sealed class SaveStore
         ArgumentException.ThrowIfNullOrEmpty(label);
         if (!label.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') || SaveGenerations.IsTierLabel(label))
             throw new ArgumentException($"'{label}' cannot label a file beside the save.", nameof(label));
+        FinishBackgroundSave();
         return file.KeepOriginalAside(label);
     }
 
@@ -178,7 +190,53 @@ public sealed class SaveStore
     /// Returns false after logging, with <see cref="LastSaveError"/> set, if the disk refused, in
     /// which case the save file on disk is unchanged. Never throws for a disk failure.
     /// </summary>
-    public bool Save() => file.Write(ToBytes());
+    public bool Save()
+    {
+        FinishBackgroundSave();
+        return file.Write(ToBytes());
+    }
+
+    /// <summary>
+    /// Starts writing the whole store as <see cref="Save"/> does, on a thread of its own: the entries
+    /// are copied now, so the game may change them at once, and the disk work does not hold up a
+    /// frame. The outcome comes through <see cref="TakeBackgroundResult"/>. A save begun while
+    /// another one is still writing waits for it first; so does every other use of the file.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        FinishBackgroundSave();
+        var bytes = ToBytes();
+        var target = file;
+        background = Task.Run(() => target.Write(bytes));
+    }
+
+    /// <summary>True while a save started by <see cref="SaveInBackground"/> is writing.</summary>
+    public bool IsSavingInBackground => background is { IsCompleted: false };
+
+    /// <summary>
+    /// The outcome of the last background save once it has finished (true: written; false: the disk
+    /// refused, with <see cref="LastSaveError"/> set), and only once; null while none has finished since.
+    /// </summary>
+    public bool? TakeBackgroundResult()
+    {
+        if (background is { IsCompleted: true }) FinishBackgroundSave();
+        var result = backgroundResult;
+        backgroundResult = null;
+        return result;
+    }
+
+    /// <summary>Waits for a background save that is still writing; its outcome stays for <see cref="TakeBackgroundResult"/>.</summary>
+    public void FinishBackgroundSave()
+    {
+        if (background == null) return;
+        var task = background;
+        background = null;
+        // SaveFile.Write never throws for the disk; anything else it throws is a fault of the game's and surfaces here.
+        backgroundResult = task.GetAwaiter().GetResult();
+    }
+
+    private Task<bool>? background;
+    private bool? backgroundResult;
 
     /// <summary>Stores an int under the key, replacing any value of any type.</summary>
     public void SetInt(string key, int value) => Set(key, value);

@@ -51,6 +51,12 @@ public sealed class SaveController : Component
     public double autosaveSeconds = AutosaveSeconds;
     /// <summary>An interval the command line gave (checks of the save file); it wins over the settings' interval. Null: none.</summary>
     public double? autosaveOverride;
+    /// <summary>
+    /// Whether the timed saves write the file on a thread of their own, so that the disk's flushes do
+    /// not hold up a frame (the desktop game); the outcome is reported in the first frame after it.
+    /// Saves on pause, on quit and on the player's asking always finish before they return.
+    /// </summary>
+    public bool autosaveInBackground;
     /// <summary>The statistics, saved under their own keys.</summary>
     public PlayStatistics? statistics;
     /// <summary>The shortest, the usual and the longest interval the settings offer, in whole seconds.</summary>
@@ -208,9 +214,12 @@ public sealed class SaveController : Component
     protected override void Update()
     {
         if (!IsLoaded) return;
+        if (store!.TakeBackgroundResult() is bool written) saved(written, backgroundSavedAt);
         clockGuard.Advance(Time.unscaledDeltaTime);
         sinceSave += Time.unscaledDeltaTime;
-        if (sinceSave >= autosaveSeconds) save();
+        if (sinceSave < autosaveSeconds) return;
+        if (autosaveInBackground) save(inBackground: true);
+        else save();
     }
 
     /// <inheritdoc />
@@ -225,15 +234,21 @@ public sealed class SaveController : Component
     {
         // The game stands still while paused, so the file already holds what the pause wrote; writing
         // again would move the time of the last save and lose the time in the background.
-        if (Scene.IsPaused && !lastSaveFailed) return;
+        if (Scene.IsPaused && !lastSaveFailed)
+        {
+            finishBackgroundSave();
+            return;
+        }
         save();
     }
 
     // Writes the whole state into the in-memory copy, then the copy to disk in one go. Before the
     // first load there is nothing loaded to write, so it does nothing.
-    private bool save()
+    private bool save(bool inBackground = false)
     {
         if (store == null) return false;
+        // A timed save still writing reports first, so that every outcome is told in order.
+        finishBackgroundSave();
         sinceSave = 0;
         foreach (var value in values)
         {
@@ -261,10 +276,31 @@ public sealed class SaveController : Component
         if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
         store.SetInt(SaveKeys.AutosaveInterval, intervalSetting);
         statistics?.save(store);
+        if (inBackground)
+        {
+            store.SaveInBackground();
+            backgroundSavedAt = Clock.UtcNow;
+            return true;
+        }
         bool ok = store.Save();
-        lastSaveFailed = !ok;
-        if (ok) lastSavedUtc = Clock.UtcNow;
-        reporter?.saved(store, ok);
+        saved(ok, Clock.UtcNow);
         return ok;
+    }
+
+    private void finishBackgroundSave()
+    {
+        if (store == null) return;
+        store.FinishBackgroundSave();
+        if (store.TakeBackgroundResult() is bool written) saved(written, backgroundSavedAt);
+    }
+
+    // The time a background save took its copy of the state: what the file holds once it is written.
+    private DateTime backgroundSavedAt;
+
+    private void saved(bool ok, DateTime at)
+    {
+        lastSaveFailed = !ok;
+        if (ok) lastSavedUtc = at;
+        reporter?.saved(store!, ok);
     }
 }

@@ -17,6 +17,9 @@ public sealed record MainSceneOptions
 
     /// <summary>A save file's bytes offered for import once the game has started (the command line's file), or null.</summary>
     public byte[]? ImportBytes { get; init; }
+
+    /// <summary>Write the timed saves on a thread of their own, so a frame never waits for the disk (the desktop game).</summary>
+    public bool AutosaveInBackground { get; init; }
 }
 
 /// <summary>
@@ -160,6 +163,7 @@ public sealed partial class MainScene
         SaveController.shipController = ShipController;
         SaveController.autosaveOverride = options.AutosaveSeconds;
         SaveController.autosaveSeconds = options.AutosaveSeconds ?? SaveController.AutosaveSeconds;
+        SaveController.autosaveInBackground = options.AutosaveInBackground;
         Tutorial.tutorialIncrease = Channels.tutorialIncrease;
         Tutorial.shipController = ShipController;
 

@@ -29,23 +29,32 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Single(game.Main.Board.Ships);
     }
 
-    [Fact]
-    public void ASaveThatFailsInPlayIsShownUntilASaveSucceedsAgain()
+    [Theory]
+    [InlineData(false)]
+    // The desktop game writes its timed saves on a thread of their own: the outcome shows in the frame after it.
+    [InlineData(true)]
+    public void ASaveThatFailsInPlayIsShownUntilASaveSucceedsAgain(bool inBackground)
     {
-        using var game = GameHarness.Start(Path.Combine(root, "data"));
+        using var game = GameHarness.Start(Path.Combine(root, "data"), options: new MainSceneOptions { AutosaveInBackground = inBackground });
         game.Scene.NotifyPause(true);
         game.Scene.NotifyPause(false);
         Assert.Null(game.Main.SaveNotice.Shown);
+        void AutosaveAndItsOutcome()
+        {
+            game.Seconds(SaveController.AutosaveSeconds + 1);
+            game.Main.SaveController.Store!.FinishBackgroundSave();
+            game.Frames(1);
+        }
 
         // The folder disappears and a file takes its place.
         Directory.Delete(game.DataDir, recursive: true);
         File.WriteAllText(game.DataDir, "");
-        game.Seconds(SaveController.AutosaveSeconds + 1);
+        AutosaveAndItsOutcome();
         Assert.StartsWith("Progress cannot be saved", game.Main.SaveNotice.Shown);
         Assert.NotNull(game.Main.SaveController.SaveProblem);
 
         File.Delete(game.DataDir);
-        game.Seconds(SaveController.AutosaveSeconds + 1);
+        AutosaveAndItsOutcome();
         Assert.Equal("Progress is saved again.", game.Main.SaveNotice.Shown);
         Assert.True(File.Exists(Path.Combine(game.DataDir, "SaveFile.json")));
         game.Seconds(SaveNotice.ShowSeconds + 1);
