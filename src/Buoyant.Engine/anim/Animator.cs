@@ -158,12 +158,13 @@ public sealed class Animator : Component
     /// <summary>
     /// Ends the sleep: back into the frame steps, and into this frame's unseen list, so that the pose is
     /// written if it shows by the end of the frame. One woken behind the frame step running now has
-    /// this frame's time added, as its own step would have done.
+    /// this frame's time added, as its own step would have done, unless its own step of this frame
+    /// is the one that put it to sleep.
     /// </summary>
     internal void WakeFromSleep()
     {
         Scene.Dormant.Remove(this);
-        if (Scene.SetIdle(this, false))
+        if (Scene.SetIdle(this, false) && sleptInFrame != Time.frameCount)
         {
             time += Time.deltaTime;
             leftOutAt = Scene.VisualChanges;

@@ -90,6 +90,36 @@ public sealed class AnimatorSkipTests
         Assert.Equal(seen.Animator.CurrentTime, hidden.Animator.CurrentTime, 1e-5f);
     }
 
+    // A step later in the frame order than the animator's, running an action in one frame.
+    private sealed class LaterStep : Component
+    {
+        public Action? Once;
+        protected internal override void Update()
+        {
+            Once?.Invoke();
+            Once = null;
+        }
+    }
+
+    [Fact]
+    public void AnAnimatorToldABoolInTheFrameItFellAsleepCountsThatFrameOnce()
+    {
+        var hidden = new Board();
+        var seen = new Board();
+        hidden.Map.alpha = 0;
+        var hiddenLater = hidden.Scene.CreateObject("later").AddComponent<LaterStep>();
+        var seenLater = seen.Scene.CreateObject("later").AddComponent<LaterStep>();
+        // In the first hidden frame the animator's own step puts it to sleep; a later step then wakes it.
+        hiddenLater.Once = () => hidden.Animator.SetBool("unrelated", true);
+        seenLater.Once = () => seen.Animator.SetBool("unrelated", true);
+        for (int frame = 0; frame < 5; frame++)
+        {
+            hidden.Scene.Step(Dt);
+            seen.Scene.Step(Dt);
+        }
+        Assert.Equal(seen.Animator.CurrentTime, hidden.Animator.CurrentTime, 1e-5f);
+    }
+
     [Fact]
     public void AHiddenAnimatorLeavesItsPoseOut()
     {
