@@ -81,8 +81,13 @@ public sealed class PlayerViewWindowTests : IDisposable
         Assert.True(GameScreenshots.CountIn(board, Shrunk(layout.ShopPanel, 0.3f), Navy) < 400, "the shop shows before the click");
 
         window.ClickAt(layout.ShipsButton.center);
-        // The popup fades and grows in: it is open once its panel shows its own navy.
-        var shop = PollFor(shots, picture => GameScreenshots.CountIn(picture, Shrunk(layout.ShopPanel, 0.3f), Navy) > 1200);
+        // The popup fades and grows in: it is open once its panel shows its own navy and its title its
+        // white. Over the board's dimmed sea the panel reads navy a few frames before the fade ends,
+        // while the letters are still grey, so a slow machine can catch that frame: the check waits
+        // for both, and a title that never shows fails with the share it has.
+        var shop = PollFor(shots, picture => GameScreenshots.CountIn(picture, Shrunk(layout.ShopPanel, 0.3f), Navy) > 1200
+            && picture.ShareInDesign(layout.ShopTitle, White) > 0.02);
+        Assert.True(GameScreenshots.CountIn(shop, Shrunk(layout.ShopPanel, 0.3f), Navy) > 1200, "the popup never showed after the click");
         double title = shop.ShareInDesign(layout.ShopTitle, White);
         Assert.True(title is > 0.02 and < 0.7, $"the shop's title is {title:P1} white");
         Assert.True(shop.ShareInDesign(layout.ShopTitle, Navy) > 0.2, "the shop's title has no panel around its letters");
@@ -100,14 +105,11 @@ public sealed class PlayerViewWindowTests : IDisposable
         line.Contains("No audio device") || line.Contains("raylib: AUDIO:") || line.Contains("ALSA");
 
     /// <summary>Takes pictures until one shows what <paramref name="done"/> looks for (a busy machine may need a few frames more).</summary>
+    // The first of up to 20 pictures that is done, or the last one taken.
     private static PngPicture PollFor(GameScreenshots shots, Func<PngPicture, bool> done)
     {
-        for (int attempt = 0; attempt < 20; attempt++)
-        {
-            var picture = shots.Take();
-            if (done(picture)) return picture;
-        }
-        Assert.Fail("the popup never showed after the click");
-        return null!;
+        var picture = shots.Take();
+        for (int attempt = 1; attempt < 20 && !done(picture); attempt++) picture = shots.Take();
+        return picture;
     }
 }
