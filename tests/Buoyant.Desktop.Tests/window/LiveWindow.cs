@@ -19,12 +19,16 @@ internal sealed class LiveWindow
         this.height = height;
     }
 
-    /// <summary>Waits until the game's window of <paramref name="width"/> x <paramref name="height"/> is up and its frame loop reads raw button input.</summary>
+    /// <summary>Waits until the game's window of <paramref name="width"/> x <paramref name="height"/> is up, its frame loop reads raw button input and its first frame is drawn.</summary>
     public static LiveWindow WaitFor(VirtualScreen screen, LiveGame game, int width, int height)
     {
         string window = screen.Run("xdotool", "search", "--sync", "--name", "^Buoyant$").Split('\n')[0].Trim();
         game.WaitForOutput("Pointer input:");
         Assert.Contains("Pointer input: XInput", game.Output);
+        // A player clicks what the window shows: the start-up line comes once the first frame is on
+        // the screen. A click that came sooner, on a slow machine while the first frame loads the
+        // save, would meet a board that has never been drawn.
+        game.WaitForOutput("Start-up:");
         return new LiveWindow(screen, window, width, height);
     }
 
