@@ -26,8 +26,8 @@ internal sealed class LiveWindow
         game.WaitForOutput("Pointer input:");
         Assert.Contains("Pointer input: XInput", game.Output);
         // A player clicks what the window shows: the start-up line comes once the first frame is on
-        // the screen. A click that came sooner, on a slow machine while the first frame loads the
-        // save, would meet a board that has never been drawn.
+        // the screen. A click that came sooner, on a slow machine during the first frame, came before
+        // the window had heard of the pointer over it, and counted as a click outside the window.
         game.WaitForOutput("Start-up:");
         return new LiveWindow(screen, window, width, height);
     }
