@@ -105,6 +105,7 @@ public sealed class DesktopHost
             if (nowFocused != focused) { focused = nowFocused; scene.NotifyFocus(focused); }
             services.Notifications.DeliverDue(inFront: focused && !minimized);
 
+            if (options.InputLagMs > 0) Thread.Sleep(options.InputLagMs);
             input.Poll(videoPlayer.Input);
             probe.EndPhase(FramePhase.Input);
             float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);

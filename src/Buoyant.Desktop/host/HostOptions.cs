@@ -51,6 +51,12 @@ public sealed record HostOptions
     /// <summary>Copies the whole log to standard error, not only its errors (it always goes to the log file).</summary>
     public bool LogToTerminal { get; init; }
 
+    /// <summary>Milliseconds the loop waits before reading each frame's input, as on a busy machine (0: none).</summary>
+    public int InputLagMs { get; init; }
+
+    /// <summary>The longest <see cref="InputLagMs"/> the command line accepts.</summary>
+    public const int MaxInputLagMs = 500;
+
     /// <summary>The shortest and the longest autosave interval the command line accepts, in seconds.</summary>
     public const double MinAutosaveSeconds = 0.01, MaxAutosaveSeconds = 3600;
 
@@ -59,7 +65,7 @@ public sealed record HostOptions
         "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
         "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
         "               [--autosave-seconds S] [--msaa] [--perf-log FILE.csv] [--draw-list FILE] [--import FILE]\n" +
-        "               [--log-to-terminal]\n" +
+        "               [--log-to-terminal] [--input-lag MS]\n" +
         "  --data-dir DIR       where the save file, screenshots and logs go\n" +
         "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
         "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
@@ -77,7 +83,9 @@ public sealed record HostOptions
         "                       in ms, the sprites, text draws, glyphs, texture switches and bytes allocated\n" +
         "  --draw-list FILE     at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)\n" +
         "  --import FILE        offer the save in FILE for import at start (it is checked, and replaces the save only when you agree)\n" +
-        "  --log-to-terminal    copy the whole log to standard error, not only its errors (it always goes to buoyant.log)";
+        "  --log-to-terminal    copy the whole log to standard error, not only its errors (it always goes to buoyant.log)\n" +
+        "  --input-lag MS       wait MS milliseconds (0 to 500) before reading each frame's input, as a busy machine\n" +
+        "                       does, for checks of the pointer input";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -134,6 +142,12 @@ public sealed record HostOptions
                 case "--perf-log": options = options with { PerfLog = Path.GetFullPath(Next()) }; break;
                 case "--draw-list": options = options with { DrawList = Path.GetFullPath(Next()) }; break;
                 case "--log-to-terminal": options = options with { LogToTerminal = true }; break;
+                case "--input-lag":
+                    var lag = Next();
+                    if (!int.TryParse(lag, NumberStyles.None, CultureInfo.InvariantCulture, out var ms) || ms > MaxInputLagMs)
+                        throw new ArgumentException($"--input-lag needs a whole number of milliseconds from 0 to {MaxInputLagMs}, not '{lag}'");
+                    options = options with { InputLagMs = ms };
+                    break;
                 case "--help" or "-h": throw new ArgumentException("");
                 default: throw new ArgumentException($"unknown option '{arg}'");
             }

@@ -36,6 +36,7 @@ public sealed class InputBridge : IDisposable
     {
         var position = Raylib.GetMousePosition();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        bool placeFromServer = DrainRawButtons(ref position);
         // The engine's screen space has y pointing up.
         var mouse = new Vector2(position.X, height - position.Y);
         if (mouse != lastMouse)
@@ -43,7 +44,7 @@ public sealed class InputBridge : IDisposable
             input.Pointer(new PointerInput(PointerInputKind.Move, mouse));
             lastMouse = mouse;
         }
-        CollectButtonEdges(position, width, height);
+        CollectButtonEdges(position, placeFromServer, width, height);
         foreach (var kind in edges) input.Pointer(new PointerInput(kind, mouse));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
@@ -58,7 +59,24 @@ public sealed class InputBridge : IDisposable
         }
     }
 
-    private void CollectButtonEdges(Vector2 position, int width, int height)
+    /// <summary>
+    /// Takes the raw presses and releases that came since the last frame. When there are any, the
+    /// pointer's place is asked of the X server and replaces <paramref name="position"/>: the
+    /// window's own place is as old as its last event poll, and a move and a tap that both came
+    /// after that poll would otherwise land the tap where the pointer was before the move.
+    /// </summary>
+    private bool DrainRawButtons(ref Vector2 position)
+    {
+        changes.Clear();
+        if (raw == null) return false;
+        raw.Drain(changes);
+        if (changes.Count == 0 || !raw.TryPointerOnRoot(out int x, out int y)) return false;
+        var window = Raylib.GetWindowPosition();
+        position = new Vector2(x - window.X, y - window.Y);
+        return true;
+    }
+
+    private void CollectButtonEdges(Vector2 position, bool placeFromServer, int width, int height)
     {
         edges.Clear();
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -68,10 +86,10 @@ public sealed class InputBridge : IDisposable
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Add(PointerInputKind.Up);
             return;
         }
-        changes.Clear();
-        raw.Drain(changes);
         if (changes.Count == 0) return;
-        bool inside = Raylib.IsCursorOnScreen() && position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height;
+        // The window's own flag for the pointer being over it is as old as its place; the server's place needs no flag.
+        bool inside = position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height
+            && (placeFromServer || Raylib.IsCursorOnScreen());
         gate.Frame(changes, new PointerFrame(Raylib.IsWindowFocused(), inside, pressed), edges);
     }
 

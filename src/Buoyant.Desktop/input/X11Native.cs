@@ -95,6 +95,10 @@ internal static unsafe partial class X11Native
     [LibraryImport(X11)]
     public static partial int XFlush(nint display);
 
+    [LibraryImport(X11)]
+    public static partial int XQueryPointer(nint display, nuint window, out nuint root, out nuint child,
+        out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 

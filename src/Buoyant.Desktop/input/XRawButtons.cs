@@ -91,6 +91,17 @@ public sealed unsafe class XRawButtons : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the pointer is on the root window now, as the X server answers it. The answer comes
+    /// after every event the server handled before it, so it is never older than a press just drained.
+    /// </summary>
+    public bool TryPointerOnRoot(out int x, out int y)
+    {
+        x = y = 0;
+        if (display == 0) return false;
+        return XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out x, out y, out _, out _, out _) != 0;
+    }
+
     /// <summary>Closes the display connection.</summary>
     public void Dispose()
     {

@@ -39,15 +39,16 @@ public sealed class InstantInputTests : IDisposable
         Assert.True(store.Save(), "the seed save file could not be written");
     }
 
-    private LiveGame StartGame() => LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}");
+    private LiveGame StartGame(params string[] more) =>
+        LiveGame.Start(screen, ["--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", .. more]);
 
     /// <summary>Waits until the game's window is up and its frame loop reads input.</summary>
     private LiveWindow WaitUntilReady(LiveGame game) => LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
 
-    private static void PressF12AndWaitForThePicture(LiveWindow window, LiveGame game)
+    private static void PressF12AndWaitForThePicture(LiveWindow window, LiveGame game, int count = 1)
     {
         window.Key("F12");
-        game.WaitForOutput("Screenshot saved to:");
+        game.WaitForOutput("Screenshot saved to:", count);
     }
 
     [Fact]
@@ -67,6 +68,26 @@ public sealed class InstantInputTests : IDisposable
         var ship = Assert.Single(store.GetMapList("shipManager")!);
         Assert.True(ship.TryGetInt("Clicked", out int clicked) && clicked == 1, $"the buoy should be open after the click:\n{game.Output}");
         Assert.Equal(2, store.GetInt("tutorialStep"));
+    }
+
+    [Fact]
+    public void ATapRightAfterAMoveLandsWhereThePointerWentEvenWhenTheFrameReadsItsInputLate()
+    {
+        SeedOneClosedBuoy();
+        // Each frame waits 150 ms between the window's event poll and the reading of the buttons, so
+        // the move and the tap below nearly always both fall into that gap: the window's own place
+        // of the pointer is then still the corner's when the tap is read.
+        using var game = StartGame("--input-lag", "150");
+        var window = WaitUntilReady(game);
+        window.MoveTo(new Vector2(60, 60));
+        PressF12AndWaitForThePicture(window, game);
+
+        window.ClickAt(BoardBuilder.SeaCenter + BuoySpot);
+        PressF12AndWaitForThePicture(window, game, count: 2);
+        Assert.Equal(0, game.Quit());
+
+        var ship = Assert.Single(OpenSave().GetMapList("shipManager")!);
+        Assert.True(ship.TryGetInt("Clicked", out int clicked) && clicked == 1, $"the buoy should be open after the tap:\n{game.Output}");
     }
 
     [Fact]

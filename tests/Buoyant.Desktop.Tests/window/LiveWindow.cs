@@ -47,6 +47,13 @@ internal sealed class LiveWindow
         return (geometry["X"] + (int)MathF.Round(pixel.X), geometry["Y"] + height - (int)MathF.Round(pixel.Y));
     }
 
+    /// <summary>Moves the pointer to a design point.</summary>
+    public void MoveTo(Vector2 design)
+    {
+        var (x, y) = ScreenPixelOf(design);
+        screen.Run("xdotool", "mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Moves the pointer to a design point and clicks there (press and release at once, as a touchpad tap does).</summary>
     public void ClickAt(Vector2 design)
     {
