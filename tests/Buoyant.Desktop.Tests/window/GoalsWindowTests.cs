@@ -12,8 +12,12 @@ namespace Buoyant.Desktop.Tests;
 public sealed class GoalsWindowTests : IDisposable
 {
     private const int WindowWidth = 540, WindowHeight = 960;
-    /// <summary>Wheel notches that scroll the whole list from one end to the other (about 70), with plenty to spare for a busy machine.</summary>
-    private const int WholeList = 130;
+    /// <summary>
+    /// Wheel notches turned between two looks while scrolling to an end of the list (the whole list
+    /// takes about 70). The window counts one wheel movement a frame, so a busy machine whose frames
+    /// come slower than the notches drops some: the test turns on until it sees the end.
+    /// </summary>
+    private const int NotchesPerLook = 40, MostLooks = 12;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-goals-" + Guid.NewGuid().ToString("N"));
     private readonly VirtualScreen screen = VirtualScreen.Start();
@@ -86,13 +90,26 @@ public sealed class GoalsWindowTests : IDisposable
 
     private static bool IsCream((int R, int G, int B) c) => c.R > 240 && c.G > 225 && c.B is > 170 and < 225;
 
-    /// <summary>Takes the game's own screenshot (F12) and loads it; <paramref name="number"/> counts the screenshots so far.</summary>
-    private PngPicture Screenshot(LiveWindow window, LiveGame game, int number)
+    /// <summary>Turns the wheel over the list <paramref name="down"/> or up until a picture shows what <paramref name="arrived"/> looks for; returns the last picture.</summary>
+    private static PngPicture ScrollUntil(LiveWindow window, GameScreenshots shots, Vector2 at, bool down, Func<PngPicture, bool> arrived)
     {
-        window.Key("F12");
-        game.WaitForOutput("Screenshot saved to:", number);
-        var newest = Directory.GetFiles(Path.Combine(dataDir, "Screenshots"), "*.png").OrderBy(File.GetLastWriteTimeUtc).Last();
-        return PngPicture.Load(newest);
+        PngPicture picture;
+        int looks = 0;
+        do
+        {
+            window.WheelAt(at, down ? NotchesPerLook : -NotchesPerLook);
+            picture = shots.Take();
+        }
+        while (++looks < MostLooks && !arrived(picture));
+        return picture;
+    }
+
+    /// <summary>Takes pictures until one shows what <paramref name="done"/> looks for (a busy machine may need a few frames more); returns the last one.</summary>
+    private static PngPicture PollFor(GameScreenshots shots, Func<PngPicture, bool> done)
+    {
+        var picture = shots.Take();
+        for (int attempt = 1; attempt < 20 && !done(picture); attempt++) picture = shots.Take();
+        return picture;
     }
 
     [Fact]
@@ -108,18 +125,20 @@ public sealed class GoalsWindowTests : IDisposable
         using var game = LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", "--open-popup", "achievements");
         var window = LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
 
-        window.WheelAt(layout.ListCentre, WholeList);
-        var atTheEnd = Screenshot(window, game, 1);
-        Assert.True(CountAround(atTheEnd, layout.LastCollect, 70, IsGreen) > 800, "the last achievement's green collect button should show at the end of the list");
+        var shots = new GameScreenshots(window, game, dataDir, "goals");
+
+        bool CollectShows(PngPicture p) => CountAround(p, layout.LastCollect, 70, IsGreen) > 800;
+        var atTheEnd = ScrollUntil(window, shots, layout.ListCentre, down: true, CollectShows);
+        Assert.True(CollectShows(atTheEnd), "the last achievement's green collect button should show at the end of the list");
 
         window.ClickAt(layout.LastCollect);
-        var collected = Screenshot(window, game, 2);
+        var collected = PollFor(shots, p => !CollectShows(p));
         Assert.True(CountAround(collected, layout.LastCollect, 70, IsGreen) < 50, "the collect button goes once pressed");
         Assert.True(CountAround(collected, layout.LastMedal, 50, IsGold) > 600, "the medal takes its place");
 
-        window.WheelAt(layout.ListCentre, -WholeList);
-        var atTheTop = Screenshot(window, game, 3);
-        Assert.True(CountAround(atTheTop, layout.FirstCard, 30, IsCream) > 1200, "the first achievement, collected, shows its warm card at the top");
+        bool FirstCardShows(PngPicture p) => CountAround(p, layout.FirstCard, 30, IsCream) > 1200;
+        var atTheTop = ScrollUntil(window, shots, layout.ListCentre, down: false, FirstCardShows);
+        Assert.True(FirstCardShows(atTheTop), "the first achievement, collected, shows its warm card at the top");
         Assert.Equal(0, game.Quit());
 
         var saved = OpenSave();
