@@ -69,8 +69,10 @@ public sealed class UnwritableDataFolderTests : IDisposable
         // The notice's dark panel stands above the bottom menu, where the sea shows otherwise.
         var (r, g, b) = picture.At(0.056, 0.8);
         Assert.True(r < 70 && g < 90 && b < 110, $"no notice panel at its place: {(r, g, b)}");
-        var sea = picture.At(0.5, 0.5);
-        Assert.True(sea.G > 130 && sea.B > 130, $"the sea does not show above the notice: {sea}");
+        // The first buoy lands anywhere, and its tutorial caption with it: most of the sea above the
+        // notice shows, whatever lies on it.
+        int sea = picture.CountIn(0.05, 0.2, 0.95, 0.7, c => c.G > 130 && c.B > 130);
+        Assert.True(sea > 1100, $"the sea does not show above the notice: {sea} of 1,600 points");
     }
 
     [NotAsRootFact]

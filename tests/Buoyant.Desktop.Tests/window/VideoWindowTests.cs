@@ -56,8 +56,10 @@ public sealed class VideoWindowTests : IDisposable
     {
         SeedTutorialDone();
         var videoButton = VideoButton();
+        // The clip lasts long enough that a loaded machine's screenshot and click still come before
+        // its end: a clip that ended first would close at the click instead of asking.
         using var game = LiveGame.Start(screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}", "--debug",
-            "--video-load-seconds", "0.2", "--video-fail-rate", "0", "--video-seconds", "4", "--video-seed", "1");
+            "--video-load-seconds", "0.2", "--video-fail-rate", "0", "--video-seconds", "10", "--video-seed", "1");
         var window = LiveWindow.WaitFor(screen, game, WindowWidth, WindowHeight);
         var pictures = new GameScreenshots(window, game, dataDir, "video");
         game.WaitForOutput("Sponsor video 1 ready");
