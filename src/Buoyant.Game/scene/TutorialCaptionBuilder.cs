@@ -13,7 +13,8 @@ public static class TutorialCaptionBuilder
     public static TutorialCaption Build(MainScene main)
     {
         var node = Ui.Node(main.Canvas, "TutorialCaption", Size, Ui.BottomLeft);
-        Ui.AddImage(node, "panel", new Color(0.04f, 0.12f, 0.22f, 0.88f), sliced: true, raycast: false);
+        // Opaque: nothing under the caption shows through its words.
+        Ui.AddImage(node, "panel", new Color(0.04f, 0.12f, 0.22f, 1f), sliced: true, raycast: false);
         var group = node.AddComponent<UiGroup>();
         group.alpha = 0;
         group.blocksRaycasts = false;
@@ -40,6 +41,10 @@ public static class TutorialCaptionBuilder
             main.UpgradeShop.SceneObject,
             main.UpgradeShop.SceneObject,
         };
+        // While a shop is open its rows stay readable: the caption stands below them.
+        var shipRows = main.ShipShop.scrollContent;
+        var upgradeRows = main.UpgradeShop.scrollContent;
+        caption.clearOf = new[] { null, null, null, shipRows, shipRows, null, null, null, upgradeRows, upgradeRows };
         return caption;
     }
 }

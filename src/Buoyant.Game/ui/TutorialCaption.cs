@@ -38,6 +38,12 @@ public sealed class TutorialCaption : Component
     /// <summary>Where to look for the finger at each step (index 0 unused); the first active object named "Finger…" below it, or the object itself when it has no finger.</summary>
     public SceneObject?[] places = new SceneObject?[TutorialController.STEP_LAST];
 
+    /// <summary>
+    /// What the caption keeps clear of at each step (index 0 unused): a caption that would cover it
+    /// stands below it instead, so that a window's rows stay readable while the finger points elsewhere.
+    /// </summary>
+    public SceneObject?[] clearOf = new SceneObject?[TutorialController.STEP_LAST];
+
     /// <summary>The windows' layer: while a window is open, a finger outside it is covered, and so is its caption.</summary>
     public SceneObject? windows;
 
@@ -66,7 +72,7 @@ public sealed class TutorialCaption : Component
             shownStep = step;
             label.text = step < Captions.Length ? Captions[step] : "";
         }
-        if (Target != null && step == shownStep) Place(Target);
+        if (Target != null && step == shownStep) Place(Target, step < clearOf.Length ? clearOf[step] : null);
     }
 
     private bool Celebrating()
@@ -78,7 +84,7 @@ public sealed class TutorialCaption : Component
     }
 
     // Above a finger that points down, below one that points up or sideways; then moved inside the design area.
-    private void Place(SceneObject target)
+    private void Place(SceneObject target, SceneObject? keepClear)
     {
         var caption = SceneObject;
         var size = caption.SizeDelta;
@@ -90,9 +96,27 @@ public sealed class TutorialCaption : Component
         var at = new Vector2(centre.X, centre.Y + (below ? -reach : reach));
         float w = Scene.Screen.DesignWidth, h = Scene.Screen.DesignHeight;
         at.X = Math.Clamp(at.X, size.X / 2 + Margin, w - size.X / 2 - Margin);
+        if (keepClear is { ActiveInHierarchy: true })
+        {
+            var box = BoxOf(keepClear);
+            var mine = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
+            if (Overlaps(mine, box)) at.Y = box.yMin - Margin - size.Y / 2;
+        }
         at.Y = Math.Clamp(at.Y, size.Y / 2 + Margin, h - size.Y / 2 - Margin);
         caption.AnchoredPosition = at;
     }
+
+    // An object's rectangle in design units (no rotation).
+    private static Rect BoxOf(SceneObject obj)
+    {
+        var r = obj.Rect;
+        var m = obj.WorldMatrix;
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     // The painted finger points up and to the left; its object's rotation turns it anticlockwise.
     private static Vector2 TipDirection(SceneObject finger)

@@ -48,9 +48,9 @@ public sealed class UpgradeShopTests
 
     [Theory]
     [InlineData(0, "Level 0/10", "A new ship every 30 s. Next: every 28 s", "250", "250", true, false)]
-    [InlineData(3, "Level 3/10", "A new ship every 24 s, next every 22 s", "20,000", "20,000", false, false)]
-    [InlineData(5, "Level 5/10", "A new ship every 20 s, next every 18 s", "10", "10", false, true)]
-    [InlineData(6, "Level 6/10", "A new ship every 18 s, next every 16 s", "1.0 Mi", "1,000,000", false, false)]
+    [InlineData(3, "Level 3/10", "A new ship every 24 s. Next: every 22 s", "20,000", "20,000", false, false)]
+    [InlineData(5, "Level 5/10", "A new ship every 20 s. Next: every 18 s", "10", "10", false, true)]
+    [InlineData(6, "Level 6/10", "A new ship every 18 s. Next: every 16 s", "1.0 Mi", "1,000,000", false, false)]
     public void ARowShowsItsLevelProgressPriceAndMarkerForTheStage(int stage, string level, string progress, string cost,
         string costPremium, bool neverBought, bool inPremium)
     {

@@ -56,10 +56,31 @@ public sealed class TutorialCaptionTests
         var half = new Vector2(target.Rect.width, target.Rect.height) / 2;
         var targetBox = new Rect(t.X - half.X, t.Y - half.Y, half.X * 2, half.Y * 2);
         Assert.False(Overlap(box, targetBox), $"caption {box} over {target.Name} {targetBox}");
+        // Nor any words or control of the window or panel that is open (a shop's rows, the merge explanation).
+        var windows = new[] { game.Main.Popups.Layer, game.Main.Overlays.tutorialInfoMerge!.SceneObject };
+        foreach (var part in windows.SelectMany(ReadableParts))
+            Assert.False(Overlap(box, BoxOf(part)), $"caption {box} over {part.Name} {BoxOf(part)}");
         if (!target.Name.StartsWith("Finger")) return;
         float angle = (135 + target.Rotation) * MathF.PI / 180;
         var tip = new Vector2(t.X, t.Y) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
         Assert.False(box.Contains(tip), $"caption {box} over the point {tip} the finger touches");
+    }
+
+    // The shown texts and buttons below root.
+    private static IEnumerable<SceneObject> ReadableParts(SceneObject root)
+    {
+        if (!root.ActiveInHierarchy) yield break;
+        if (root.GetComponent<Text>() is { } text && text.text.Length > 0 || root.GetComponent<Button>() != null) yield return root;
+        foreach (var child in root.Children)
+            foreach (var part in ReadableParts(child)) yield return part;
+    }
+
+    private static Rect BoxOf(SceneObject obj)
+    {
+        var r = obj.Rect;
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), obj.WorldMatrix);
+        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), obj.WorldMatrix);
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
