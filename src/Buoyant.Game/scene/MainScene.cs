@@ -291,6 +291,8 @@ public sealed partial class MainScene
         Tutorial.menuWrapper = Hud.MenuWrapper;
         Tutorial.fingerShipMenu = Hud.FingerShipMenu;
         Tutorial.fingerUpgradeMenu = Hud.FingerUpgradeMenu;
+        Tutorial.shipShopPopup = ShipShop.SceneObject;
+        Tutorial.upgradePopup = UpgradeShop.SceneObject;
         Tutorial.UpgradeMenu = Hud.UpgradeMenu;
         Tutorial.SettingsMenu = Hud.SettingsMenu;
         Tutorial.DailyRewardMenu = Hud.DailyRewardMenu;

@@ -41,6 +41,10 @@ public static class TutorialCaptionBuilder
             main.UpgradeShop.SceneObject,
             main.UpgradeShop.SceneObject,
         };
+        // A shop step whose shop is closed (after a restart in the middle of it) points back at the menu.
+        var backToShips = (main.Hud.FingerShipMenu, TutorialController.STEP_2);
+        var backToUpgrades = (main.Hud.FingerUpgradeMenu, TutorialController.STEP_7);
+        caption.returns = new (SceneObject?, int)[] { default, default, default, backToShips, backToShips, default, default, default, backToUpgrades, backToUpgrades };
         // While a shop is open its rows stay readable: the caption stands below them.
         var shipRows = main.ShipShop.scrollContent;
         var upgradeRows = main.UpgradeShop.scrollContent;

@@ -118,6 +118,7 @@ public sealed class PopupScreen : Component
             animator.SceneObject.SetActive(true);
             animator.SetBool(PlayFlag, true);
             lastAnimator = animator;
+            TutorialController.Instance?.checkMenuFingers();
         }
         openSound?.Rais();
     }
@@ -163,8 +164,9 @@ public sealed class PopupScreen : Component
         lastAnimator = null;
         switchActive = false;
         SceneObject.SetActive(false);
-        if (SceneObject.Children.Count == 0) return;
-        foreach (var popup in SceneObject.Children[0].Children) popup.SetActive(false);
+        if (SceneObject.Children.Count > 0)
+            foreach (var popup in SceneObject.Children[0].Children) popup.SetActive(false);
+        TutorialController.Instance?.checkMenuFingers();
     }
 
     private IEnumerator switchPopup(Animator currentPopup, Animator nextPopup)
@@ -176,6 +178,7 @@ public sealed class PopupScreen : Component
         nextPopup.SetBool(PlayFlag, true);
         lastAnimator = nextPopup;
         switchActive = false;
+        TutorialController.Instance?.checkMenuFingers();
     }
 
     private IEnumerator hideAfter(float time)

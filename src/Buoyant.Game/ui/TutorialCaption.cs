@@ -39,6 +39,13 @@ public sealed class TutorialCaption : Component
     public SceneObject?[] places = new SceneObject?[TutorialController.STEP_LAST];
 
     /// <summary>
+    /// Where to look at each step (index 0 unused) when the step's own place shows no finger: the
+    /// menu finger that leads back into the shop a step takes place in, with the words of the step
+    /// that opens that shop.
+    /// </summary>
+    public (SceneObject? place, int wordsOfStep)[] returns = new (SceneObject?, int)[TutorialController.STEP_LAST];
+
+    /// <summary>
     /// What the caption keeps clear of at each step (index 0 unused): a caption that would cover it
     /// stands below it instead, so that a window's rows stay readable while the finger points elsewhere.
     /// </summary>
@@ -50,7 +57,7 @@ public sealed class TutorialCaption : Component
     /// <summary>The celebration of a new kind: while any of its parts shows, it covers the whole screen, and the caption stands aside.</summary>
     public SceneObject? celebration;
 
-    private int shownStep;
+    private string shownWords = "";
 
     /// <summary>The object the caption stands beside, or null while no step shows a finger.</summary>
     public SceneObject? Target { get; private set; }
@@ -61,18 +68,24 @@ public sealed class TutorialCaption : Component
         if (label == null || group == null) return;
         int step = TutorialState.Step;
         Target = step < places.Length ? Find(places[step]) : null;
+        string words = step < Captions.Length ? Captions[step] : "";
+        if (Target == null && step < returns.Length && Find(returns[step].place) is { } back)
+        {
+            Target = back;
+            words = Captions[returns[step].wordsOfStep];
+        }
         if (Target != null && windows is { ActiveInHierarchy: true } && !IsUnder(Target, windows)) Target = null;
         if (Target != null && Celebrating()) Target = null;
-        bool wanted = Target != null && step == shownStep;
+        bool wanted = Target != null && words == shownWords;
         float change = Time.deltaTime / FadeSeconds;
         group.alpha = Math.Clamp(group.alpha + (wanted ? change : -change), 0, 1);
-        if (group.alpha <= 0 && step != shownStep)
+        if (group.alpha <= 0 && words != shownWords)
         {
-            // Faded out: the next step's words come in.
-            shownStep = step;
-            label.text = step < Captions.Length ? Captions[step] : "";
+            // Faded out: the new words come in.
+            shownWords = words;
+            label.text = words;
         }
-        if (Target != null && step == shownStep) Place(Target, step < clearOf.Length ? clearOf[step] : null);
+        if (Target != null && words == shownWords) Place(Target, step < clearOf.Length ? clearOf[step] : null);
     }
 
     private bool Celebrating()

@@ -33,6 +33,10 @@ public sealed class TutorialController : Singleton<TutorialController>
     public SceneObject? fingerShipMenu;
     /// <summary>Finger pointing at the upgrade menu button.</summary>
     public SceneObject? fingerUpgradeMenu;
+    /// <summary>The ship shop popup, in which steps 3 and 4 take place.</summary>
+    public SceneObject? shipShopPopup;
+    /// <summary>The upgrade shop popup, in which steps 8 and 9 take place.</summary>
+    public SceneObject? upgradePopup;
     /// <summary>Upgrade shop menu button.</summary>
     public Button? UpgradeMenu;
     /// <summary>Settings menu button.</summary>
@@ -80,6 +84,21 @@ public sealed class TutorialController : Singleton<TutorialController>
         tutorialIncrease?.Rais();
     }
 
+    /// <summary>
+    /// Shows a menu finger at the step that opens its shop, and also while a step that takes place in
+    /// that shop waits with the shop closed, as after a restart in the middle of it: the shop's own
+    /// fingers are inside it, so the menu's finger leads the player back in. The popup switcher runs
+    /// it whenever a popup opens or closes.
+    /// </summary>
+    public void checkMenuFingers()
+    {
+        int step = currentStep;
+        fingerShipMenu?.SetActive(step == STEP_2 || (step is STEP_3 or STEP_4 && !Shows(shipShopPopup)));
+        fingerUpgradeMenu?.SetActive(step == STEP_7 || (step is STEP_8 or STEP_9 && !Shows(upgradePopup)));
+    }
+
+    private static bool Shows(SceneObject? popup) => popup is { ActiveInHierarchy: true };
+
     /// <summary>True once the tutorial is done (step above 9).</summary>
     public bool isDone() => currentStep > STEP_9;
 
@@ -92,8 +111,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         int step = currentStep;
         topWrapper?.SceneObject.SetActive(step > STEP_1);
         menuWrapper?.SceneObject.SetActive(step > STEP_1);
-        fingerShipMenu?.SetActive(step == STEP_2);
-        fingerUpgradeMenu?.SetActive(step == STEP_7);
+        checkMenuFingers();
         if (UpgradeMenu != null) UpgradeMenu.interactable = step > STEP_6;
         premiumWrapper?.SetActive(step > STEP_6);
         shipProgression?.SetActive(step > STEP_8);

@@ -140,4 +140,43 @@ public sealed class TutorialCaptionTests
         Assert.Equal(0, game.Main.TutorialCaption.group!.alpha);
         Assert.Null(game.Main.TutorialCaption.Target);
     }
+
+    [Theory]
+    // A restart in the middle of a shop step: the shop is closed and its own fingers with it.
+    [InlineData(3, PopupScreen.Popup.ShipShop, 2, 2)]
+    [InlineData(4, PopupScreen.Popup.ShipShop, 2, 5)]
+    [InlineData(8, PopupScreen.Popup.Upgrade, 7, 7)]
+    [InlineData(9, PopupScreen.Popup.Upgrade, 7, 10)]
+    public void AShopStepResumedWithItsShopClosedLeadsBackIntoTheShop(int step, PopupScreen.Popup shop, int wordsOfStep, int afterClosing)
+    {
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store =>
+        {
+            store.SetInt("tutorialStep", step);
+            BoardSeed.Board(store, BoardSeed.Ship(1, -200, -300), BoardSeed.Ship(2, 200, -300));
+        });
+        using var game = GameHarness.Start(dir);
+        game.Seconds(1);
+        var main = game.Main;
+        var menuFinger = shop == PopupScreen.Popup.ShipShop ? main.Hud.FingerShipMenu : main.Hud.FingerUpgradeMenu;
+        var menuButton = shop == PopupScreen.Popup.ShipShop ? main.Hud.ShipShopMenu : main.Hud.UpgradeMenu;
+
+        Assert.True(menuFinger.ActiveInHierarchy, "the menu's finger leads back into the shop");
+        Assert.Equal(menuFinger, main.TutorialCaption.Target);
+        Assert.Equal(TutorialCaption.Captions[wordsOfStep], main.TutorialCaption.label!.text);
+        Assert.Equal(1, main.TutorialCaption.group!.alpha);
+
+        game.Tap(menuButton.SceneObject);
+        game.Seconds(1);
+
+        Assert.Equal(step, main.Tutorial.currentStep);
+        Assert.False(menuFinger.ActiveSelf, "inside the shop the menu's finger goes");
+        Assert.Equal(TutorialCaption.Captions[step], main.TutorialCaption.label.text);
+        Assert.Equal(1, main.TutorialCaption.group.alpha);
+
+        game.Tap(main.Popups.CloseOf(shop)!.SceneObject);
+        game.Seconds(1);
+
+        Assert.Equal(afterClosing, main.Tutorial.currentStep);
+    }
 }

@@ -29,6 +29,23 @@ public sealed class TutorialControllerTests
     }
 
     [Theory]
+    // step, ship menu finger, upgrade menu finger: a shop step whose shop is closed points back at its menu
+    [InlineData(2, true, false)]
+    [InlineData(3, true, false)]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, false)]
+    [InlineData(7, false, true)]
+    [InlineData(8, false, true)]
+    [InlineData(9, false, true)]
+    [InlineData(10, false, false)]
+    public void AShopStepWithItsShopClosedShowsTheFingerOfItsMenu(int step, bool shipFinger, bool upgradeFinger)
+    {
+        var f = new TutorialFixture(step, shopsOpen: false).Started();
+
+        Assert.Equal((shipFinger, upgradeFinger), (f.Tutorial.fingerShipMenu!.ActiveSelf, f.Tutorial.fingerUpgradeMenu!.ActiveSelf));
+    }
+
+    [Theory]
     // step, call, argument, step after
     [InlineData(3, true, 4, 3)]
     [InlineData(3, true, 2, 3)]

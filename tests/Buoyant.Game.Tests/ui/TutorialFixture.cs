@@ -9,7 +9,9 @@ internal sealed class TutorialFixture
     public readonly TutorialController Tutorial;
     public int Raises;
 
-    public TutorialFixture(int step)
+    /// <param name="step">The step the tutorial starts at.</param>
+    /// <param name="shopsOpen">Whether the two shop popups show, as they do while their steps are played; closed, as after a restart in the middle of one.</param>
+    public TutorialFixture(int step, bool shopsOpen = true)
     {
         using (Scene.Construct())
         {
@@ -26,6 +28,10 @@ internal sealed class TutorialFixture
             Tutorial.premiumWrapper = Scene.CreateObject("Premium");
             Tutorial.fingerShipMenu = Scene.CreateObject("FingerShipMenu");
             Tutorial.fingerUpgradeMenu = Scene.CreateObject("FingerUpgradeMenu");
+            Tutorial.shipShopPopup = Scene.CreateObject("ShipShop");
+            Tutorial.upgradePopup = Scene.CreateObject("UpgradeShop");
+            Tutorial.shipShopPopup.SetActive(shopsOpen);
+            Tutorial.upgradePopup.SetActive(shopsOpen);
             Tutorial.UpgradeMenu = Button("UpgradeMenu");
             Tutorial.SettingsMenu = Button("SettingsMenu");
             Tutorial.DailyRewardMenu = Button("DailyRewardMenu");
