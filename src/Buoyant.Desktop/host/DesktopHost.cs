@@ -32,6 +32,8 @@ public sealed class DesktopHost
         var fontSources = FontSet.RasteriseAsync();
         var dataLoad = Task.Run(() => StartupTimes.Timed(() => GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names)));
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
+        // raylib takes the working directory for its own F12 copies when the window opens.
+        using var scratch = ScratchFolder.Enter(scene.Log.Warning);
         OpenHiddenWindow(options, scene.Log, dataLoad);
         startup.Mark("window");
         // Broken authored data stops the game here, with a message naming the file, before the window
@@ -42,7 +44,6 @@ public sealed class DesktopHost
         using var logFile = LogFile.ForSession(scene.Log, options.DataDir, echoAll: options.LogToTerminal);
         logFile.WriteEarlier(scene.Log.Entries);
         DataPaths.Prepare(options.DataDir, scene.Log.Warning);
-        using var scratch = ScratchFolder.Enter(options.DataDir, scene.Log.Warning);
         // The desktop's notifications, analytics and attribution, set before the scene is built.
         var services = DesktopPlatform.Install(scene.Platform, options.DataDir, scene.Clock, scene.Log);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);

@@ -2,10 +2,10 @@ namespace Buoyant.Desktop;
 
 /// <summary>
 /// The working directory while the game runs. raylib saves its own window picture as
-/// "screenshotNNN.png" in the working directory whenever F12 is pressed; the game's F12 picture
-/// is the full-size one in "Screenshots", so raylib's copies go to a scratch folder of the data
-/// folder (or of the system's temporary folder when the data folder cannot take it), deleted when
-/// the game quits.
+/// "screenshotNNN.png" whenever F12 is pressed, in the working directory it found when the window
+/// opened; the game's F12 picture is the full-size one in "Screenshots", so raylib's copies go to
+/// a folder of the system's temporary folder, entered before the window opens and deleted when the
+/// game quits. The data folder is not used: it is not touched before the authored data is known good.
 /// </summary>
 public sealed class ScratchFolder : IDisposable
 {
@@ -13,16 +13,10 @@ public sealed class ScratchFolder : IDisposable
 
     private ScratchFolder(string? folder) => this.folder = folder;
 
-    /// <summary>Makes a scratch folder the working directory; reports what failed instead of throwing.</summary>
-    public static ScratchFolder Enter(string dataDir, Action<string> warn)
+    /// <summary>Makes a new temporary folder the working directory; reports what failed instead of throwing.</summary>
+    public static ScratchFolder Enter(Action<string> warn)
     {
-        var inData = Path.Combine(dataDir, "scratch");
-        if (TryEnter(() => Directory.CreateDirectory(inData).FullName, out var dir, out var problem)) return new ScratchFolder(dir);
-        if (TryEnter(() => Directory.CreateTempSubdirectory("buoyant-scratch-").FullName, out dir, out _))
-        {
-            warn($"raylib's window copies go to {dir}: no scratch folder in the data folder ({problem})");
-            return new ScratchFolder(dir);
-        }
+        if (TryEnter(() => Directory.CreateTempSubdirectory("buoyant-scratch-").FullName, out var dir, out var problem)) return new ScratchFolder(dir);
         warn($"No scratch folder for raylib's window copies, they go to {Environment.CurrentDirectory}: {problem}");
         return new ScratchFolder(null);
     }

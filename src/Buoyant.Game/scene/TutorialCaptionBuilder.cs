@@ -45,10 +45,11 @@ public static class TutorialCaptionBuilder
         var backToShips = (main.Hud.FingerShipMenu, TutorialController.STEP_2);
         var backToUpgrades = (main.Hud.FingerUpgradeMenu, TutorialController.STEP_7);
         caption.returns = new (SceneObject?, int)[] { default, default, default, backToShips, backToShips, default, default, default, backToUpgrades, backToUpgrades };
-        // While a shop is open its rows stay readable: the caption stands below them.
+        // While a shop is open its rows stay readable, and the merge explanation whole: the caption stands below them.
         var shipRows = main.ShipShop.scrollContent;
         var upgradeRows = main.UpgradeShop.scrollContent;
-        caption.clearOf = new[] { null, null, null, shipRows, shipRows, null, null, null, upgradeRows, upgradeRows };
+        var mergePanel = main.Overlays.tutorialInfoMerge?.SceneObject.FindPath("Panel");
+        caption.clearOf = new[] { null, null, null, shipRows, shipRows, null, mergePanel, null, upgradeRows, upgradeRows };
         return caption;
     }
 }

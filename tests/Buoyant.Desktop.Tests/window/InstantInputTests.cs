@@ -103,4 +103,21 @@ public sealed class InstantInputTests : IDisposable
         Assert.Single(pictures);
         Assert.True(new FileInfo(pictures[0]).Length > 0);
     }
+
+    [Fact]
+    public void AHeldF12LeavesNothingInTheFolderTheGameWasStartedFrom()
+    {
+        // raylib writes its own copy of the window when it sees F12 down in a frame, into the working
+        // directory it found when the window opened: the game must have left the player's folder by then.
+        var launchedFrom = Path.Combine(dataDir, "launched-from");
+        Directory.CreateDirectory(launchedFrom);
+        using var game = LiveGame.StartIn(launchedFrom, screen, "--data-dir", dataDir, "--size", $"{WindowWidth}x{WindowHeight}");
+        WaitUntilReady(game);
+
+        screen.Run("xdotool", "keydown", "F12", "sleep", "0.3", "keyup", "F12");
+        game.WaitForOutput("Screenshot saved to:");
+        Assert.Equal(0, game.Quit());
+
+        Assert.Empty(Directory.GetFileSystemEntries(launchedFrom));
+    }
 }

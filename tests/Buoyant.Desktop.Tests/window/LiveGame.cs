@@ -26,11 +26,14 @@ internal sealed partial class LiveGame : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static LiveGame Start(VirtualScreen screen, params string[] gameArgs)
+    public static LiveGame Start(VirtualScreen screen, params string[] gameArgs) => StartIn(null, screen, gameArgs);
+
+    /// <summary>Starts the game with <paramref name="workingDirectory"/> as its working directory (null: the tests').</summary>
+    public static LiveGame StartIn(string? workingDirectory, VirtualScreen screen, params string[] gameArgs)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Buoyant.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests: {game}");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = workingDirectory ?? "" };
         start.Environment["DISPLAY"] = screen.Display;
         start.ArgumentList.Add(game);
         // The tests wait for what the game logs.

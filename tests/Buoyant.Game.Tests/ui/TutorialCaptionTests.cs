@@ -58,7 +58,9 @@ public sealed class TutorialCaptionTests
         Assert.False(Overlap(box, targetBox), $"caption {box} over {target.Name} {targetBox}");
         // Nor any words or control of the window or panel that is open (a shop's rows, the merge explanation).
         var windows = new[] { game.Main.Popups.Layer, game.Main.Overlays.tutorialInfoMerge!.SceneObject };
-        foreach (var part in windows.SelectMany(ReadableParts))
+        var mergePanel = game.Main.Overlays.tutorialInfoMerge.SceneObject.FindPath("Panel")!;
+        var covered = windows.SelectMany(ReadableParts).Append(mergePanel).Where(part => part.ActiveInHierarchy);
+        foreach (var part in covered)
             Assert.False(Overlap(box, BoxOf(part)), $"caption {box} over {part.Name} {BoxOf(part)}");
         if (!target.Name.StartsWith("Finger")) return;
         float angle = (135 + target.Rotation) * MathF.PI / 180;
