@@ -248,7 +248,7 @@ public sealed partial class MainScene
         TutorialCaption = TutorialCaptionBuilder.Build(this);
         DebugBar = DebugBarBuilder.Build(Canvas, Board, GameController, Screenshot);
         // Last, so that it draws above everything; it lets the pointer through.
-        SaveNotice = OverlayBuilder.BuildSaveNotice(Canvas);
+        SaveNotice = OverlayBuilder.BuildSaveNotice(Canvas, Popups.Layer);
         SaveController.notice = SaveNotice;
         FinishDesk();
 

@@ -84,16 +84,24 @@ public static class OverlayBuilder
         return button;
     }
 
+    /// <summary>The save notice's panel above the bottom menu (230 high), and over it below the windows' lowest edge (205).</summary>
+    private static readonly Vector2 NoticeSize = new(1000, 190), NoticeAboveMenu = new(0, 270), NoticeOverMenu = new(0, 12);
+
     /// <summary>
-    /// The save notice: a dark panel above the bottom menu, clear of the top bar, the best-ship display
-    /// and the map buttons, drawn above everything else and letting the pointer through to the game.
+    /// The save notice: an opaque dark panel above the bottom menu, clear of the top bar, the best-ship
+    /// display and the map buttons (over the menu while a window is open), drawn above everything else
+    /// and letting the pointer through to the game.
     /// </summary>
-    public static SaveNotice BuildSaveNotice(SceneObject canvas)
+    public static SaveNotice BuildSaveNotice(SceneObject canvas, SceneObject windows)
     {
         var root = Ui.Stretch(canvas, "SaveNotice");
         var notice = root.AddComponent<SaveNotice>();
-        var panel = Ui.Node(root, "Panel", new Vector2(1000, 190), Ui.Bottom, new Vector2(0, 270), new Vector2(0.5f, 0));
-        Ui.AddImage(panel, "panel_dark", new Color(0.09f, 0.16f, 0.25f, 0.94f), sliced: true, raycast: false);
+        var panel = Ui.Node(root, "Panel", NoticeSize, Ui.Bottom, NoticeAboveMenu, new Vector2(0.5f, 0));
+        // Opaque: over an open window the controls beneath would show through the words.
+        Ui.AddImage(panel, "panel", new Color(0.09f, 0.16f, 0.25f, 1f), sliced: true, raycast: false);
+        notice.windows = windows;
+        notice.abovePlace = NoticeAboveMenu;
+        notice.overMenuPlace = NoticeOverMenu;
         var group = panel.AddComponent<UiGroup>();
         group.interactable = false;
         group.blocksRaycasts = false;

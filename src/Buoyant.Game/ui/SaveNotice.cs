@@ -1,11 +1,13 @@
+using System.Numerics;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
 /// <summary>
-/// A small notice at the top of the window that tells the player about their save: that progress
-/// cannot be saved (shown for as long as that lasts), or that a damaged save was recovered (shown for
-/// a few seconds). It never takes the pointer: the game goes on underneath.
+/// A small notice that tells the player about their save: that progress cannot be saved (shown for as
+/// long as that lasts), or that a damaged save was recovered, exported or imported (shown for a few
+/// seconds). It stands above the bottom menu, or over the menu while a window is open, so that it
+/// hides none of the window's controls. It never takes the pointer: the game goes on underneath.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -19,6 +21,10 @@ public sealed class SaveNotice : Component
     public UiGroup? group;
     /// <summary>The notice's text.</summary>
     public Text? text;
+    /// <summary>The windows' layer: while it shows, the notice stands over the menu.</summary>
+    public SceneObject? windows;
+    /// <summary>The panel's place above the menu, and over it.</summary>
+    public Vector2 abovePlace, overMenuPlace;
 
     private readonly List<string> passing = new();
     private string? lasting;
@@ -56,6 +62,8 @@ public sealed class SaveNotice : Component
     /// <inheritdoc />
     protected override void Update()
     {
+        if (panel is not { ActiveSelf: true }) return;
+        place();
         if (passing.Count == 0) return;
         passingLeft -= Time.unscaledDeltaTime;
         if (passingLeft <= 0)
@@ -74,5 +82,11 @@ public sealed class SaveNotice : Component
         if (text != null) text.text = string.Join("\n", lines);
         if (group != null) group.alpha = 1;
         panel?.SetActive(lines.Count > 0);
+        place();
+    }
+
+    private void place()
+    {
+        if (panel != null) panel.AnchoredPosition = windows is { ActiveInHierarchy: true } ? overMenuPlace : abovePlace;
     }
 }
