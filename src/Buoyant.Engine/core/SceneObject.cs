@@ -180,6 +180,24 @@ public sealed class SceneObject
     /// <summary>Transform from local coordinates to world (design) coordinates.</summary>
     public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
+    /// <summary>The object's rectangle in world (design) coordinates, the box around it when it is turned.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var r = Rect;
+            var m = WorldMatrix;
+            Span<Vector2> corners = stackalloc Vector2[4];
+            corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+            corners[1] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+            corners[2] = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+            corners[3] = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+            var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+            var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+    }
+
     /// <summary>Like <see cref="WorldMatrix"/>, with the animation offsets, scales and rotations applied.</summary>
     public Matrix3x2 VisualMatrix
     {

@@ -111,22 +111,12 @@ public sealed class TutorialCaption : Component
         at.X = Math.Clamp(at.X, size.X / 2 + Margin, w - size.X / 2 - Margin);
         if (keepClear is { ActiveInHierarchy: true })
         {
-            var box = BoxOf(keepClear);
+            var box = keepClear.WorldRect;
             var mine = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
             if (Overlaps(mine, box)) at.Y = box.yMin - Margin - size.Y / 2;
         }
         at.Y = Math.Clamp(at.Y, size.Y / 2 + Margin, h - size.Y / 2 - Margin);
         caption.AnchoredPosition = at;
-    }
-
-    // An object's rectangle in design units (no rotation).
-    private static Rect BoxOf(SceneObject obj)
-    {
-        var r = obj.Rect;
-        var m = obj.WorldMatrix;
-        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
-        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;

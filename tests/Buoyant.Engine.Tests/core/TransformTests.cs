@@ -211,4 +211,28 @@ public sealed class TransformTests
         var overlap = new Rect(0, 0, 10, 20).Intersect(new Rect(ox, oy, 10, 20));
         Assert.Equal(new Rect(x, y, w, h), overlap);
     }
+
+    [Theory]
+    // parent scale, own rotation, own pivot: the box in world units of a 40 x 20 child at (10, 20) of the parent
+    [InlineData(1f, 0f, 0.5f, 0.5f, -10f, 10f, 40f, 20f)]
+    [InlineData(2f, 0f, 0.5f, 0.5f, -20f, 20f, 80f, 40f)]
+    [InlineData(1f, 0f, 0f, 1f, 10f, 0f, 40f, 20f)]
+    [InlineData(1f, 90f, 0.5f, 0.5f, 0f, 0f, 20f, 40f)]
+    public void TheWorldRectIsTheBoxAroundTheObjectInWorldUnits(float parentScale, float rotation, float pivotX, float pivotY,
+        float x, float y, float width, float height)
+    {
+        var parent = Parent();
+        parent.LocalScale = new Vector3(parentScale, parentScale, 1);
+        var child = scene.CreateObject("child");
+        child.SetParent(parent, keepWorldPosition: false);
+        child.SizeDelta = new Vector2(40, 20);
+        child.Pivot = new Vector2(pivotX, pivotY);
+        child.AnchoredPosition = new Vector2(10, 20);
+        child.Rotation = rotation;
+
+        var box = child.WorldRect;
+
+        AssertNear(new Vector2(x, y), new Vector2(box.x, box.y));
+        AssertNear(new Vector2(width, height), new Vector2(box.width, box.height));
+    }
 }

@@ -136,24 +136,17 @@ public sealed class SaveTransferTests
         Assert.StartsWith("Save exported to ", main.SaveNotice.Shown);
         var settingsPanel = main.SettingsDesk.Export.SceneObject.Parent!;
         foreach (var control in new[] { main.SettingsDesk.Export, main.SettingsDesk.Import, main.SettingsDesk.Statistics })
-            Assert.False(Overlap(BoxOf(notice), BoxOf(control.SceneObject)), $"the notice {BoxOf(notice)} covers {control.SceneObject.Name} {BoxOf(control.SceneObject)}");
-        Assert.False(Overlap(BoxOf(notice), BoxOf(settingsPanel)), $"the notice {BoxOf(notice)} covers the settings {BoxOf(settingsPanel)}");
+            Assert.False(Overlap(notice.WorldRect, control.SceneObject.WorldRect), $"the notice {notice.WorldRect} covers {control.SceneObject.Name} {control.SceneObject.WorldRect}");
+        Assert.False(Overlap(notice.WorldRect, settingsPanel.WorldRect), $"the notice {notice.WorldRect} covers the settings {settingsPanel.WorldRect}");
 
         game.Tap(main.Popups.CloseOf(PopupScreen.Popup.Settings)!.SceneObject);
         game.Seconds(1);
 
         Assert.NotNull(main.SaveNotice.Shown);
         foreach (var menu in new[] { main.Hud.ShipShopMenu, main.Hud.SettingsMenu, main.Hud.AchievementMenu })
-            Assert.False(Overlap(BoxOf(notice), BoxOf(menu.SceneObject)), $"over the sea the notice {BoxOf(notice)} covers {menu.SceneObject.Name}");
+            Assert.False(Overlap(notice.WorldRect, menu.SceneObject.WorldRect), $"over the sea the notice {notice.WorldRect} covers {menu.SceneObject.Name}");
     }
 
-    private static Rect BoxOf(SceneObject obj)
-    {
-        var r = obj.Rect;
-        var a = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.xMin, r.yMin), obj.WorldMatrix);
-        var b = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(r.xMax, r.yMax), obj.WorldMatrix);
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }

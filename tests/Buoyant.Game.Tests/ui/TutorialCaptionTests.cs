@@ -61,7 +61,7 @@ public sealed class TutorialCaptionTests
         var mergePanel = game.Main.Overlays.tutorialInfoMerge.SceneObject.FindPath("Panel")!;
         var covered = windows.SelectMany(ReadableParts).Append(mergePanel).Where(part => part.ActiveInHierarchy);
         foreach (var part in covered)
-            Assert.False(Overlap(box, BoxOf(part)), $"caption {box} over {part.Name} {BoxOf(part)}");
+            Assert.False(Overlap(box, part.WorldRect), $"caption {box} over {part.Name} {part.WorldRect}");
         if (!target.Name.StartsWith("Finger")) return;
         float angle = (135 + target.Rotation) * MathF.PI / 180;
         var tip = new Vector2(t.X, t.Y) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
@@ -77,13 +77,6 @@ public sealed class TutorialCaptionTests
             foreach (var part in ReadableParts(child)) yield return part;
     }
 
-    private static Rect BoxOf(SceneObject obj)
-    {
-        var r = obj.Rect;
-        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), obj.WorldMatrix);
-        var b = Vector2.Transform(new Vector2(r.xMax, r.yMax), obj.WorldMatrix);
-        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
 
     private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
