@@ -8,7 +8,8 @@
 # bench/side-by-side/run.sh [--frames N] [--rounds N] [--size WxH] [--keep DIR] [--maps 0-4]
 #                           [--game NAME=Buoyant.dll]... [-- game options...]
 # Each --game adds a build of the game to the same run (for before-and-after figures); without
-# one, the worktree's own Release build runs as "game".
+# one, the worktree's game published as it ships (Release, compiled ahead of time for linux-x64)
+# runs as "game".
 set -euo pipefail
 
 FRAMES=600
@@ -37,10 +38,12 @@ WORK=${KEEP:-$(mktemp -d)}
 mkdir -p "$WORK"
 
 echo "building (Release)..." >&2
-dotnet build -c Release "$ROOT/src/Buoyant.Desktop" -v q -nologo >/dev/null
+if [[ ${#GAMES[@]} -eq 0 ]]; then
+    dotnet publish -c Release -r linux-x64 --self-contained false "$ROOT/src/Buoyant.Desktop" -o "$WORK/game-build" -v q -nologo >/dev/null
+    GAMES=("game=$WORK/game-build/Buoyant.dll")
+fi
 dotnet build -c Release "$ROOT/bench/Buoyant.Benchmarks" -v q -nologo >/dev/null
 dotnet build -c Release "$ROOT/bench/side-by-side/BareLoop" -v q -nologo >/dev/null
-if [[ ${#GAMES[@]} -eq 0 ]]; then GAMES=("game=$ROOT/src/Buoyant.Desktop/bin/Release/net10.0/Buoyant.dll"); fi
 BARE="$ROOT/bench/side-by-side/BareLoop/bin/Release/net10.0/BareLoop.dll"
 SEEDER="$ROOT/bench/Buoyant.Benchmarks/bin/Release/net10.0/Buoyant.Benchmarks.dll"
 
