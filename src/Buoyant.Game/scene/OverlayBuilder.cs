@@ -88,17 +88,18 @@ public static class OverlayBuilder
     private static readonly Vector2 NoticeSize = new(1000, 190), NoticeAboveMenu = new(0, 270), NoticeOverMenu = new(0, 12);
 
     /// <summary>
-    /// The save notice: an opaque dark panel above the bottom menu, clear of the top bar, the best-ship
-    /// display and the map buttons (over the menu while a window is open), drawn above everything else
-    /// and letting the pointer through to the game.
+    /// The save notice: a dark panel above the bottom menu, clear of the top bar, the best-ship display
+    /// and the map buttons (opaque and over the menu while a window is open), drawn above everything
+    /// else and letting the pointer through to the game.
     /// </summary>
     public static SaveNotice BuildSaveNotice(SceneObject canvas, SceneObject windows)
     {
         var root = Ui.Stretch(canvas, "SaveNotice");
         var notice = root.AddComponent<SaveNotice>();
         var panel = Ui.Node(root, "Panel", NoticeSize, Ui.Bottom, NoticeAboveMenu, new Vector2(0.5f, 0));
-        // Opaque: over an open window the controls beneath would show through the words.
-        Ui.AddImage(panel, "panel", new Color(0.09f, 0.16f, 0.25f, 1f), sliced: true, raycast: false);
+        // Opaque over an open window, whose controls would show through the words; a little
+        // translucent over the sea, so that a buoy or ship beneath it can still be seen.
+        notice.background = Ui.AddImage(panel, "panel", new Color(0.09f, 0.16f, 0.25f, 1f), sliced: true, raycast: false);
         notice.windows = windows;
         notice.abovePlace = NoticeAboveMenu;
         notice.overMenuPlace = NoticeOverMenu;

@@ -6,8 +6,9 @@ namespace Buoyant.Game;
 /// <summary>
 /// A small notice that tells the player about their save: that progress cannot be saved (shown for as
 /// long as that lasts), or that a damaged save was recovered, exported or imported (shown for a few
-/// seconds). It stands above the bottom menu, or over the menu while a window is open, so that it
-/// hides none of the window's controls. It never takes the pointer: the game goes on underneath.
+/// seconds). It stands above the bottom menu, where ships and buoys beneath it show through a little,
+/// or, opaque, over the menu while a window is open, so that it hides none of the window's controls
+/// and none of them shows through its words. It never takes the pointer: the game goes on underneath.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -25,6 +26,10 @@ public sealed class SaveNotice : Component
     public SceneObject? windows;
     /// <summary>The panel's place above the menu, and over it.</summary>
     public Vector2 abovePlace, overMenuPlace;
+    /// <summary>The panel's picture, and its opacity over the sea (over a window it is opaque).</summary>
+    public Image? background;
+    /// <summary>The background's opacity above the menu, over the sea.</summary>
+    public float overSeaOpacity = 0.75f;
 
     private readonly List<string> passing = new();
     private string? lasting;
@@ -87,6 +92,8 @@ public sealed class SaveNotice : Component
 
     private void place()
     {
-        if (panel != null) panel.AnchoredPosition = windows is { ActiveInHierarchy: true } ? overMenuPlace : abovePlace;
+        bool overWindow = windows is { ActiveInHierarchy: true };
+        if (panel != null) panel.AnchoredPosition = overWindow ? overMenuPlace : abovePlace;
+        if (background != null) background.color = background.color with { a = overWindow ? 1f : overSeaOpacity };
     }
 }

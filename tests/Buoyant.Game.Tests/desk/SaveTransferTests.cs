@@ -122,7 +122,7 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
-    public void TheExportNoticeHidesNoneOfTheOpenWindowsControlsAndGoesBackAboveTheMenuOnceItCloses()
+    public void TheExportNoticeHidesNoneOfTheOpenWindowsControlsAndGoesBackOverTheSeaOnceItCloses()
     {
         using var game = Start(new TestClipboard());
         var main = game.Main;
@@ -138,11 +138,14 @@ public sealed class SaveTransferTests
         foreach (var control in new[] { main.SettingsDesk.Export, main.SettingsDesk.Import, main.SettingsDesk.Statistics })
             Assert.False(Overlap(notice.WorldRect, control.SceneObject.WorldRect), $"the notice {notice.WorldRect} covers {control.SceneObject.Name} {control.SceneObject.WorldRect}");
         Assert.False(Overlap(notice.WorldRect, settingsPanel.WorldRect), $"the notice {notice.WorldRect} covers the settings {settingsPanel.WorldRect}");
+        Assert.Equal(1f, main.SaveNotice.background!.color.a);
 
         game.Tap(main.Popups.CloseOf(PopupScreen.Popup.Settings)!.SceneObject);
         game.Seconds(1);
 
         Assert.NotNull(main.SaveNotice.Shown);
+        // Over the sea a buoy beneath the notice still shows a little.
+        Assert.InRange(main.SaveNotice.background.color.a, 0.6f, 0.9f);
         foreach (var menu in new[] { main.Hud.ShipShopMenu, main.Hud.SettingsMenu, main.Hud.AchievementMenu })
             Assert.False(Overlap(notice.WorldRect, menu.SceneObject.WorldRect), $"over the sea the notice {notice.WorldRect} covers {menu.SceneObject.Name}");
     }
