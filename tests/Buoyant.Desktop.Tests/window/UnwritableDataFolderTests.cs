@@ -66,9 +66,10 @@ public sealed class UnwritableDataFolderTests : IDisposable
         AssertRunsSoftly(exitCode, output);
         Assert.Contains("Progress cannot be saved: ", output);
         var picture = PngPicture.Load(shot);
-        // The notice's dark panel stands above the bottom menu, where the sea shows otherwise.
-        var (r, g, b) = picture.At(0.056, 0.8);
-        Assert.True(r < 70 && g < 90 && b < 110, $"no notice panel at its place: {(r, g, b)}");
+        // The notice's dark panel stands above the bottom menu, where the sea shows otherwise: most of
+        // a strip along its left end, clear of its words, is dark (a sparkle of the sea may show through).
+        int dark = picture.CountIn(0.043, 0.77, 0.06, 0.83, c => c.R < 70 && c.G < 100 && c.B < 120);
+        Assert.True(dark > 1200, $"no notice panel at its place: {dark} of 1,600 points dark");
         // The first buoy lands anywhere, and its tutorial caption with it: most of the sea above the
         // notice shows, whatever lies on it.
         int sea = picture.CountIn(0.05, 0.2, 0.95, 0.7, c => c.G > 130 && c.B > 130);
