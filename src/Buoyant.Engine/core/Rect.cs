@@ -22,6 +22,9 @@ public readonly record struct Rect(float x, float y, float width, float height)
     /// <summary>True when the point's x and y lie inside or on the edges.</summary>
     public bool Contains(Vector3 p) => Contains(new Vector2(p.X, p.Y));
 
+    /// <summary>True when the two rectangles share some area (touching edges do not count).</summary>
+    public bool Overlaps(Rect other) => xMin < other.xMax && other.xMin < xMax && yMin < other.yMax && other.yMin < yMax;
+
     /// <summary>The overlap of two rectangles (empty size when they do not meet).</summary>
     public Rect Intersect(Rect other)
     {

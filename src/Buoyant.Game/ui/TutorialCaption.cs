@@ -113,13 +113,11 @@ public sealed class TutorialCaption : Component
         {
             var box = keepClear.WorldRect;
             var mine = new Rect(at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
-            if (Overlaps(mine, box)) at.Y = box.yMin - Margin - size.Y / 2;
+            if (mine.Overlaps(box)) at.Y = box.yMin - Margin - size.Y / 2;
         }
         at.Y = Math.Clamp(at.Y, size.Y / 2 + Margin, h - size.Y / 2 - Margin);
         caption.AnchoredPosition = at;
     }
-
-    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     // The painted finger points up and to the left; its object's rotation turns it anticlockwise.
     private static Vector2 TipDirection(SceneObject finger)

@@ -14,6 +14,14 @@ internal sealed class GameScreenshots(LiveWindow window, LiveGame game, string d
     /// <summary>Presses F12 and returns the picture once the game has written it.</summary>
     public PngPicture Take() => window.Screenshot(game, dataDir, ++taken, prefix);
 
+    /// <summary>Takes pictures until one shows what <paramref name="done"/> looks for (a busy machine may need a few frames more); returns that one, or the last of 20.</summary>
+    public PngPicture TakeUntil(Func<PngPicture, bool> done)
+    {
+        var picture = Take();
+        for (int attempt = 1; attempt < 20 && !done(picture); attempt++) picture = Take();
+        return picture;
+    }
+
     /// <summary>The colour at a design point.</summary>
     public static (int R, int G, int B) ColourAt(PngPicture picture, Vector2 design) => picture.AtDesign(design);
 

@@ -104,13 +104,6 @@ public sealed class GoalsWindowTests : IDisposable
         return picture;
     }
 
-    /// <summary>Takes pictures until one shows what <paramref name="done"/> looks for (a busy machine may need a few frames more); returns the last one.</summary>
-    private static PngPicture PollFor(GameScreenshots shots, Func<PngPicture, bool> done)
-    {
-        var picture = shots.Take();
-        for (int attempt = 1; attempt < 20 && !done(picture); attempt++) picture = shots.Take();
-        return picture;
-    }
 
     [Fact]
     public void TheListScrollsFromTheFirstAchievementToTheLastAndTheLastOnesCollectButtonPaysItsGems()
@@ -132,7 +125,7 @@ public sealed class GoalsWindowTests : IDisposable
         Assert.True(CollectShows(atTheEnd), "the last achievement's green collect button should show at the end of the list");
 
         window.ClickAt(layout.LastCollect);
-        var collected = PollFor(shots, p => !CollectShows(p));
+        var collected = shots.TakeUntil(p => !CollectShows(p));
         Assert.True(CountAround(collected, layout.LastCollect, 70, IsGreen) < 50, "the collect button goes once pressed");
         Assert.True(CountAround(collected, layout.LastMedal, 50, IsGold) > 600, "the medal takes its place");
 

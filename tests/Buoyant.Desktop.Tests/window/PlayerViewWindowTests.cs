@@ -85,7 +85,7 @@ public sealed class PlayerViewWindowTests : IDisposable
         // white. Over the board's dimmed sea the panel reads navy a few frames before the fade ends,
         // while the letters are still grey, so a slow machine can catch that frame: the check waits
         // for both, and a title that never shows fails with the share it has.
-        var shop = PollFor(shots, picture => GameScreenshots.CountIn(picture, Shrunk(layout.ShopPanel, 0.3f), Navy) > 1200
+        var shop = shots.TakeUntil(picture => GameScreenshots.CountIn(picture, Shrunk(layout.ShopPanel, 0.3f), Navy) > 1200
             && picture.ShareInDesign(layout.ShopTitle, White) > 0.02);
         Assert.True(GameScreenshots.CountIn(shop, Shrunk(layout.ShopPanel, 0.3f), Navy) > 1200, "the popup never showed after the click");
         double title = shop.ShareInDesign(layout.ShopTitle, White);
@@ -104,12 +104,4 @@ public sealed class PlayerViewWindowTests : IDisposable
     private static bool AboutTheSoundDevice(string line) =>
         line.Contains("No audio device") || line.Contains("raylib: AUDIO:") || line.Contains("ALSA");
 
-    /// <summary>Takes pictures until one shows what <paramref name="done"/> looks for (a busy machine may need a few frames more).</summary>
-    // The first of up to 20 pictures that is done, or the last one taken.
-    private static PngPicture PollFor(GameScreenshots shots, Func<PngPicture, bool> done)
-    {
-        var picture = shots.Take();
-        for (int attempt = 1; attempt < 20 && !done(picture); attempt++) picture = shots.Take();
-        return picture;
-    }
 }

@@ -204,6 +204,20 @@ public sealed class TransformTests
         => Assert.Equal(inside, new Rect(0, 0, 10, 20).Contains(new Vector2(px, py)));
 
     [Theory]
+    // the other 10 x 20 rectangle's corner; touching edges share no area
+    [InlineData(5f, 5f, true)]
+    [InlineData(-9.9f, 19.9f, true)]
+    [InlineData(10f, 0f, false)]
+    [InlineData(0f, -20f, false)]
+    [InlineData(30f, 40f, false)]
+    public void RectsOverlapOnlyWhenTheyShareArea(float ox, float oy, bool overlap)
+    {
+        var a = new Rect(0, 0, 10, 20);
+        var b = new Rect(ox, oy, 10, 20);
+        Assert.Equal((overlap, overlap), (a.Overlaps(b), b.Overlaps(a)));
+    }
+
+    [Theory]
     [InlineData(5f, 5f, 5f, 5f, 5f, 15f)]
     [InlineData(20f, 30f, 20f, 30f, 0f, 0f)]
     public void RectsIntersectToTheirOverlap(float ox, float oy, float x, float y, float w, float h)

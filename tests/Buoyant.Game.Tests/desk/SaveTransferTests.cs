@@ -136,8 +136,8 @@ public sealed class SaveTransferTests
         Assert.StartsWith("Save exported to ", main.SaveNotice.Shown);
         var settingsPanel = main.SettingsDesk.Export.SceneObject.Parent!;
         foreach (var control in new[] { main.SettingsDesk.Export, main.SettingsDesk.Import, main.SettingsDesk.Statistics })
-            Assert.False(Overlap(notice.WorldRect, control.SceneObject.WorldRect), $"the notice {notice.WorldRect} covers {control.SceneObject.Name} {control.SceneObject.WorldRect}");
-        Assert.False(Overlap(notice.WorldRect, settingsPanel.WorldRect), $"the notice {notice.WorldRect} covers the settings {settingsPanel.WorldRect}");
+            Assert.False(notice.WorldRect.Overlaps(control.SceneObject.WorldRect), $"the notice {notice.WorldRect} covers {control.SceneObject.Name} {control.SceneObject.WorldRect}");
+        Assert.False(notice.WorldRect.Overlaps(settingsPanel.WorldRect), $"the notice {notice.WorldRect} covers the settings {settingsPanel.WorldRect}");
         Assert.Equal(1f, main.SaveNotice.background!.color.a);
 
         game.Tap(main.Popups.CloseOf(PopupScreen.Popup.Settings)!.SceneObject);
@@ -147,9 +147,8 @@ public sealed class SaveTransferTests
         // Over the sea a buoy beneath the notice still shows a little.
         Assert.InRange(main.SaveNotice.background.color.a, 0.6f, 0.9f);
         foreach (var menu in new[] { main.Hud.ShipShopMenu, main.Hud.SettingsMenu, main.Hud.AchievementMenu })
-            Assert.False(Overlap(notice.WorldRect, menu.SceneObject.WorldRect), $"over the sea the notice {notice.WorldRect} covers {menu.SceneObject.Name}");
+            Assert.False(notice.WorldRect.Overlaps(menu.SceneObject.WorldRect), $"over the sea the notice {notice.WorldRect} covers {menu.SceneObject.Name}");
     }
 
 
-    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }

@@ -101,7 +101,6 @@ public sealed class FishSwarmSceneTests
         return new Rect(left, bottom, right - left, top - bottom);
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     [Fact]
     public void ASwarmNeverWaitsUnderTheControlsAtTheSidesOfTheSea()
@@ -127,7 +126,7 @@ public sealed class FishSwarmSceneTests
             var controls = new[] { main.Boost.SceneObject, main.PremiumOffer.SceneObject, main.Hud.ShipProgression, main.MagnetSwitch.SceneObject }
                 .Concat(main.MapSwitcher.maps.Where(m => m.SceneObject.ActiveSelf).Select(m => m.SceneObject));
             foreach (var control in controls)
-                Assert.False(Overlap(spot, Covered(control)), $"run {run}: the swarm at {at} lies under {control.Name} ({Covered(control)})");
+                Assert.False(spot.Overlaps(Covered(control)), $"run {run}: the swarm at {at} lies under {control.Name} ({Covered(control)})");
         }
     }
 

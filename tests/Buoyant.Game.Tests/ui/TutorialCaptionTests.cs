@@ -55,13 +55,13 @@ public sealed class TutorialCaptionTests
         var t = target.Position;
         var half = new Vector2(target.Rect.width, target.Rect.height) / 2;
         var targetBox = new Rect(t.X - half.X, t.Y - half.Y, half.X * 2, half.Y * 2);
-        Assert.False(Overlap(box, targetBox), $"caption {box} over {target.Name} {targetBox}");
+        Assert.False(box.Overlaps(targetBox), $"caption {box} over {target.Name} {targetBox}");
         // Nor any words or control of the window or panel that is open (a shop's rows, the merge explanation).
         var windows = new[] { game.Main.Popups.Layer, game.Main.Overlays.tutorialInfoMerge!.SceneObject };
         var mergePanel = game.Main.Overlays.tutorialInfoMerge.SceneObject.FindPath("Panel")!;
         var covered = windows.SelectMany(ReadableParts).Append(mergePanel).Where(part => part.ActiveInHierarchy);
         foreach (var part in covered)
-            Assert.False(Overlap(box, part.WorldRect), $"caption {box} over {part.Name} {part.WorldRect}");
+            Assert.False(box.Overlaps(part.WorldRect), $"caption {box} over {part.Name} {part.WorldRect}");
         if (!target.Name.StartsWith("Finger")) return;
         float angle = (135 + target.Rotation) * MathF.PI / 180;
         var tip = new Vector2(t.X, t.Y) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
@@ -78,7 +78,6 @@ public sealed class TutorialCaptionTests
     }
 
 
-    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     [Fact]
     public void TheCaptionFadesOutWithItsStepAndInWithTheNextStepsWords()
