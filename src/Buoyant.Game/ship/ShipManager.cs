@@ -368,7 +368,8 @@ public sealed class ShipManager : Component
 
     private Vector2 getFreePoint(int map, SeaArea area, Vector2? from = null)
     {
-        if (!lastFoundPoints.TryGetValue(map, out var remembered)) lastFoundPoints[map] = remembered = new List<Vector2>();
+        if (!lastFoundPoints.TryGetValue(map, out var remembered))
+            lastFoundPoints[map] = remembered = new List<Vector2>(FreePointSearch.RememberedPoints);
         // One buffer for every search: a sail asks for a point every few seconds per ship.
         var occupied = occupiedPoints;
         occupied.Clear();

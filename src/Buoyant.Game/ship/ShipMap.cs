@@ -88,6 +88,11 @@ public sealed class ShipMap : Component, IPointerDownHandler
         imageBouy?.SceneObject.SetActive(true);
         showTutorialFinger();
         uiRect = SceneObject;
+        // The sailing move and its callbacks are made with the ship, so that a ship's first sail,
+        // seconds later, allocates nothing in the middle of the game's frames.
+        checkFacing = () => shipMirror?.check();
+        sortMaps = () => shipManager?.mapSwitcher?.sort();
+        sailing = new AnchoredMove(uiRect);
         nextMove = Random.RangeBelow(MoveMinSeconds, MoveMaxSecondsExclusive);
         setEvolution(false);
         shipDragDrop = GetComponent<ShipDragDrop>();
