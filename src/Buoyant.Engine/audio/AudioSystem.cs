@@ -15,14 +15,17 @@ public sealed class AudioSystem
     /// <summary>The music loop that should play, or null for none.</summary>
     public string? Music { get; set; }
 
-    /// <summary>Every effect requested so far in this run, in order (kept for tests and tools, at most 256).</summary>
-    public List<string> History { get; } = new();
+    private const int HistoryLength = 256;
+
+    /// <summary>The last effects requested in this run, in order (kept for tests and tools, at most 256).</summary>
+    // Made at its full length: growing it would allocate in the middle of the frames of a long session.
+    public List<string> History { get; } = new(HistoryLength);
 
     /// <summary>Asks for a sound effect to be played once.</summary>
     public void Play(string effect)
     {
         pending.Add(effect);
-        if (History.Count == 256) History.RemoveAt(0);
+        if (History.Count == HistoryLength) History.RemoveAt(0);
         History.Add(effect);
     }
 

@@ -18,7 +18,9 @@ public enum TweenLogLevel
 public sealed class TweenManager
 {
     private readonly Scene scene;
-    private readonly List<Tween> tweens = new();
+    // Room for every ship of four full maps sailing at once and more: a list that grew as a board
+    // filled would allocate in the middle of a frame.
+    private readonly List<Tween> tweens = new(128);
     private static readonly Predicate<Tween> isKilled = t =>
     {
         if (!t.killed) return false;

@@ -49,9 +49,12 @@ public sealed class ShipManager : Component
     /// <summary>The maps.</summary>
     public MapSwitcher? mapSwitcher;
     /// <summary>Every credit drop that has not paid yet.</summary>
-    public List<ShipCalculate> Calculates = new();
+    public List<ShipCalculate> Calculates = new(DropListCapacity);
     /// <summary>The paid drops still showing their coin animation; each goes back to its pool at its end.</summary>
-    public List<ShipCalculate> ShowingDrops = new();
+    public List<ShipCalculate> ShowingDrops = new(DropListCapacity);
+    // Four full maps keep about 60 drops unpaid and as many showing: lists made that large do not grow
+    // (and allocate) in the middle of a frame as the board fills.
+    private const int DropListCapacity = 128;
     /// <summary>Raised on every merge.</summary>
     public GameEvent? shipMergedEvent;
     /// <summary>Raised when an evolution ship arrives.</summary>
@@ -391,7 +394,8 @@ public sealed class ShipManager : Component
         return found;
     }
 
-    private readonly List<Vector2> occupiedPoints = new();
+    // A map holds at most 14 ships, and map 0 a waiting swarm besides.
+    private readonly List<Vector2> occupiedPoints = new(16);
 
     /// <summary>Ships on <paramref name="map"/>, closed, opened and evolution ships alike.</summary>
     public int getCountForMap(int map)
@@ -529,6 +533,6 @@ public sealed class ShipManager : Component
         foreach (var ship in Ships) ship.SceneObject.Destroy();
         foreach (var drop in Calculates) drop.SceneObject.Destroy();
         Ships = new List<ShipMap>();
-        Calculates = new List<ShipCalculate>();
+        Calculates = new List<ShipCalculate>(DropListCapacity);
     }
 }

@@ -61,4 +61,41 @@ public sealed class CreditsLabelAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(Utils.formatNumber(game.Main.Money.value()), credits.text);
     }
+
+    [Fact]
+    public void TheFrameOfEachShipsFirstSailAllocatesNothing()
+    {
+        using var culture = new CultureScope("en-US");
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store =>
+        {
+            store.SetInt("tutorialStep", 10);
+            BoardSeed.Discovered(store, 1, 2);
+            // A full first map: no arrival comes to make a new ship.
+            BoardSeed.Board(store, Enumerable.Range(0, 14).Select(i =>
+            {
+                var (x, y) = BoardSeed.Spot(i);
+                return BoardSeed.Ship(1 + i % 2, x, y);
+            }).ToArray());
+        });
+        using var game = GameHarness.Start(dir, options: new MainSceneOptions { AutosaveSeconds = 3600 });
+        var ships = game.Main.Board.Ships.Select(s => s.SceneObject).ToList();
+        var firstSail = new Dictionary<string, long>();
+        var sounds = new List<string>(64);
+        // A ship first sails 10 to 30 s after the load: its move is running from the end of that frame.
+        for (int i = 0; i < 35 * 60; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Clock.AdvanceSeconds(GameHarness.Dt);
+            game.Scene.Step(GameHarness.Dt);
+            game.Scene.Audio.Drain(sounds);
+            sounds.Clear();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            foreach (var ship in ships)
+                if (game.Scene.Tweens.IsTweening(ship)) firstSail.TryAdd(ship.Name, used);
+        }
+
+        Assert.Equal(ships.Count, firstSail.Count);
+        Assert.All(firstSail, sail => Assert.True(sail.Value == 0, $"{sail.Key}'s first sail allocated {sail.Value} B"));
+    }
 }
