@@ -84,13 +84,18 @@ public static class OverlayBuilder
         return button;
     }
 
-    /// <summary>The save notice's panel above the bottom menu (230 high), and over it below the windows' lowest edge (205).</summary>
-    private static readonly Vector2 NoticeSize = new(1000, 190), NoticeAboveMenu = new(0, 270), NoticeOverMenu = new(0, 12);
+    /// <summary>
+    /// The save notice's panel (its bottom edge from the design area's bottom): above the bottom menu
+    /// (230 high), over it below the windows' lowest edge (205), and at the top over the top bar,
+    /// above the windows' highest edge (1720).
+    /// </summary>
+    private static readonly Vector2 NoticeSize = new(1000, 190), NoticeAboveMenu = new(0, 270), NoticeOverMenu = new(0, 12),
+        NoticeAtTop = new(0, 1722);
 
     /// <summary>
     /// The save notice: a dark panel above the bottom menu, clear of the top bar, the best-ship display
-    /// and the map buttons (opaque and over the menu while a window is open), drawn above everything
-    /// else and letting the pointer through to the game.
+    /// and the map buttons (opaque and over the menu while a window is open, at the top during the
+    /// tutorial), drawn above everything else and letting the pointer through to the game.
     /// </summary>
     public static SaveNotice BuildSaveNotice(SceneObject canvas, SceneObject windows)
     {
@@ -103,6 +108,7 @@ public static class OverlayBuilder
         notice.windows = windows;
         notice.abovePlace = NoticeAboveMenu;
         notice.overMenuPlace = NoticeOverMenu;
+        notice.topPlace = NoticeAtTop;
         var group = panel.AddComponent<UiGroup>();
         group.interactable = false;
         group.blocksRaycasts = false;

@@ -8,7 +8,9 @@ namespace Buoyant.Game;
 /// long as that lasts), or that a damaged save was recovered, exported or imported (shown for a few
 /// seconds). It stands above the bottom menu, where ships and buoys beneath it show through a little,
 /// or, opaque, over the menu while a window is open, so that it hides none of the window's controls
-/// and none of them shows through its words. It never takes the pointer: the game goes on underneath.
+/// and none of them shows through its words. While the tutorial runs it stands at the top, over the
+/// top bar, clear of every finger and caption of the tutorial. It never takes the pointer: the game
+/// goes on underneath.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -24,8 +26,8 @@ public sealed class SaveNotice : Component
     public Text? text;
     /// <summary>The windows' layer: while it shows, the notice stands over the menu.</summary>
     public SceneObject? windows;
-    /// <summary>The panel's place above the menu, and over it.</summary>
-    public Vector2 abovePlace, overMenuPlace;
+    /// <summary>The panel's place above the menu, over it, and at the top (during the tutorial).</summary>
+    public Vector2 abovePlace, overMenuPlace, topPlace;
     /// <summary>The panel's picture, and its opacity over the sea (over a window it is opaque).</summary>
     public Image? background;
     /// <summary>The background's opacity above the menu, over the sea.</summary>
@@ -93,7 +95,8 @@ public sealed class SaveNotice : Component
     private void place()
     {
         bool overWindow = windows is { ActiveInHierarchy: true };
-        if (panel != null) panel.AnchoredPosition = overWindow ? overMenuPlace : abovePlace;
-        if (background != null) background.color = background.color with { a = overWindow ? 1f : overSeaOpacity };
+        bool tutorial = !TutorialState.IsDone;
+        if (panel != null) panel.AnchoredPosition = tutorial ? topPlace : overWindow ? overMenuPlace : abovePlace;
+        if (background != null) background.color = background.color with { a = overWindow || tutorial ? 1f : overSeaOpacity };
     }
 }

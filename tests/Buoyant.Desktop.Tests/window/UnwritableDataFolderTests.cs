@@ -66,9 +66,10 @@ public sealed class UnwritableDataFolderTests : IDisposable
         AssertRunsSoftly(exitCode, output);
         Assert.Contains("Progress cannot be saved: ", output);
         var picture = PngPicture.Load(shot);
-        // The notice's dark panel stands above the bottom menu, where the sea shows otherwise: most of
-        // a strip along its left end, clear of its words, is dark (a sparkle of the sea may show through).
-        int dark = picture.CountIn(0.043, 0.77, 0.06, 0.83, c => c.R < 70 && c.G < 100 && c.B < 120);
+        // A new game is in its tutorial: the notice's dark panel stands at the top, where the sea shows
+        // otherwise (the top bar comes with the second step). Most of a strip along its left end, clear
+        // of its words, is dark.
+        int dark = picture.CountIn(0.043, 0.02, 0.06, 0.08, c => c.R < 70 && c.G < 100 && c.B < 120);
         Assert.True(dark > 1200, $"no notice panel at its place: {dark} of 1,600 points dark");
         // The first buoy lands anywhere, and its tutorial caption with it: most of the sea above the
         // notice shows, whatever lies on it.

@@ -79,6 +79,26 @@ public sealed class TutorialCaptionTests
 
 
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void ANoticeThatProgressCannotBeSavedCoversNeitherTheCaptionNorTheFinger(int step)
+    {
+        using var game = AtStep(step);
+        game.Main.SaveNotice.showLasting("Progress cannot be saved: the disk is full.");
+        game.Frames(2);
+        var caption = game.Main.TutorialCaption;
+
+        var notice = game.Main.SaveNotice.panel!.WorldRect;
+        Assert.False(CaptionRect(caption).Overlaps(notice), $"caption {CaptionRect(caption)} under the notice {notice}");
+        var target = Assert.IsType<SceneObject>(caption.Target);
+        Assert.False(target.WorldRect.Overlaps(notice), $"{target.Name} {target.WorldRect} under the notice {notice}");
+    }
+
     [Fact]
     public void TheCaptionFadesOutWithItsStepAndInWithTheNextStepsWords()
     {
