@@ -125,7 +125,10 @@ public sealed class GoalsWindowTests : IDisposable
         Assert.True(CollectShows(atTheEnd), "the last achievement's green collect button should show at the end of the list");
 
         window.ClickAt(layout.LastCollect);
-        var collected = shots.TakeUntil(p => !CollectShows(p));
+        // A picture taken in the frame of the press can show the button gone before the medal is drawn
+        // in its place (a loaded machine caught that once): wait for both.
+        bool MedalShows(PngPicture p) => CountAround(p, layout.LastMedal, 50, IsGold) > 600;
+        var collected = shots.TakeUntil(p => !CollectShows(p) && MedalShows(p));
         Assert.True(CountAround(collected, layout.LastCollect, 70, IsGreen) < 50, "the collect button goes once pressed");
         Assert.True(CountAround(collected, layout.LastMedal, 50, IsGold) > 600, "the medal takes its place");
 
