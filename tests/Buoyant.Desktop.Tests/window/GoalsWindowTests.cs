@@ -90,20 +90,26 @@ public sealed class GoalsWindowTests : IDisposable
 
     private static bool IsCream((int R, int G, int B) c) => c.R > 240 && c.G > 225 && c.B is > 170 and < 225;
 
-    /// <summary>Turns the wheel over the list <paramref name="down"/> or up until a picture shows what <paramref name="arrived"/> looks for; returns the last picture.</summary>
+    /// <summary>
+    /// Turns the wheel over the list <paramref name="down"/> or up until a picture shows what
+    /// <paramref name="arrived"/> looks for, then once more: the sign can show while the list is still
+    /// a few notches short of its end, and the list stops at its end however far the wheel turns.
+    /// Returns the last picture.
+    /// </summary>
     private static PngPicture ScrollUntil(LiveWindow window, GameScreenshots shots, Vector2 at, bool down, Func<PngPicture, bool> arrived)
     {
+        int notches = down ? NotchesPerLook : -NotchesPerLook;
         PngPicture picture;
         int looks = 0;
         do
         {
-            window.WheelAt(at, down ? NotchesPerLook : -NotchesPerLook);
+            window.WheelAt(at, notches);
             picture = shots.Take();
         }
         while (++looks < MostLooks && !arrived(picture));
-        return picture;
+        window.WheelAt(at, notches);
+        return shots.Take();
     }
-
 
     [Fact]
     public void TheListScrollsFromTheFirstAchievementToTheLastAndTheLastOnesCollectButtonPaysItsGems()
@@ -125,10 +131,7 @@ public sealed class GoalsWindowTests : IDisposable
         Assert.True(CollectShows(atTheEnd), "the last achievement's green collect button should show at the end of the list");
 
         window.ClickAt(layout.LastCollect);
-        // A picture taken in the frame of the press can show the button gone before the medal is drawn
-        // in its place (a loaded machine caught that once): wait for both.
-        bool MedalShows(PngPicture p) => CountAround(p, layout.LastMedal, 50, IsGold) > 600;
-        var collected = shots.TakeUntil(p => !CollectShows(p) && MedalShows(p));
+        var collected = shots.TakeUntil(p => !CollectShows(p));
         Assert.True(CountAround(collected, layout.LastCollect, 70, IsGreen) < 50, "the collect button goes once pressed");
         Assert.True(CountAround(collected, layout.LastMedal, 50, IsGold) > 600, "the medal takes its place");
 
