@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Buoyant.Desktop.Tests;
 
 /// <summary>The perf log: one line per frame, the same in every culture, without allocating, and never a crash.</summary>
+[Collection(AllocationMeasuring.Name)]
 public sealed class PerfLogFileTests : IDisposable
 {
     private readonly TempFolder folder = new();

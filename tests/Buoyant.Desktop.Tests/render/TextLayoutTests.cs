@@ -4,6 +4,7 @@ using Raylib_cs;
 namespace Buoyant.Desktop.Tests.Render;
 
 /// <summary>Labels laid out in glyph quads: kept while nothing changes, and split, wrapped, shrunk and aligned as raylib's own text was.</summary>
+[Collection(AllocationMeasuring.Name)]
 public sealed class TextLayoutTests
 {
     // A monospaced face at base size 10: every glyph 8 x 10 pixels, advancing 10, padded by 2;

@@ -4,6 +4,7 @@ using Buoyant.Game;
 namespace Buoyant.Desktop.Tests.Text;
 
 /// <summary>The credits label of the real scene changing while ships pay, laid out every frame as the renderer lays it out.</summary>
+[Collection(AllocationMeasuring.Name)]
 public sealed class ChangingLabelTests
 {
     // The tutorial done and fourteen opened ships on the first map: paying about once a second.

@@ -3,6 +3,7 @@ using Buoyant.Engine;
 namespace Buoyant.Game.Tests.Ui;
 
 /// <summary>The top bar's numbers on a full, producing board: they change many times a second and make no string doing so.</summary>
+[Collection(AllocationMeasuring.Name)]
 public sealed class CreditsLabelAllocationTests
 {
     // Four maps of 14 opened ships, every kind discovered, the tutorial done.
