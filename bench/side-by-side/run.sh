@@ -2,7 +2,7 @@
 # Runs the game on a seeded full board and the bare raylib loop drawing the same sprites and
 # labels at the same sizes, interleaved, three times each, with the default GL threads and with
 # LP_NUM_THREADS=1, and prints for both: the median frame time, the worst frame after warm-up
-# against the median, the time from process start to the first frame (on a warm cache; the cold
+# against the median (after 120 frames and the first second after the first frame), the time from process start to the first frame (on a warm cache; the cold
 # start is printed once), and the peak memory, with the game's figure over the bare loop's.
 #
 # bench/side-by-side/run.sh [--frames N] [--rounds N] [--size WxH] [--keep DIR] [--maps 0-4]
@@ -12,10 +12,15 @@
 # runs as "game".
 set -euo pipefail
 
-FRAMES=600
+FRAMES=1200
 ROUNDS=3
 SIZE=540x960
 WARMUP=120
+# The runtime recompiles the hot code at full speed in the background during the first half second
+# or so; its switch to the new code can stall one frame by a few milliseconds. A player at 60 frames
+# a second meets it within the first 60 frames, but an uncapped run on a fast machine can be at
+# frame 200 by then: the warm-up is also at least this long after the first frame.
+WARMUP_MS=1000
 KEEP=""
 MAPS=4
 GAMES=()
@@ -101,7 +106,8 @@ figures() {
     local start; start=$(cat "$WORK/$name.start")
     local kb; kb=$(tail -n 1 "$WORK/$name.kb")
     local first; first=$(awk -F, '$1 == 1 { print $2 }' "$WORK/$name.csv")
-    awk -F, -v warm="$WARMUP" 'NR > 1 { if ($1 > warm + 1) print $2 - previous; previous = $2 }' "$WORK/$name.csv" | sort -g |
+    awk -F, -v warm="$WARMUP" -v first="$first" -v warm_ms="$WARMUP_MS" \
+        'NR > 1 { if ($1 > warm + 1 && previous >= first + warm_ms) print $2 - previous; previous = $2 }' "$WORK/$name.csv" | sort -g |
         awk -v start="$start" -v first="$first" -v kb="$kb" '
             { d[NR] = $1 }
             END {
@@ -112,7 +118,9 @@ figures() {
 
 # step_us NAME: the median logic step (the perf log's step_ms) after warm-up, in microseconds.
 step_us() {
-    awk -F, -v warm="$WARMUP" 'NR > 1 && $1 > warm { print $4 * 1000 }' "$WORK/$1.csv" | sort -g |
+    local first; first=$(awk -F, '$1 == 1 { print $2 }' "$WORK/$1.csv")
+    awk -F, -v warm="$WARMUP" -v first="$first" -v warm_ms="$WARMUP_MS" \
+        'NR > 1 && $1 > warm && $2 >= first + warm_ms { print $4 * 1000 }' "$WORK/$1.csv" | sort -g |
         awk '{ d[NR] = $1 } END { printf "%.1f\n", NR % 2 ? d[(NR + 1) / 2] : (d[NR / 2] + d[NR / 2 + 1]) / 2 }'
 }
 
@@ -145,7 +153,7 @@ for threads in default 1; do
     done
 done
 
-printf "\n%s frames of %s, warm-up %s frames, %s rounds; load before %s, after %s\n" "$FRAMES" "$SIZE" "$WARMUP" "$ROUNDS" "$LOAD_BEFORE" "$(cut -d' ' -f1-3 /proc/loadavg)"
+printf "\n%s frames of %s, warm-up %s frames and %s ms, %s rounds; load before %s, after %s\n" "$FRAMES" "$SIZE" "$WARMUP" "$WARMUP_MS" "$ROUNDS" "$LOAD_BEFORE" "$(cut -d' ' -f1-3 /proc/loadavg)"
 printf "the last build's last frame drew %s sprites and %s labels (%s)\n" "$SPRITES" "$LABELS" "$WORK/draws.txt"
 printf "every game run is followed by a bare-loop run; each ratio is over the bare runs that followed that build\n\n"
 for game in "${GAMES[@]}"; do
