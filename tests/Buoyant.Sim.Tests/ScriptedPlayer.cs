@@ -8,10 +8,12 @@ namespace Buoyant.Sim.Tests;
 /// the order of the two would hang on the last bit of the game's time. It leaves evolution buoys
 /// closed: the wheel draws from the scene's random numbers, whose order also follows the ships'
 /// sailing moves, which a step of many frames takes in another order than single frames do.
+/// With <paramref name="mergeEverySeconds"/> longer than the tending the first map fills up between
+/// merges and the arrivals wait for room.
 /// </summary>
-internal sealed class ScriptedPlayer : Policy
+internal sealed class ScriptedPlayer(double mergeEverySeconds = 5) : Policy
 {
-    private double nextTend = 2, nextShop = 12;
+    private double nextTend = 2, nextShop = 12, nextMerge = 2;
 
     public override string Name => "scripted";
 
@@ -22,6 +24,10 @@ internal sealed class ScriptedPlayer : Policy
         {
             nextTend += 5;
             hands.OpenBuoys(evolution: false);
+        }
+        if (now >= nextMerge - 1e-6)
+        {
+            nextMerge += mergeEverySeconds;
             hands.MergeAll();
         }
         if (now >= nextShop - 1e-6)

@@ -54,6 +54,19 @@ public sealed class SimRunTests
         Assert.True(coarse[^1].HighestKind >= 5, "the script merges up to kind 5");
     }
 
+    [Fact]
+    public void ArrivalsWaitingForRoomComputeTheSameInStepsAsFrameByFrame()
+    {
+        // Merging every five minutes, the first map fills between merges and the arrivals wait for room.
+        const double hours = 1.5;
+        var coarse = SimRun.Play(SimTestData.ContentDir, new ScriptedPlayer(mergeEverySeconds: 300), hours, 5);
+        var frames = SimRun.Play(SimTestData.ContentDir, new ScriptedPlayer(mergeEverySeconds: 300), hours, 5, frames: 1);
+        Assert.Equal(frames.Recorder.Csv(), coarse.Recorder.Csv());
+        Assert.True(coarse.Recorder.Rows.Count(r => r.ShipsPerMap[0] == 14) >= 30, "the first map is full for half an hour or more");
+        // A waiting arrival does nothing until room comes, so it holds no step to a single frame.
+        Assert.True(coarse.Steps * 4 < frames.Steps, $"{coarse.Steps} steps for {frames.Steps} frames");
+    }
+
     [Theory]
     [InlineData("idle", 6.5)]
     [InlineData("casual", 5)]

@@ -14,7 +14,8 @@ namespace Buoyant.Sim;
 /// <item>what starts inside a frame (a coin, a magnet's glide) is ticked by that same frame, and the
 /// frame that brings an arrival is not counted towards the next one: the frame in which a ship's
 /// cycle ends, an arrival, a magnet's attempt or the end of its pause falls is a single frame, as in
-/// the game;</item>
+/// the game; an arrival that waits for room on a full map does nothing until a merge makes room, so
+/// it holds steps back only from then on (a magnet's merge is then a frame of its own);</item>
 /// <item>a ship's sailing move (its wait runs to any fraction of a second) and the board's 5-second
 /// boundary check each fall in a single frame too: both seed the shared random from the clock when
 /// they look for a free point, and the random's next draws (the evolution wheel's order among them)
@@ -66,14 +67,23 @@ public static class StepPlan
             frames = Math.Min(frames, StartsIn(ship.ship.BaseProductionTimeInSeconds - ship.lastSpawn));
             frames = Math.Min(frames, StartsIn(ship.nextMove));
         }
+        // A due arrival lands in the next frame; one that waits for room tries again every frame, which
+        // changes nothing until a merge makes room: the player merges between steps, and a magnet's
+        // merge then falls in a frame of its own, so the arrival after it does too.
+        bool waitsForRoom = false;
         if (board.shipSpawnUpgrade is { Value: > 0 } arrivals)
-            frames = Math.Min(frames, board.lastSpawn >= arrivals.Value ? 1 : StartsIn(arrivals.Value - board.lastSpawn));
+        {
+            if (board.lastSpawn < arrivals.Value) frames = Math.Min(frames, StartsIn(arrivals.Value - board.lastSpawn));
+            else if (board.arrivalHasRoom()) return 1;
+            else waitsForRoom = true;
+        }
         if (board.lastSwarm is { exists: true, shipMap: not null } swarm)
             frames = Math.Min(frames, Math.Min(SwarmFrames, Math.Min(FramesUntil(swarm.nextDrop), FramesUntil(swarm.runTime))));
         foreach (var magnet in main.Magnets)
         {
             if (magnet.magnet is not { CurrentStage: >= 1 } upgrade) continue;
-            if (magnet.merging > GlideLeft) frames = Math.Min(frames, FramesUntil(magnet.merging - GlideLeft));
+            if (magnet.merging > GlideLeft)
+                frames = Math.Min(frames, waitsForRoom ? StartsIn(magnet.merging - GlideLeft) : FramesUntil(magnet.merging - GlideLeft));
             frames = Math.Min(frames, magnet.merging > 0 ? StartsIn(magnet.merging) : StartsIn(upgrade.Value - magnet.lastMagnet));
         }
         return Math.Max(1, frames);

@@ -294,13 +294,12 @@ public sealed class ShipManager : Component
     /// </summary>
     public bool spawnRandom()
     {
+        // A map with no room refuses the arrival before anything is drawn: a full board retries every
+        // frame, and re-seeding the shared generator every frame would restart every other draw's sequence.
+        if (!arrivalHasRoom()) return false;
         var kind = catalogue?.Find(1);
         var kind2 = catalogue?.Find(2);
         bool kind2OnSale = kind2 != null && kind2.getMerchant();
-        // A map with no room refuses the arrival before anything is drawn: a full board retries every
-        // frame, and re-seeding the shared generator every frame would restart every other draw's sequence.
-        bool room = (kind != null && canSpawnOnMap(kind.map)) || (kind2OnSale && canSpawnOnMap(kind2!.map));
-        if (!room) return false;
         Random.InitState(unchecked((int)Clock.Now.Ticks));
         int roll = Random.Range(0, 100);
         float quality = shipSpawnQualityUpgrade?.Value ?? 0;
@@ -308,6 +307,17 @@ public sealed class ShipManager : Component
         if (kind == null || !canSpawnOnMap(kind.map)) return false;
         if (TutorialState.IsDone || getCountForMap(kind.map) == 0) spawn(kind, false);
         return true;
+    }
+
+    /// <summary>
+    /// Whether an arrival could land now: the first kind's map has room, or the second kind is on sale
+    /// and its map has room. Without it an arrival attempt changes nothing and draws nothing.
+    /// </summary>
+    public bool arrivalHasRoom()
+    {
+        var kind = catalogue?.Find(1);
+        var kind2 = catalogue?.Find(2);
+        return (kind != null && canSpawnOnMap(kind.map)) || (kind2 != null && kind2.getMerchant() && canSpawnOnMap(kind2.map));
     }
 
     /// <summary>
