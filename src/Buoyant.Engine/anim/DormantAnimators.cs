@@ -6,7 +6,8 @@ namespace Buoyant.Engine;
 /// nothing else of theirs is read until their hider shows again. They wake (back into the frame
 /// steps, and into this frame's unseen list, so their pose is written in the frame they show) when
 /// their hider no longer hides them, when something moves an object between them and their hider or
-/// adds a group there, and when a group that ignores its parents appears anywhere.
+/// adds a group there (only the sleepers below that object wake), and when a group that ignores its
+/// parents appears anywhere.
 /// </summary>
 internal sealed class DormantAnimators
 {
@@ -77,7 +78,7 @@ internal sealed class DormantAnimators
         }
     }
 
-    /// <summary>Wakes every sleeper: something changed between them and their hiders.</summary>
+    /// <summary>Wakes every sleeper: a group that ignores its parents may show any of them.</summary>
     public void WakeAll()
     {
         foreach (var group in groups) WakeGroup(group);

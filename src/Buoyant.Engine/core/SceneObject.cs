@@ -252,7 +252,7 @@ public sealed class SceneObject
         if (newParent != null && newParent.Scene != Scene) throw new InvalidOperationException("objects of different scenes cannot be joined");
 
         // Animators asleep below this object would no longer know what hides them.
-        if (dormantBelow > 0) Scene.Dormant.WakeAll();
+        WakeSleepersBelow();
         var worldPos = Position;
         var worldScale = WorldScale;
         Detach();
@@ -268,6 +268,16 @@ public sealed class SceneObject
             Position = worldPos;
         }
         Scene.PropagateActive(this, newParent?.ActiveInHierarchy ?? true);
+    }
+
+    // Wakes the animators asleep at or below this object: only their way up to their hider passes
+    // through it, so a change here (a move, a new group) concerns them and no other sleeper.
+    private void WakeSleepersBelow()
+    {
+        if (dormantBelow == 0) return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Animator { dormantUnder: not null } animator) animator.WakeFromSleep();
+        for (int i = 0; i < children.Count; i++) children[i].WakeSleepersBelow();
     }
 
     internal void AttachInitial(SceneObject? parent)
@@ -348,7 +358,7 @@ public sealed class SceneObject
         components.Add(component);
         if (component is UiGroup group)
         {
-            if (dormantBelow > 0) Scene.Dormant.WakeAll();
+            WakeSleepersBelow();
             if (FirstGroup == null) FirstGroup = group;
             else HasSeveralGroups = true;
         }

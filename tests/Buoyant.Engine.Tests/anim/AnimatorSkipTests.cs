@@ -121,6 +121,28 @@ public sealed class AnimatorSkipTests
     }
 
     [Fact]
+    public void AMoveWakesOnlyTheSleepersItCarries()
+    {
+        var board = new Board();
+        Animator other;
+        using (board.Scene.Construct())
+        {
+            var ship = board.Scene.CreateObject("other ship", board.Map.SceneObject);
+            board.Scene.CreateObject("picture", ship);
+            other = ship.AddComponent<Animator>().Default(rock);
+        }
+        board.Map.alpha = 0;
+        board.Scene.Step(Dt);
+        board.Scene.Step(Dt);
+        Assert.Equal(2, board.Scene.Dormant.Count);
+        // A coin leaving a hidden map for its pool concerns its own animator, not its neighbours'.
+        board.Holder.SetParent(board.OtherMap, keepWorldPosition: false);
+        Assert.Null(board.Animator.dormantUnder);
+        Assert.Same(board.Map.SceneObject, other.dormantUnder);
+        Assert.Equal(1, board.Scene.Dormant.Count);
+    }
+
+    [Fact]
     public void AHiddenAnimatorLeavesItsPoseOut()
     {
         var board = new Board();
