@@ -182,15 +182,26 @@ public sealed class MapSwitcher : Component
         {
             if (map.mapSpawn == null) continue;
             // Runs on every drag move and sailing stop: the buffer is reused and each child's world y
-            // is computed once, so sorting allocates nothing.
+            // is computed once (from the container's world matrix, taken once), so sorting allocates nothing.
             sortBuffer.Clear();
-            foreach (var child in map.mapSpawn.Children)
+            var container = map.mapSpawn;
+            var world = container.WorldMatrix;
+            var children = container.Children;
+            foreach (var child in children)
             {
                 var drop = child.GetComponent<DropOrder>();
-                sortBuffer.Add(drop != null ? (0, drop.sequence, child) : (1, -child.Position.Y, child));
+                if (drop != null) sortBuffer.Add((0, drop.sequence, child));
+                else
+                {
+                    var local = child.LocalPosition;
+                    sortBuffer.Add((1, -Vector2.Transform(new Vector2(local.X, local.Y), world).Y, child));
+                }
             }
             sortBuffer.Sort(drawOrder);
-            for (int i = 0; i < sortBuffer.Count; i++)
+            // Mostly nothing or one ship has moved: the children already in their place stay as they are.
+            int first = 0;
+            while (first < sortBuffer.Count && sortBuffer[first].Child == children[first]) first++;
+            for (int i = first; i < sortBuffer.Count; i++)
             {
                 if (sortBuffer[i].Child.IsDestroyed) continue;
                 sortBuffer[i].Child.SetSiblingIndex(i);
