@@ -8,13 +8,14 @@ namespace Buoyant.Sim;
 /// decide at the end of a frame; so a step may run up to the next moment at which something is
 /// decided, and no further:
 /// <list type="bullet">
-/// <item>a ship drops at most one coin a frame, so a step stays shorter than every production cycle;</item>
+/// <item>a ship drops at most one coin a frame, so a step stays shorter than every production cycle;
+/// a coin made inside a step counts only the frames from the one that made it (the scene is told how
+/// many frames the step stands for), so the end of a ship's cycle does not end a step;</item>
 /// <item>the players act and the rows are read on whole seconds of the clock, and the sponsor videos
 /// load, play and close at moments of their own: a step ends there;</item>
 /// <item>what starts inside a frame (a coin, a magnet's glide) is ticked by that same frame, and the
-/// frame that brings an arrival is not counted towards the next one: the frame in which a ship's
-/// cycle ends, an arrival, a magnet's attempt or the end of its pause falls is a single frame, as in
-/// the game; an arrival that waits for room on a full map does nothing until a merge makes room, so
+/// frame that brings an arrival is not counted towards the next one: the frame in which an arrival,
+/// a magnet's attempt or the end of its pause falls is a single frame, as in the game; an arrival that waits for room on a full map does nothing until a merge makes room, so
 /// it holds steps back only from then on (a magnet's merge is then a frame of its own);</item>
 /// <item>a ship's sailing move (its wait runs to any fraction of a second) and the board's 5-second
 /// boundary check each fall in a single frame too: both seed the shared random from the clock when
@@ -64,7 +65,6 @@ public static class StepPlan
         foreach (var ship in board.Ships)
         {
             if (!ship.Clicked || ship.ship == null) continue;
-            frames = Math.Min(frames, StartsIn(ship.ship.BaseProductionTimeInSeconds - ship.lastSpawn));
             frames = Math.Min(frames, StartsIn(ship.nextMove));
         }
         // A due arrival lands in the next frame; one that waits for room tries again every frame, which

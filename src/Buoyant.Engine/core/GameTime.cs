@@ -21,6 +21,13 @@ public sealed class GameTime
     /// <summary>Unscaled seconds since the scene started.</summary>
     public double unscaledTime { get; private set; }
 
+    /// <summary>
+    /// How many of the game's own frames this step stands for: 1 in the game; more when a simulation
+    /// runs several equal frames as one step, so that what starts inside the step can tell how many of
+    /// them it would have lived through.
+    /// </summary>
+    public int framesInStep { get; private set; } = 1;
+
     /// <summary>Number of frames stepped so far; the first frame is 1.</summary>
     public int frameCount { get; private set; }
 
@@ -30,8 +37,9 @@ public sealed class GameTime
     /// <summary>True when the host must keep the screen awake (no screen saver while playing).</summary>
     public bool neverSleep { get; set; }
 
-    internal void BeginFrame(float unscaledDt)
+    internal void BeginFrame(float unscaledDt, int frames = 1)
     {
+        framesInStep = Math.Max(1, frames);
         unscaledDeltaTime = unscaledDt;
         deltaTime = unscaledDt * timeScale;
         time += deltaTime;

@@ -346,12 +346,15 @@ public sealed class Scene
     /// </summary>
     public bool IsPaused { get; private set; }
 
-    /// <summary>Steps one frame of <paramref name="dt"/> unscaled seconds; nothing happens while the scene is paused.</summary>
-    public void Step(float dt)
+    /// <summary>
+    /// Steps one frame of <paramref name="dt"/> unscaled seconds; nothing happens while the scene is
+    /// paused. A simulation that runs several equal frames as one step says how many in <paramref name="frames"/>.
+    /// </summary>
+    public void Step(float dt, int frames = 1)
     {
         current.Value = this;
         if (IsPaused) return;
-        Time.BeginFrame(dt);
+        Time.BeginFrame(dt, frames);
         RunPendingStarts();
         Input.Process();
         Keyboard.Process();

@@ -143,7 +143,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         if (lastSpawn >= ship.BaseProductionTimeInSeconds)
         {
             lastSpawn -= ship.BaseProductionTimeInSeconds;
-            SpawnFish(false);
+            SpawnFish(false, notLivedThrough: StepTimeBeforeTheCycleEnded(dt));
         }
 
         fishSwarm?.Tick(dt);
@@ -176,10 +176,25 @@ public sealed class ShipMap : Component, IPointerDownHandler
     /// <paramref name="instant"/> coin pays on its first tick. A mirrored ship drops it 350 units
     /// further towards smaller x.
     /// </summary>
-    public void SpawnFish(bool instant)
+    public void SpawnFish(bool instant) => SpawnFish(instant, 0);
+
+    // The new coin is ticked in the frame that makes it, with that frame's time. A step that stands for
+    // several frames made it in one of them: the part of the step before that frame is time the coin
+    // has not lived through (none in a single frame, as in the game).
+    private double StepTimeBeforeTheCycleEnded(float dt)
+    {
+        int frames = Time.framesInStep;
+        if (frames == 1) return 0;
+        double frame = (double)dt / frames;
+        int framesAfterTheEnd = Math.Clamp((int)Math.Floor(lastSpawn / frame), 0, frames - 1);
+        return (frames - 1 - framesAfterTheEnd) * frame;
+    }
+
+    private void SpawnFish(bool instant, double notLivedThrough)
     {
         var drop = createDrop();
         if (drop == null) return;
+        drop.productionCycleInSeconds -= notLivedThrough;
         drop.setInstant(instant);
         if (shipMirror is { isLeft: true }) drop.SceneObject.AnchoredPosition -= new Vector2(MirroredCoinOffset, 0);
         DropPlacement.Place(drop, shipManager);

@@ -74,6 +74,38 @@ public sealed class ShipOnBoardTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    [InlineData(29)]
+    public void ACoinMadeInsideAStepOfSeveralFramesPaysInTheStepThatHoldsItsFrame(int framesPerStep)
+    {
+        // A simulation runs several equal frames as one step; the coins made inside it must pay when
+        // single frames would, not as if they had been made at the step's start.
+        const float frame = 1f / 60;
+        static BoardFixture Board()
+        {
+            var f = new BoardFixture().Started();
+            f.Kind(1).BaseRevenue = 12;
+            f.Kind(1).BaseProductionTimeInSeconds = 0.53f; // 31.8 frames, shorter than no step here
+            f.Place(1, Vector2.Zero);
+            return f;
+        }
+        var single = Board();
+        var stepped = Board();
+        var paidSingly = new List<double>();
+        var paidStepped = new List<double>();
+        for (int step = 0; step < 600 / framesPerStep; step++)
+        {
+            single.Step(frame, framesPerStep);
+            stepped.Scene.Step(framesPerStep * frame, framesPerStep);
+            paidSingly.Add(single.Money.value());
+            paidStepped.Add(stepped.Money.value());
+        }
+        Assert.Equal(paidSingly, paidStepped);
+        Assert.True(paidSingly[^1] >= 12 * 17, "the ship's coins paid");
+    }
+
+    [Theory]
     // production time | frame time | coins after each of 8 frames
     [InlineData(1f, 0.25f, new[] { 0, 0, 0, 1, 1, 1, 1, 2 })]
     [InlineData(1f, 2.5f, new[] { 1, 2, 3, 4, 5, 6, 7, 8 })] // one coin a frame at most, the rest carries over
