@@ -70,11 +70,12 @@ public sealed class SimRunTests
     [Theory]
     [InlineData("idle", 6.5)]
     [InlineData("casual", 5)]
-    [InlineData("active", 0.13)]
+    [InlineData("active", 1)]
     public void EachPlayerComputesTheSameInStepsAsFrameByFrame(string policy, double hours)
     {
         // The idle player's second look and the casual player's second session come after an absence
-        // through the save file; the active one takes videos, swarms and the shops from the start.
+        // through the save file; the active one takes videos and the shops from the start, and its
+        // first swarms (a speed and a gem swarm) come after a quarter of an hour.
         string coarse = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1).Recorder.Csv();
         string frames = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1, frames: 1).Recorder.Csv();
         Assert.Equal(frames, coarse);

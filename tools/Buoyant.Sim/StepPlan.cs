@@ -60,10 +60,15 @@ public static class StepPlan
         foreach (var kind in main.ShipController.ships)
             frames = Math.Min(frames, Math.Max(1, (int)Math.Ceiling(kind.BaseProductionTimeInSeconds / Frame - 1e-4) - 1));
         var board = main.Board;
-        // The boundary check and a ship's sail happen in the frame their countdown passes 0.
+        // The boundary check, a ship's sail and a new swarm happen in the frame their countdown passes
+        // 0, and each looks for a free point with the shared random seeded from the clock.
         frames = Math.Min(frames, StartsIn(board.lastCollisionCheck));
+        if (board.nextSwarmSpawn > 0) frames = Math.Min(frames, StartsIn(board.nextSwarmSpawn));
         foreach (var ship in board.Ships)
         {
+            // A carried swarm drops at most one coin a frame (the carrier's own step ticks it).
+            if (ship.fishSwarm is { runTime: > 0 } swarm)
+                frames = Math.Min(frames, Math.Min(swarm.isSpeed() ? SwarmFrames : LongestFrames, Math.Min(FramesUntil(swarm.nextDrop), FramesUntil(swarm.runTime))));
             if (!ship.Clicked || ship.ship == null) continue;
             frames = Math.Min(frames, StartsIn(ship.nextMove));
         }
@@ -77,8 +82,6 @@ public static class StepPlan
             else if (board.arrivalHasRoom()) return 1;
             else waitsForRoom = true;
         }
-        if (board.lastSwarm is { exists: true, shipMap: not null } swarm)
-            frames = Math.Min(frames, Math.Min(SwarmFrames, Math.Min(FramesUntil(swarm.nextDrop), FramesUntil(swarm.runTime))));
         foreach (var magnet in main.Magnets)
         {
             if (magnet.magnet is not { CurrentStage: >= 1 } upgrade) continue;

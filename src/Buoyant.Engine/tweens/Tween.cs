@@ -9,8 +9,10 @@ public abstract class Tween
 {
     internal TweenManager? manager;
     internal Sequence? parent;
-    internal float delayLeft;
-    internal float elapsed;
+    // Counted in double precision: a sum of many frames then reaches a tween's end in the same frame
+    // whether the frames come one by one or several at once.
+    internal double delayLeft;
+    internal double elapsed;
     internal int completedLoops;
     internal bool startupDone;
     internal bool killed;
@@ -125,15 +127,16 @@ public abstract class Tween
     {
         if (killed) return true;
         if (!IsPlaying) return false;
+        double step = dt;
         if (delayLeft > 0)
         {
             delayLeft -= dt;
             if (delayLeft > 0) return false;
-            dt = -delayLeft;
+            step = -delayLeft;
             delayLeft = 0;
         }
         EnsureStartup();
-        elapsed += dt;
+        elapsed += step;
         if (Duration <= 0)
         {
             Apply(1);
@@ -167,9 +170,9 @@ public abstract class Tween
     protected virtual void OnLoopRestart() { }
 
     /// <summary>Applies the state at <paramref name="time"/> seconds into loop number <paramref name="loop"/>.</summary>
-    internal void ApplyLoopTime(float time, int loop)
+    internal void ApplyLoopTime(double time, int loop)
     {
-        float linear = Duration <= 0 ? 1 : Math.Clamp(time / Duration, 0, 1);
+        float linear = Duration <= 0 ? 1 : (float)Math.Clamp(time / Duration, 0, 1);
         if (LoopType == LoopType.Yoyo && loop % 2 == 1) linear = 1 - linear;
         Apply(Easing.Evaluate(Ease, linear));
     }

@@ -385,7 +385,8 @@ public sealed class FishSwarmSceneTests
         Assert.True(game.Main.Data.Switch(ValueNames.FishSwarmTutorial).value);
         Assert.True(Vector2.Distance(Anchored(best), demo.AnchoredPosition) < 1, "the glide starts at the best ship");
 
-        game.Seconds(1.25 - GameHarness.Dt);
+        // The frame before the glide's 1.25 s are up (the frame that brought the swarm started it).
+        game.Seconds(1.25 - 2 * GameHarness.Dt);
         Assert.Equal(swarm.SceneObject.AnchoredPosition.X, demo.AnchoredPosition.X, 0);
         Assert.Equal(swarm.SceneObject.AnchoredPosition.Y, demo.AnchoredPosition.Y, 0);
         game.Frames(1);
