@@ -86,7 +86,7 @@ public sealed class SimGame : IDisposable
         Clock.Advance(OneFrame * frames);
         scheduler.AdvanceTo(Elapsed);
         player.Update(dt);
-        Scene.Step(dt, frames);
+        Scene.Step(StepPlan.Frame, frames);
     }
 
     /// <summary>A frame of no time: what input and rules decide at once, without the clock moving.</summary>

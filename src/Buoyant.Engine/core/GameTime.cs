@@ -12,6 +12,15 @@ public sealed class GameTime
     /// <summary>Seconds since the previous frame, unaffected by the time scale.</summary>
     public float unscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// <see cref="deltaTime"/> in double precision: for a step of several equal frames, exactly their
+    /// sum, so the rules' clocks add up to the same as the frames one by one would.
+    /// </summary>
+    public double deltaSeconds { get; private set; }
+
+    /// <summary><see cref="unscaledDeltaTime"/> in double precision (see <see cref="deltaSeconds"/>).</summary>
+    public double unscaledDeltaSeconds { get; private set; }
+
     /// <summary>Multiplier of scaled time; 1 is normal speed, 0 stops scaled time. Not clamped.</summary>
     public float timeScale { get; set; } = 1f;
 
@@ -37,13 +46,16 @@ public sealed class GameTime
     /// <summary>True when the host must keep the screen awake (no screen saver while playing).</summary>
     public bool neverSleep { get; set; }
 
-    internal void BeginFrame(float unscaledDt, int frames = 1)
+    // A step of frames frames of unscaledFrame seconds each (one frame in the game).
+    internal void BeginFrame(float unscaledFrame, int frames = 1)
     {
         framesInStep = Math.Max(1, frames);
-        unscaledDeltaTime = unscaledDt;
-        deltaTime = unscaledDt * timeScale;
-        time += deltaTime;
-        unscaledTime += unscaledDt;
+        unscaledDeltaTime = unscaledFrame * framesInStep;
+        deltaTime = unscaledDeltaTime * timeScale;
+        unscaledDeltaSeconds = framesInStep == 1 ? unscaledDeltaTime : framesInStep * (double)unscaledFrame;
+        deltaSeconds = framesInStep == 1 ? deltaTime : unscaledDeltaSeconds * timeScale;
+        time += deltaSeconds;
+        unscaledTime += unscaledDeltaSeconds;
         frameCount++;
     }
 }

@@ -348,7 +348,8 @@ public sealed class Scene
 
     /// <summary>
     /// Steps one frame of <paramref name="dt"/> unscaled seconds; nothing happens while the scene is
-    /// paused. A simulation that runs several equal frames as one step says how many in <paramref name="frames"/>.
+    /// paused. A simulation that runs several equal frames as one step gives how many in
+    /// <paramref name="frames"/>: the step then lasts that many frames of <paramref name="dt"/>.
     /// </summary>
     public void Step(float dt, int frames = 1)
     {
@@ -366,8 +367,8 @@ public sealed class Scene
         }
         updateCursor = -1;
         Dormant.Step(Time.deltaTime);
-        Routines.Step(Time.deltaTime, Time.frameCount);
-        Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
+        Routines.Step(Time.deltaSeconds, Time.frameCount);
+        Tweens.Step(Time.deltaSeconds, Time.unscaledDeltaSeconds);
         Animator.PoseTheShown(this, unseenAnimators);
         FlushDestroyed();
     }

@@ -48,7 +48,7 @@ public sealed class RoutineRunner
             if (r.Owner == owner) r.IsRunning = false;
     }
 
-    internal void Step(float dt, int frameCount)
+    internal void Step(double dt, int frameCount)
     {
         for (int i = 0; i < routines.Count; i++)
         {

@@ -123,7 +123,7 @@ public abstract class Tween
     internal bool TargetGone => TargetObject != null && TargetObject.IsDestroyed;
 
     /// <summary>Advances by dt seconds; true once the tween has completed.</summary>
-    internal bool Advance(float dt)
+    internal bool Advance(double dt)
     {
         if (killed) return true;
         if (!IsPlaying) return false;

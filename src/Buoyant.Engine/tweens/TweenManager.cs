@@ -142,7 +142,7 @@ public sealed class TweenManager
             scene.Log.Error($"Tween target '{tween.TargetObject?.Name}' was destroyed while its tween ran");
     }
 
-    internal void Step(float scaledDt, float unscaledDt)
+    internal void Step(double scaledDt, double unscaledDt)
     {
         for (int i = 0; i < tweens.Count; i++)
         {

@@ -142,12 +142,12 @@ public sealed class ShipCalculate : Component
     }
 
     /// <summary>Advances the cycle by <paramref name="dt"/>; returns the kind's revenue for every cycle completed.</summary>
-    public double Produce(float dt) => CompletedCycles(dt) * (ship?.BaseRevenue ?? 0);
+    public double Produce(double dt) => CompletedCycles(dt) * (ship?.BaseRevenue ?? 0);
 
     /// <summary>Advances the cycle by <paramref name="dt"/>; returns 1 for every cycle completed.</summary>
-    public double ProducePremium(float dt) => CompletedCycles(dt);
+    public double ProducePremium(double dt) => CompletedCycles(dt);
 
-    private int CompletedCycles(float dt)
+    private int CompletedCycles(double dt)
     {
         productionCycleInSeconds += dt;
         int cycles = 0;
@@ -163,7 +163,7 @@ public sealed class ShipCalculate : Component
     /// The frame step: true exactly on the frame in which the drop pays (the board then takes it
     /// out of its list); false before, after, and always for a drop without a kind.
     /// </summary>
-    public bool Tick(float dt)
+    public bool Tick(double dt)
     {
         if (ship == null || done) return false;
         if (premiumDrop)
@@ -207,7 +207,7 @@ public sealed class ShipCalculate : Component
     /// One frame of the coin animation after paying, counted as a routine's wait would be (from the
     /// frame after the payment, to within a microsecond); true when it has ended and the drop has gone.
     /// </summary>
-    internal bool TickShow(float dt)
+    internal bool TickShow(double dt)
     {
         showLeft -= dt;
         if (showLeft > 1e-6) return false;

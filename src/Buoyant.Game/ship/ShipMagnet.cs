@@ -37,7 +37,7 @@ public sealed class ShipMagnet : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        float dt = Time.deltaTime;
+        double dt = Time.deltaSeconds;
         merging -= dt;
         if (magnet == null || magnet.CurrentStage < 1) return;
         if (merging > 0) return;

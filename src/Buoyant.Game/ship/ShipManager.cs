@@ -130,7 +130,7 @@ public sealed class ShipManager : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        float dt = Time.deltaTime;
+        double dt = Time.deltaSeconds;
         checkBoundaries(dt);
         advanceArrival(dt);
         advanceSwarmCountdown(dt);
@@ -156,7 +156,7 @@ public sealed class ShipManager : Component
     internal void showPaidDrop(ShipCalculate drop) => ShowingDrops.Add(drop);
 
     /// <summary>Every 5 seconds, sends the ships that lie outside their map's free sea to a free point of it (a dragged ship is left alone).</summary>
-    private void checkBoundaries(float dt)
+    private void checkBoundaries(double dt)
     {
         lastCollisionCheck -= dt;
         if (lastCollisionCheck >= 0) return;
@@ -173,7 +173,7 @@ public sealed class ShipManager : Component
     }
 
     /// <summary>Counts towards the next arrival; when due, tries it every frame until it is placed.</summary>
-    private void advanceArrival(float dt)
+    private void advanceArrival(double dt)
     {
         if (progress != null) progress.value = (float)lastSpawn;
         if (arrivalInterval is not float interval) return;
@@ -191,7 +191,7 @@ public sealed class ShipManager : Component
     }
 
     /// <summary>Counts down to the next swarm on the swarm bar and spawns it when the countdown reaches 0.</summary>
-    private void advanceSwarmCountdown(float dt)
+    private void advanceSwarmCountdown(double dt)
     {
         if (!(nextSwarmSpawn > 0)) return;
         nextSwarmSpawn = Math.Max(0, nextSwarmSpawn - dt);

@@ -135,7 +135,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     /// remainder carries over), and a sailing move when its countdown runs out. A closed ship or
     /// one without a kind does nothing.
     /// </summary>
-    public void Tick(float dt)
+    public void Tick(double dt)
     {
         if (ship == null || !Clicked) return;
 
@@ -181,11 +181,11 @@ public sealed class ShipMap : Component, IPointerDownHandler
     // The new coin is ticked in the frame that makes it, with that frame's time. A step that stands for
     // several frames made it in one of them: the part of the step before that frame is time the coin
     // has not lived through (none in a single frame, as in the game).
-    private double StepTimeBeforeTheCycleEnded(float dt)
+    private double StepTimeBeforeTheCycleEnded(double dt)
     {
         int frames = Time.framesInStep;
         if (frames == 1) return 0;
-        double frame = (double)dt / frames;
+        double frame = dt / frames;
         int framesAfterTheEnd = Math.Clamp((int)Math.Floor(lastSpawn / frame), 0, frames - 1);
         return (frames - 1 - framesAfterTheEnd) * frame;
     }

@@ -97,7 +97,7 @@ public sealed class ShipOnBoardTests
         for (int step = 0; step < 600 / framesPerStep; step++)
         {
             single.Step(frame, framesPerStep);
-            stepped.Scene.Step(framesPerStep * frame, framesPerStep);
+            stepped.Scene.Step(frame, framesPerStep);
             paidSingly.Add(single.Money.value());
             paidStepped.Add(stepped.Money.value());
         }
