@@ -25,15 +25,15 @@ namespace Buoyant.Sim;
 /// <item>the evolution wheel paces its spin frame by frame, and a sponsor clip counts its time in
 /// single precision: single frames while the wheel spins or a clip plays.</item>
 /// </list>
-/// Between those moments the game does the same in one step as in many frames. Half a second at most,
-/// so a coin always pays within the second it is due in, as at 60 frames a second.
+/// Between those moments the game does the same in one step as in many frames. A step never runs past
+/// a whole second, so a coin always pays within the second it is due in, as at 60 frames a second.
 /// </summary>
 public static class StepPlan
 {
     /// <summary>The game's frame.</summary>
     public const float Frame = 1f / 60;
-    /// <summary>The most frames one step takes: half a second.</summary>
-    public const int LongestFrames = 30;
+    /// <summary>The most frames one step takes: a second (steps end on whole seconds anyway).</summary>
+    public const int LongestFrames = 60;
     /// <summary>A carried speed swarm's drops, 0.2 s apart, in frames.</summary>
     public const int SwarmFrames = 12;
 

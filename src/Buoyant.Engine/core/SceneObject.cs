@@ -253,8 +253,8 @@ public sealed class SceneObject
 
         // Animators asleep below this object would no longer know what hides them.
         WakeSleepersBelow();
-        var worldPos = Position;
-        var worldScale = WorldScale;
+        var worldPos = keepWorldPosition ? Position : default;
+        var worldScale = keepWorldPosition ? WorldScale : default;
         Detach();
         Parent = newParent;
         if (newParent == null) Scene.AddRoot(this); else newParent.children.Add(this);
