@@ -15,13 +15,15 @@ namespace Buoyant.Sim;
 /// load, play and close at moments of their own: a step ends there;</item>
 /// <item>what starts inside a frame (a coin, a magnet's glide) is ticked by that same frame, and the
 /// frame that brings an arrival is not counted towards the next one: the frame in which an arrival,
-/// a magnet's attempt or the end of its pause falls is a single frame, as in the game; an arrival that waits for room on a full map does nothing until a merge makes room, so
-/// it holds steps back only from then on (a magnet's merge is then a frame of its own);</item>
+/// a magnet's attempt or the end of its pause falls is a single frame, as in the game; an arrival
+/// that waits for room on a full map does nothing until a merge makes room, so it holds steps back
+/// only from then on (a magnet's merge is then a frame of its own);</item>
 /// <item>a ship's sailing move (its wait runs to any fraction of a second) and the board's 5-second
 /// boundary check each fall in a single frame too: both seed the shared random from the clock when
 /// they look for a free point, and the random's next draws (the evolution wheel's order among them)
 /// follow from that frame;</item>
-/// <item>a carried speed swarm drops a coin every 0.2 s, at most one a frame: steps of 12 frames;</item>
+/// <item>a carried swarm drops at most one coin a tick (a speed swarm every 0.2 s): a step ends at
+/// each drop and at the swarm's end;</item>
 /// <item>the evolution wheel paces its spin frame by frame, and a sponsor clip counts its time in
 /// single precision: single frames while the wheel spins or a clip plays.</item>
 /// </list>
@@ -34,8 +36,6 @@ public static class StepPlan
     public const float Frame = 1f / 60;
     /// <summary>The most frames one step takes: a second (steps end on whole seconds anyway).</summary>
     public const int LongestFrames = 60;
-    /// <summary>A carried speed swarm's drops, 0.2 s apart, in frames.</summary>
-    public const int SwarmFrames = 12;
 
     // The game's time of a frame as the fake clock counts it (whole 100 ns ticks).
     private static readonly double ClockFrame = TimeSpan.FromSeconds(Frame).TotalSeconds;
@@ -66,9 +66,10 @@ public static class StepPlan
         if (board.nextSwarmSpawn > 0) frames = Math.Min(frames, StartsIn(board.nextSwarmSpawn));
         foreach (var ship in board.Ships)
         {
-            // A carried swarm drops at most one coin a frame (the carrier's own step ticks it).
+            // A carried swarm drops at most one coin a tick (the carrier's own step ticks it): a step
+            // ends at its next drop and at its end.
             if (ship.fishSwarm is { runTime: > 0 } swarm)
-                frames = Math.Min(frames, Math.Min(swarm.isSpeed() ? SwarmFrames : LongestFrames, Math.Min(FramesUntil(swarm.nextDrop), FramesUntil(swarm.runTime))));
+                frames = Math.Min(frames, Math.Min(FramesUntil(swarm.nextDrop), FramesUntil(swarm.runTime)));
             if (!ship.Clicked || ship.ship == null) continue;
             frames = Math.Min(frames, StartsIn(ship.nextMove));
         }

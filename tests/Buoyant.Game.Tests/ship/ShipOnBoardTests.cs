@@ -86,7 +86,7 @@ public sealed class ShipOnBoardTests
         {
             var f = new BoardFixture().Started();
             f.Kind(1).BaseRevenue = 12;
-            f.Kind(1).BaseProductionTimeInSeconds = 0.53f; // 31.8 frames, shorter than no step here
+            f.Kind(1).BaseProductionTimeInSeconds = 0.53f; // 31.8 frames: longer than every step here
             f.Place(1, Vector2.Zero);
             return f;
         }
