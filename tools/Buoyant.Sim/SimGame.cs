@@ -82,10 +82,11 @@ public sealed class SimGame : IDisposable
     {
         Scene.MakeCurrent();
         Steps++;
-        float dt = StepPlan.Seconds(frames);
         Clock.Advance(OneFrame * frames);
         scheduler.AdvanceTo(Elapsed);
-        player.Update(dt);
+        // The frames' own length times their number, in double precision: what the same frames one
+        // by one add up to.
+        player.Update(frames * (double)StepPlan.Frame);
         Scene.Step(StepPlan.Frame, frames);
     }
 

@@ -24,8 +24,9 @@ namespace Buoyant.Sim;
 /// follow from that frame;</item>
 /// <item>a carried swarm drops at most one coin a tick (a speed swarm every 0.2 s): a step ends at
 /// each drop and at the swarm's end;</item>
-/// <item>the evolution wheel paces its spin frame by frame, and a sponsor clip counts its time in
-/// single precision: single frames while the wheel spins or a clip plays.</item>
+/// <item>the evolution wheel paces its spin frame by frame: single frames while it spins;</item>
+/// <item>while a sponsor clip plays the scene stands still, and a step runs to the clip's reward, or
+/// to the frame before its close (the close resumes the scene within its frame).</item>
 /// </list>
 /// Between those moments the game does the same in one step as in many frames. A step never runs past
 /// a whole second, so a coin always pays within the second it is due in, as at 60 frames a second.
@@ -52,9 +53,13 @@ public static class StepPlan
         // The rules that count whole seconds of the clock (the money boost's end, the offers' waits) turn on the exact second.
         frames = Math.Min(frames, ClockFramesUntil(Math.Floor(now) + 1 - now));
         if (game.NextScheduled is double due) frames = Math.Min(frames, ClockFramesUntil(due - now));
-        // A sponsor clip counts its time in single precision, which a sum of many frames reaches a
-        // frame or more later than one long step would: it plays frame by frame (the scene stands still meanwhile).
-        if (game.Clip != null) return 1;
+        // The scene stands still while a sponsor clip plays: only the clip's reward and close decide
+        // anything. The close resumes the scene before that frame's scene step, so it is a frame of its own.
+        if (game.Clip is { } clip)
+        {
+            if (clip.SecondsToNextChange is not double change) return 1;
+            return Math.Min(frames, clip.Phase == Buoyant.Desktop.ClipPhase.Rewarded ? StartsIn(change) : FramesUntil(change));
+        }
         var main = game.Main;
         if (main.Overlays.shipEvolution is { running: true }) return 1;
         foreach (var kind in main.ShipController.ships)

@@ -26,7 +26,10 @@ public sealed class SponsorClip
 
     private readonly Action onEarned;
     private readonly Action onClosed;
-    private float lingered;
+    // Counted in double precision: a long step of many frames reaches the reward and the close in
+    // the same frame as the same frames stepped one by one.
+    private double played;
+    private double lingered;
 
     /// <summary>A clip of <paramref name="length"/> seconds (more than 0), playing from its start.</summary>
     public SponsorClip(float length, Action onEarned, Action onClosed)
@@ -41,7 +44,7 @@ public sealed class SponsorClip
     public float Length { get; }
 
     /// <summary>Seconds of the clip played so far; stands still while the clip asks.</summary>
-    public float Played { get; private set; }
+    public float Played => (float)played;
 
     /// <summary>Where the clip stands.</summary>
     public ClipPhase Phase { get; private set; } = ClipPhase.Playing;
@@ -50,27 +53,38 @@ public sealed class SponsorClip
     public bool RewardEarned { get; private set; }
 
     /// <summary>Seconds left until the reward, 0 once it is earned.</summary>
-    public float SecondsLeft => MathF.Max(0, Length - Played);
+    public float SecondsLeft => (float)Math.Max(0, Length - played);
 
     /// <summary>The whole seconds the countdown shows: 15, 14, ... 1, then 0 with the reward.</summary>
-    public int CountdownShown => (int)MathF.Ceiling(SecondsLeft);
+    public int CountdownShown => (int)Math.Ceiling(Math.Max(0, Length - played));
 
     /// <summary>Advances the clip by <paramref name="dt"/> seconds (a negative or broken delta counts as none).</summary>
-    public void Step(float dt)
+    public void Step(double dt)
     {
-        if (!(dt > 0) || !float.IsFinite(dt)) return;
+        if (!(dt > 0) || !double.IsFinite(dt)) return;
         switch (Phase)
         {
             case ClipPhase.Playing:
-                Played += dt;
-                if (Played >= Length) Earn(Played - Length);
+                played += dt;
+                if (played >= Length) Earn(played - Length);
                 break;
             case ClipPhase.Rewarded:
-                Played += dt;
+                played += dt;
                 Linger(dt);
                 break;
         }
     }
+
+    /// <summary>
+    /// Seconds of stepping until the clip next changes by itself: to the reward while it plays, to its
+    /// close while it lingers after the reward; null while it asks or has closed.
+    /// </summary>
+    public double? SecondsToNextChange => Phase switch
+    {
+        ClipPhase.Playing => Length - played,
+        ClipPhase.Rewarded => LingerSeconds - lingered,
+        _ => null,
+    };
 
     /// <summary>The close button: while playing it asks first; once the reward is earned it closes.</summary>
     public void PressClose()
@@ -98,7 +112,7 @@ public sealed class SponsorClip
         else PressClose();
     }
 
-    private void Earn(float overshoot)
+    private void Earn(double overshoot)
     {
         Phase = ClipPhase.Rewarded;
         RewardEarned = true;
@@ -106,7 +120,7 @@ public sealed class SponsorClip
         Linger(overshoot);
     }
 
-    private void Linger(float dt)
+    private void Linger(double dt)
     {
         lingered += dt;
         if (lingered >= LingerSeconds) Close();

@@ -24,7 +24,7 @@ public sealed class SponsorVideoPlayer(SponsorVideoService service, ScenePause p
     public IInputTarget Input => ClipInput ?? sceneInput;
 
     /// <summary>Runs after the scene's frame step: steps the clip, ends a closed one, starts the next one shown.</summary>
-    public void Update(float dt)
+    public void Update(double dt)
     {
         if (Clip != null && !pause.Minimized) Clip.Step(dt);
         if (Clip is { Phase: ClipPhase.Over })
