@@ -70,12 +70,13 @@ public sealed class SimRunTests
     [Theory]
     [InlineData("idle", 6.5)]
     [InlineData("casual", 5)]
-    [InlineData("active", 1)]
+    [InlineData("active", 4)]
     public void EachPlayerComputesTheSameInStepsAsFrameByFrame(string policy, double hours)
     {
         // The idle player's second look and the casual player's second session come after an absence
-        // through the save file; the active one takes videos and the shops from the start, and its
-        // first swarms (a speed and a gem swarm) come after a quarter of an hour.
+        // through the save file; the active one takes videos and the shops from the start, its first
+        // swarms (a speed and a gem swarm) come after a quarter of an hour, its first evolution
+        // ships within two hours, and the last map opens before four.
         string coarse = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1).Recorder.Csv();
         string frames = SimRun.Play(SimTestData.ContentDir, Policy.Create(policy, 1), hours, 1, frames: 1).Recorder.Csv();
         Assert.Equal(frames, coarse);
