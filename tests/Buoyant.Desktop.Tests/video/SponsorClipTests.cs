@@ -144,6 +144,38 @@ public sealed class SponsorClipTests
     }
 
     [Theory]
+    [InlineData(15f)]
+    [InlineData(5f)]
+    [InlineData(0.7f)]
+    public void StepsOfManyFramesReachTheRewardAndTheCloseInTheFramesOneByOneReachThem(float seconds)
+    {
+        // Frame by frame: the frames in which the reward and the close come.
+        var single = Clip(seconds);
+        int rewardFrame = 0, closeFrame = 0;
+        for (int frame = 1; closeFrame == 0; frame++)
+        {
+            single.Step(Dt);
+            if (rewardFrame == 0 && single.RewardEarned) rewardFrame = frame;
+            if (single.Phase == ClipPhase.Over) closeFrame = frame;
+        }
+
+        // The same frames as two long steps, each as long as the frames it stands for, cut one frame
+        // short of each moment and then one frame on: the moments come with the same frame.
+        var steps = Clip(seconds);
+        steps.Step(Dt * (double)(rewardFrame - 1));
+        Assert.Equal(ClipPhase.Playing, steps.Phase);
+        Assert.InRange(steps.SecondsToNextChange!.Value, 0, Dt);
+        steps.Step(Dt);
+        Assert.True(steps.RewardEarned);
+        steps.Step(Dt * (double)(closeFrame - rewardFrame - 1));
+        Assert.Equal(ClipPhase.Rewarded, steps.Phase);
+        Assert.InRange(steps.SecondsToNextChange!.Value, 0, Dt);
+        steps.Step(Dt);
+        Assert.Equal(ClipPhase.Over, steps.Phase);
+        Assert.Null(steps.SecondsToNextChange);
+    }
+
+    [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
