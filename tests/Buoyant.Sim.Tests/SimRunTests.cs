@@ -82,6 +82,20 @@ public sealed class SimRunTests
         Assert.Equal(frames, coarse);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheSessionPlayerPlaysFourTimesADayAndEachKindCountsForTheVisitThatFoundIt(int seed)
+    {
+        var run = SimRun.Play(SimTestData.ContentDir, Policy.Create("casual", seed), 72, seed);
+        var days = run.Recorder.VisitStarts.Where(at => at < 72 * 3600 - 1).GroupBy(at => SimGame.Start.AddSeconds(at).Date).ToList();
+        Assert.Equal([4, 4, 4], days.Take(3).Select(d => d.Count()));
+        var perVisit = MilestoneTable.KindsPerVisit(run.Recorder, run.SimulatedSeconds);
+        Assert.Equal(run.Recorder.Rows[^1].HighestKind, perVisit.Sum());
+        Assert.True(perVisit[0] >= 2, "the first visit merges past kind 1");
+    }
+
     [Fact]
     public void ARunEndsWithTheAbsenceThatReachesItsEnd()
     {

@@ -34,6 +34,12 @@ public static class MilestoneTable
             var played = StepRatios(run.Recorder.PlayMilestones);
             sb.Append(CultureInfo.InvariantCulture, $"{run.PolicyName}: kind steps in play time {string.Join(", ", played.Select(r => r.ToString("0.00", CultureInfo.InvariantCulture)))}\n");
             sb.Append(CultureInfo.InvariantCulture, $"{run.PolicyName}: longest wait for a next kind: {Duration(LongestWait(run.Recorder.Milestones))}\n");
+            var perVisit = KindsPerVisit(run.Recorder, run.SimulatedSeconds);
+            if (perVisit.Count > 1)
+            {
+                sb.Append(CultureInfo.InvariantCulture, $"{run.PolicyName}: new kinds per visit: {string.Join(", ", perVisit)}\n");
+                sb.Append(CultureInfo.InvariantCulture, $"{run.PolicyName}: most visits in a row without a new kind, after the first kind above 1: {LongestDrySpell(perVisit)}\n");
+            }
             foreach (var (name, kind) in run.Recorder.OfferedWith)
             {
                 if (!run.Recorder.Milestones.TryGetValue($"kind {kind}", out double offered)) continue;
@@ -71,6 +77,37 @@ public static class MilestoneTable
         var times = KindTimes(milestones);
         double longest = 0;
         for (int i = 1; i < times.Count; i++) longest = Math.Max(longest, times[i] - times[i - 1]);
+        return longest;
+    }
+
+    /// <summary>
+    /// How many kinds each visit found (a kind found on coming back, from what arrived while away,
+    /// counts for the visit it opens). A return at the very end of the run starts no visit.
+    /// </summary>
+    public static List<int> KindsPerVisit(Recorder recorder, double end)
+    {
+        var starts = recorder.VisitStarts.Where(start => !WholeSecond.Reached(start, end) || start == recorder.VisitStarts[0]).ToList();
+        var counts = new int[starts.Count];
+        foreach (double at in KindTimes(recorder.Milestones))
+        {
+            int visit = 0;
+            while (visit + 1 < starts.Count && WholeSecond.Reached(at, starts[visit + 1])) visit++;
+            counts[visit]++;
+        }
+        return counts.ToList();
+    }
+
+    /// <summary>The most visits one after the other that found no kind, from the first visit that found a kind above 1 on.</summary>
+    public static int LongestDrySpell(IReadOnlyList<int> perVisit)
+    {
+        int longest = 0, run = 0, found = 0;
+        foreach (int kinds in perVisit)
+        {
+            found += kinds;
+            if (found < 2) continue;
+            run = kinds == 0 ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
         return longest;
     }
 

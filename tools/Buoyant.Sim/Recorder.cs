@@ -29,12 +29,18 @@ public sealed class Recorder
     public Dictionary<string, int> OfferedWith { get; } = new();
     /// <summary>The upgrade ids, in the columns' order.</summary>
     public int[] UpgradeIds { get; private set; } = [];
+    /// <summary>When each visit began, in simulated seconds: the start, then every return after an absence.</summary>
+    public List<double> VisitStarts { get; } = new();
 
     /// <summary>Takes the readings due at the game's time now (and notes milestones reached).</summary>
     public void Observe(SimGame game)
     {
         var main = game.Main;
-        if (MilestoneNames.Count == 0) ListMilestones(main);
+        if (MilestoneNames.Count == 0)
+        {
+            ListMilestones(main);
+            VisitStarts.Add(game.Elapsed);
+        }
         double now = game.Elapsed;
         int highest = main.ShipController.highestDiscoveredId();
         int stages = 0;
@@ -49,6 +55,7 @@ public sealed class Recorder
     {
         last = Read(game.Main, Rows.Count, open: false);
         while (WholeSecond.Reached(until, Rows.Count * 60.0)) Rows.Add(last with { Minute = Rows.Count, Open = false });
+        VisitStarts.Add(until);
     }
 
     private void NoteMilestones(MainScene main, int highest, double now, double played)

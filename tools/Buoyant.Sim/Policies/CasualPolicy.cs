@@ -51,13 +51,18 @@ public sealed class CasualPolicy : Policy
         hands.MergeAll();
     }
 
+    /// <summary>The most a session's start moves from its hour, either way (a quarter of an hour).</summary>
+    public const double JitterHours = 0.25;
+
     private double SecondsToNextSession(SimGame game)
     {
         var local = game.Clock.Now;
         double hourNow = local.TimeOfDay.TotalHours;
-        double jitter = (random.NextDouble() - 0.5) * 0.5;
+        double jitter = (random.NextDouble() - 0.5) * 2 * JitterHours;
+        // The next session is the first whose hour could not have started the one just played: a
+        // session ends within its hour's quarter, so the hour just played is never taken again.
         foreach (double hour in SessionHours)
-            if (hour + jitter > hourNow + 0.1) return (hour + jitter - hourNow) * 3600;
+            if (hour - JitterHours > hourNow) return (hour + jitter - hourNow) * 3600;
         return (24 - hourNow + SessionHours[0] + jitter) * 3600;
     }
 }
