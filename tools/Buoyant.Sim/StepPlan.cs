@@ -1,3 +1,4 @@
+using Buoyant.Desktop;
 using Buoyant.Game;
 
 namespace Buoyant.Sim;
@@ -58,7 +59,7 @@ public static class StepPlan
         if (game.Clip is { } clip)
         {
             if (clip.SecondsToNextChange is not double change) return 1;
-            return Math.Min(frames, clip.Phase == Buoyant.Desktop.ClipPhase.Rewarded ? StartsIn(change) : FramesUntil(change));
+            return Math.Min(frames, clip.Phase == ClipPhase.Rewarded ? StartsIn(change) : FramesUntil(change));
         }
         var main = game.Main;
         if (main.Overlays.shipEvolution is { running: true }) return 1;
