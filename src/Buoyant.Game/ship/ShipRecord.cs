@@ -36,4 +36,10 @@ internal static class ShipRecord
     /// <summary>The kind a record names, or null when it names none or one missing from the catalogue.</summary>
     public static Ship? KindOf(SaveMap record, ShipController? catalogue)
         => record.TryGetInt(KindKey, out int id) ? catalogue?.Find(id) : null;
+
+    /// <summary>Whether two records are of the same ship: the same kind at the same position.</summary>
+    public static bool SameShip(SaveMap a, SaveMap b) => SameInt(a, b, KindKey) && SameInt(a, b, XKey) && SameInt(a, b, YKey);
+
+    private static bool SameInt(SaveMap a, SaveMap b, string key)
+        => a.TryGetInt(key, out int first) && b.TryGetInt(key, out int second) && first == second;
 }
