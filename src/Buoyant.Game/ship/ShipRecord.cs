@@ -19,6 +19,8 @@ internal static class ShipRecord
     public const string YKey = "y";
     /// <summary>The mirror's facing, bool.</summary>
     public const string FacingKey = "isLeft";
+    /// <summary>The evolution wheel has given the closed evolution ship its kind, int 1; written only then, and absent means 0.</summary>
+    public const string EvolutionWonKey = "evolutionWon";
 
     /// <summary>The record of <paramref name="ship"/>, entries in writing order; a ship without a kind has no kind entry.</summary>
     public static SaveMap Write(ShipMap ship)
@@ -30,6 +32,7 @@ internal static class ShipRecord
         record[XKey] = (int)position.X;
         record[YKey] = (int)position.Y;
         record[FacingKey] = ship.shipMirror?.isLeft ?? false;
+        if (ship.isEvolution && !ship.Clicked && ship.evolutionWon) record[EvolutionWonKey] = 1;
         return record;
     }
 
