@@ -500,16 +500,19 @@ public sealed class ShipManager : Component
     /// most 14, each subject to the map limit and the tutorial rule. A record whose kind is missing from
     /// the catalogue is skipped, and a map takes at most 14 ships in record order: a damaged file can
     /// hold any number of records, and building them all would freeze the board. Both are noted in
-    /// <paramref name="report"/>.
+    /// <paramref name="report"/>. A running swarm rides on with the ship rebuilt from its carrier's
+    /// record, keeping its time and its next drop; it ends only when that ship is not rebuilt.
     /// </summary>
     public void load(int lastTimestamp, List<SaveMap> records, LoadReport? report = null)
     {
-        clearBoard();
+        var carried = carriedSwarms();
+        clearBoard(carried);
         if (records.Count == 0) spawnRandom();
         var perMap = new Dictionary<int, int>();
         int unknown = 0;
-        foreach (var record in records)
+        for (int index = 0; index < records.Count; index++)
         {
+            var record = records[index];
             var kind = ShipRecord.KindOf(record, catalogue);
             if (kind == null)
             {
@@ -522,7 +525,10 @@ public sealed class ShipManager : Component
             var ship = cloneShip();
             register(ship);
             ship.load(record, report);
+            handOverSwarm(carried, index, record, ship);
         }
+        // A carrier whose record is gone (an imported file, a map over its limit) takes its swarm with it.
+        foreach (var left in carried.Values) left.swarm.end();
         if (unknown > 0) report?.Add($"{unknown} of the board's ship records name no kind of ship the game knows; they are left out.");
         foreach (var (map, count) in perMap.OrderBy(entry => entry.Key))
             if (count > MaxShips) report?.Add($"The board held {count} ships on map {map}, but a map holds {MaxShips}; the first {MaxShips} are kept.");
@@ -536,10 +542,42 @@ public sealed class ShipManager : Component
         mapSwitcher?.sort();
     }
 
-    private void clearBoard()
+    /// <summary>A running swarm and the record its carrier would write now, under the carrier's place in <see cref="Ships"/>.</summary>
+    private readonly record struct CarriedSwarm(FishSwarm swarm, SaveMap carrier);
+
+    /// <summary>
+    /// The swarms carried now, by their carrier's place on the board. The save writes the board in this
+    /// order and a load rebuilds it in record order, so the same place in the records is the same ship.
+    /// </summary>
+    private Dictionary<int, CarriedSwarm> carriedSwarms()
     {
-        // A swarm whose carrier leaves the board would never be ticked to its end, and no swarm would come again.
-        foreach (var ship in Ships) ship.fishSwarm?.end();
+        var carried = new Dictionary<int, CarriedSwarm>();
+        for (int i = 0; i < Ships.Count; i++)
+            if (Ships[i].fishSwarm is { exists: true } swarm) carried[i] = new CarriedSwarm(swarm, Ships[i].save());
+        return carried;
+    }
+
+    /// <summary>Gives <paramref name="ship"/>, rebuilt from the record at <paramref name="index"/>, the swarm its predecessor carried there.</summary>
+    private static void handOverSwarm(Dictionary<int, CarriedSwarm> carried, int index, SaveMap record, ShipMap ship)
+    {
+        // The place alone is not enough: an imported file holds other ships. The kind and the position say it is the same one.
+        if (!carried.TryGetValue(index, out var swarm) || !ShipRecord.SameShip(swarm.carrier, record)) return;
+        carried.Remove(index);
+        ship.setFishSwarm(swarm.swarm);
+    }
+
+    /// <summary>
+    /// Takes every ship and drop off the board. A swarm whose carrier leaves would never be ticked to its
+    /// end, and no swarm would come again: it ends, unless it is in <paramref name="handedOver"/>, whose
+    /// swarms only leave their old carriers and wait for the rebuilt ones.
+    /// </summary>
+    private void clearBoard(Dictionary<int, CarriedSwarm>? handedOver = null)
+    {
+        for (int i = 0; i < Ships.Count; i++)
+        {
+            if (handedOver != null && handedOver.ContainsKey(i)) Ships[i].setFishSwarm(null);
+            else Ships[i].fishSwarm?.end();
+        }
         foreach (var ship in Ships) ship.SceneObject.Destroy();
         foreach (var drop in Calculates) drop.SceneObject.Destroy();
         Ships = new List<ShipMap>();

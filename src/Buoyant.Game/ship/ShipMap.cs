@@ -69,6 +69,8 @@ public sealed class ShipMap : Component, IPointerDownHandler
     public double clickedTime;
     /// <summary>True for an evolution ship.</summary>
     public bool isEvolution;
+    /// <summary>True once the evolution wheel has given this closed evolution ship its kind: it is not spun again.</summary>
+    public bool evolutionWon;
     /// <summary>UTC ticks of the last tap that produced an extra coin; 0 at first.</summary>
     public double lastTap;
     /// <summary>True for the tutorial's demonstration ship.</summary>
@@ -389,6 +391,8 @@ public sealed class ShipMap : Component, IPointerDownHandler
         var entries = new RecordReader(record, SceneObject.Name, report);
         if (entries.Int(ShipRecord.ClickedKey, 0, 1) is int clicked) Clicked = clicked != 0;
         if (entries.Int(ShipRecord.EvolutionKey, 0, 1) is int evolution) setEvolution(evolution != 0);
+        // Written only for a closed evolution ship that the wheel has decided; older files never hold it.
+        if (entries.Int(ShipRecord.EvolutionWonKey, 0, 1) is int won) evolutionWon = won != 0;
         if (entries.Int(ShipRecord.KindKey) is int id)
         {
             var kind = shipManager?.gameController?.shipController?.Find(id);

@@ -19,6 +19,8 @@ internal static class ShipRecord
     public const string YKey = "y";
     /// <summary>The mirror's facing, bool.</summary>
     public const string FacingKey = "isLeft";
+    /// <summary>The evolution wheel has given the closed evolution ship its kind, int 1; written only then, and absent means 0.</summary>
+    public const string EvolutionWonKey = "evolutionWon";
 
     /// <summary>The record of <paramref name="ship"/>, entries in writing order; a ship without a kind has no kind entry.</summary>
     public static SaveMap Write(ShipMap ship)
@@ -30,10 +32,17 @@ internal static class ShipRecord
         record[XKey] = (int)position.X;
         record[YKey] = (int)position.Y;
         record[FacingKey] = ship.shipMirror?.isLeft ?? false;
+        if (ship.isEvolution && !ship.Clicked && ship.evolutionWon) record[EvolutionWonKey] = 1;
         return record;
     }
 
     /// <summary>The kind a record names, or null when it names none or one missing from the catalogue.</summary>
     public static Ship? KindOf(SaveMap record, ShipController? catalogue)
         => record.TryGetInt(KindKey, out int id) ? catalogue?.Find(id) : null;
+
+    /// <summary>Whether two records are of the same ship: the same kind at the same position.</summary>
+    public static bool SameShip(SaveMap a, SaveMap b) => SameInt(a, b, KindKey) && SameInt(a, b, XKey) && SameInt(a, b, YKey);
+
+    private static bool SameInt(SaveMap a, SaveMap b, string key)
+        => a.TryGetInt(key, out int first) && b.TryGetInt(key, out int second) && first == second;
 }

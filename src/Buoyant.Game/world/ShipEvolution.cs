@@ -5,9 +5,11 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The evolution wheel: opened by a tap on a closed evolution ship, it runs through the kinds on
-/// sale above kind 1 (kinds of a map with room only), slowing down, and stops on one at random,
-/// which the ship becomes at once. While a video is loaded and a higher kind is left, a video spins
-/// again from the kind won. Closing the wheel opens the ship.
+/// sale above kind 1 that the ship fits into (a kind of another map only while that map has room),
+/// slowing down, and stops on one at random, which the ship becomes at once; the room is looked at
+/// again when it stops. While a video is loaded and a higher kind fits, a video spins again from
+/// the kind won. Closing the wheel opens the ship; a ship the wheel has decided keeps its kind, so
+/// after a quit before closing, its tap shows the wheel standing on that kind.
 /// </summary>
 public sealed class ShipEvolution : Component
 {
@@ -52,7 +54,7 @@ public sealed class ShipEvolution : Component
     public ShipController? shipController;
     /// <summary>A spin is under way.</summary>
     public bool running;
-    /// <summary>The kind shown is the highest candidate: no further spin can improve it.</summary>
+    /// <summary>No kind above the one shown fits the ship now: no further spin can improve it.</summary>
     public bool isLast;
     /// <summary>Id of the kind last shown; 1 when the overlay opens.</summary>
     public int lastId;
@@ -60,13 +62,40 @@ public sealed class ShipEvolution : Component
     private readonly RewardedVideoRequest request = new();
     private Routine? spin;
 
-    /// <summary>Opens the wheel for <see cref="shipMap"/> and spins it over every candidate above kind 1.</summary>
+    /// <summary>
+    /// Opens the wheel for <see cref="shipMap"/> and spins it over every candidate above kind 1. A ship
+    /// that a spin has already given its kind (the game was left before the wheel was closed) is not
+    /// spun again: the wheel stands on the kind it won.
+    /// </summary>
     public void show()
     {
+        if (shipMap is { evolutionWon: true, ship: { } won })
+        {
+            SceneObject.SetActive(true);
+            stand(won);
+            return;
+        }
         lastId = 1;
         if (shipMap?.ship is { } kind) showPictures(kind);
         SceneObject.SetActive(true);
         startSpin();
+    }
+
+    /// <summary>The wheel as a spin leaves it, on <paramref name="won"/>, without spinning.</summary>
+    private void stand(Ship won)
+    {
+        StopRoutine(spin);
+        spin = null;
+        lastId = won.id;
+        showPictures(won);
+        running = false;
+        if (imageQuest != null)
+        {
+            Tweens.Kill(imageQuest);
+            imageQuest.color = imageQuest.color.WithAlpha(0);
+        }
+        if (button != null) button.interactable = true;
+        onVideoLoaded();
     }
 
     /// <summary>The close button: opens the ship as if it had landed merged, then closes the overlay.</summary>
@@ -90,17 +119,34 @@ public sealed class ShipEvolution : Component
         onVideoLoaded();
     }
 
-    /// <summary>The video button can be pressed exactly while a video is loaded, no spin runs and a higher kind is left.</summary>
+    /// <summary>
+    /// The video button can be pressed exactly while a video is loaded, no spin runs and a higher kind
+    /// fits the ship now. The board moves on while the wheel stands (a merge fills a map or frees a
+    /// place), so the standing wheel looks again every frame.
+    /// </summary>
     public void onVideoLoaded()
     {
+        if (!running) isLast = !canImprove();
         if (buttonAd != null) buttonAd.interactable = videoLoaded() && !running && !isLast;
     }
 
-    /// <summary>The video button: plays the loaded video for another spin.</summary>
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!running) onVideoLoaded();
+    }
+
+    /// <summary>The video button: plays the loaded video for another spin, only when one can give more.</summary>
     public void playVideo()
     {
+        onVideoLoaded();
         if (!running && !isLast) request.play();
     }
+
+    /// <summary>Whether a spin from the kind shown could give the ship a higher kind now.</summary>
+    private bool canImprove() =>
+        shipController != null && shipManager != null && liveShip() is { } ship
+        && EvolutionCandidates.AnyAbove(lastId, shipController, shipManager, ship);
 
     private void startSpin()
     {
@@ -121,7 +167,7 @@ public sealed class ShipEvolution : Component
         if (buttonAd != null) buttonAd.interactable = false;
 
         var candidates = shipController != null && shipManager != null
-            ? EvolutionCandidates.Above(lastId, shipController, shipManager)
+            ? EvolutionCandidates.Above(lastId, shipController, shipManager, liveShip())
             : new List<Ship>();
         isLast = candidates.Count == 1;
         if (candidates.Count == 1) showKind(candidates[0]);
@@ -148,11 +194,7 @@ public sealed class ShipEvolution : Component
         var ship = liveShip();
         if (candidates.Count > 0)
         {
-            if (ship != null && shipController?.Find(lastId) is { } won)
-            {
-                ship.SetShip(won);
-                shipManager?.mapSwitcher?.sort();
-            }
+            if (ship != null && shipController != null && shipManager != null) give(ship, candidates, shipController, shipManager);
         }
         // Nothing on sale above the kind, or no room on its map: the ship keeps its kind.
         else if (ship?.ship is { } own) showPictures(own);
@@ -160,8 +202,32 @@ public sealed class ShipEvolution : Component
         wheelDone?.Rais();
         imageQuest?.FadeTo(0, QuestFadeSeconds);
         if (button != null) button.interactable = true;
-        isLast = candidates.Count == 0 || lastId == candidates[^1].id;
         onVideoLoaded();
+    }
+
+    /// <summary>
+    /// Gives <paramref name="ship"/> the kind the wheel stopped on. The board moved on while the wheel
+    /// turned (a magnet's merge may have filled a map since the candidates were chosen), so the room
+    /// is looked at again: a kind that no longer fits gives way to one drawn among this spin's
+    /// candidates that still fit, and with none left the ship keeps its kind.
+    /// </summary>
+    private void give(ShipMap ship, List<Ship> candidates, ShipController catalogue, ShipManager board)
+    {
+        var won = catalogue.Find(lastId);
+        if (won == null || !EvolutionCandidates.Fits(won, board, ship))
+        {
+            var fitting = candidates.Where(kind => EvolutionCandidates.Fits(kind, board, ship)).ToList();
+            won = fitting.Count > 0 ? fitting[Random.Range(0, fitting.Count)] : null;
+            var shown = won ?? ship.ship;
+            if (shown == null) return;
+            lastId = shown.id;
+            showPictures(shown);
+            // Nothing fits any more: the ship keeps its kind and has won nothing.
+            if (won == null) return;
+        }
+        ship.SetShip(won);
+        ship.evolutionWon = true;
+        board.mapSwitcher?.sort();
     }
 
     private void showKind(Ship kind)

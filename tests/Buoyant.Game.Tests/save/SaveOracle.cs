@@ -9,7 +9,7 @@ namespace Buoyant.Game.Tests;
 /// </summary>
 internal static class SaveOracle
 {
-    private static readonly string[] ShipMapEntries = ["Clicked", "isEvolution", "ship", "lastSpawn", "x", "y", "isLeft"];
+    private static readonly string[] ShipMapEntries = ["Clicked", "isEvolution", "ship", "lastSpawn", "x", "y", "isLeft", "evolutionWon"];
     private static readonly string[] KindEntries = ["buyCount", "buyCountPremium", "merchant", "dropped"];
     private static readonly string[] DailyEntries = ["dailyCount", "nextTimestamp", "doubleReward"];
     private static readonly string[] AchievementEntries = ["currentValue", "done", "rewarded"];
@@ -141,7 +141,7 @@ internal static class SaveOracle
             if (kind == null) { problems.Add(at + ".ship"); continue; }
             perMap[kind.map] = perMap.GetValueOrDefault(kind.map) + 1;
             if (perMap[kind.map] > ShipManager.MaxShips) problems.Add(at + " beyond the map's limit");
-            foreach (var flag in new[] { "Clicked", "isEvolution" })
+            foreach (var flag in new[] { "Clicked", "isEvolution", "evolutionWon" })
                 if (record.ContainsKey(flag) && !(record.TryGetInt(flag, out int v) && v is 0 or 1)) problems.Add($"{at}.{flag}");
             foreach (var coordinate in new[] { "x", "y" })
                 if (record.ContainsKey(coordinate) && !record.TryGetInt(coordinate, out _)) problems.Add($"{at}.{coordinate}");

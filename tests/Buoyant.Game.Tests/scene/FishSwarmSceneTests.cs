@@ -464,21 +464,84 @@ public sealed class FishSwarmSceneTests
         Assert.Single(game.Main.MapSwitcher.getMap(0)!.mapSpawn!.Children, c => c.GetComponent<FishSwarm>() != null);
     }
 
-    [Fact]
-    public void ABoardReloadedDuringTheBoostEndsTheSwarmAndTheNextCountdownBegins()
+    /// <summary>A premium swarm waiting on a board of one closed kind-1 ship and a second ship beside it.</summary>
+    private static (GameHarness game, FishSwarm swarm) PremiumSwarm()
     {
-        using var game = Start(store => BoardSeed.Board(store, Buoy(1, 0, -500)));
+        var game = Start(store => BoardSeed.Board(store, Buoy(1, 0, -500), Buoy(2, -300, 500)), stage: 2);
         var swarm = WaitForSwarm(game);
-        DropAt(game, game.Main.Board.Ships[0], swarm.SceneObject.AnchoredPosition);
+        // Draws again until the swarm is a premium one, as three in ten are.
+        for (int seed = 0; swarm.isSpeed(); seed++)
+        {
+            game.Scene.Random.InitState(seed);
+            swarm.setUpgrade(game.Main.Board.swarmUpgrade!);
+        }
+        return (game, swarm);
+    }
+
+    // A minimise rebuilds the board from the file it has just written: the rebuilt carrier goes on with
+    // the swarm where the old one stopped, so the premium swarm pays its five gems however often, and
+    // whenever in its 20 seconds, the player leaves.
+    [Theory]
+    [InlineData(new[] { 2.5 })]
+    [InlineData(new[] { 7.0 })]
+    [InlineData(new[] { 0.2, 9.9, 15.1 })]
+    public void AMinimiseDuringTheBoostHandsTheSwarmToTheRebuiltCarrierWithItsTimeAndNextDrop(double[] minimisedAt)
+    {
+        var (game, swarm) = PremiumSwarm();
+        using var _ = game;
+        var board = game.Main.Board;
+        var uses = UseCounter(game);
+        double gems = game.Main.Premium.value();
+        DropAt(game, board.Ships[0], swarm.SceneObject.AnchoredPosition);
+
+        double boosted = 0;
+        foreach (double at in minimisedAt)
+        {
+            game.Seconds(at - boosted);
+            boosted = at;
+            var (left, nextDrop) = (swarm.runTime, swarm.nextDrop);
+
+            game.Scene.NotifyPause(true);
+            game.Clock.AdvanceSeconds(600);
+            game.Scene.NotifyPause(false);
+
+            var carrier = board.Ships[0];
+            Assert.Same(swarm, carrier.fishSwarm);
+            Assert.Same(carrier, swarm.shipMap);
+            Assert.Equal((left, nextDrop), (swarm.runTime, swarm.nextDrop));
+            Assert.Equal(new Color(0, 1, 0, 1), carrier.image!.color);
+            Assert.True(carrier.swarmMark!.SceneObject.ActiveSelf);
+            Assert.Equal(0, board.nextSwarmSpawn);
+            Assert.DoesNotContain(board.Ships.Skip(1), ship => ship.fishSwarm != null);
+        }
+        game.Seconds(20 - boosted + 1);
+
+        Assert.Equal(gems + 5, game.Main.Premium.value());
+        Assert.False(swarm.exists);
+        Assert.Null(board.Ships[0].fishSwarm);
+        Assert.Equal(Color.white, board.Ships[0].image!.color);
+        Assert.Equal(1, uses());
+        Assert.True(board.nextSwarmSpawn > 88, "the next countdown runs");
+    }
+
+    [Fact]
+    public void ABoardRebuiltWithoutTheCarrierEndsTheSwarmAndTheNextCountdownBegins()
+    {
+        var (game, swarm) = PremiumSwarm();
+        using var _ = game;
+        var board = game.Main.Board;
+        DropAt(game, board.Ships[0], swarm.SceneObject.AnchoredPosition);
         game.Seconds(5);
 
-        game.PauseAndResume(secondsAway: 10);
+        // Another board at the same places (an imported file): its first ship is another kind.
+        board.load(Utils.timestamp(game.Clock), [BoardSeed.Ship(2, 0, -500), BoardSeed.Ship(2, -300, 500)]);
+        game.Frames(1);
 
         Assert.False(swarm.exists);
-        Assert.DoesNotContain(game.Main.Board.Ships, ship => ship.fishSwarm != null);
-        Assert.Equal(90, game.Main.Board.nextSwarmSpawn, 0);
+        Assert.DoesNotContain(board.Ships, ship => ship.fishSwarm != null);
+        Assert.Equal(90, board.nextSwarmSpawn, 0);
         game.Seconds(90, dt: 0.5f);
-        Assert.NotNull(game.Main.Board.lastSwarm);
+        Assert.NotNull(board.lastSwarm);
     }
 
     [Fact]

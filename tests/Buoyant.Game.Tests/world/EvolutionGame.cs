@@ -58,6 +58,30 @@ internal sealed class EvolutionGame : IDisposable
         return record;
     }
 
+    /// <summary>
+    /// A game with a closed evolution ship of kind 1 first on the board, <paramref name="onSale"/> on
+    /// sale and <paramref name="more"/> ships, whose first spin has stopped on <paramref name="landOn"/>:
+    /// the wheel's order is random, so games are started on one seed after another until one does.
+    /// </summary>
+    public static EvolutionGame SpunOnto(int landOn, int[] onSale, SaveMap[] more, Action<SaveStore>? seedMore = null)
+    {
+        for (int seed = 0; seed < 64; seed++)
+        {
+            var g = new EvolutionGame(s =>
+            {
+                EvolutionGame.OnSale(s, onSale);
+                seedMore?.Invoke(s);
+                BoardSeed.Board(s, [EvolutionGame.EvolutionShip(1, 0, 0), .. more]);
+            });
+            g.Game.Scene.Random.InitState(seed);
+            g.TapShip(0);
+            g.SpinToTheEnd();
+            if (g.Board.Ships[0].ship!.id == landOn) return g;
+            g.Dispose();
+        }
+        throw new InvalidOperationException($"no seed made the wheel stop on kind {landOn}");
+    }
+
     /// <summary>Puts <paramref name="kinds"/> on sale (and marks them discovered) in the save file.</summary>
     public static void OnSale(SaveStore store, params int[] kinds)
     {
