@@ -35,8 +35,9 @@ public sealed class OfferClock
         if (!anchored) Anchor(scene, wall);
         else if (wallAtPause is long paused && !scene.IsPaused)
         {
-            // The scene stood still: the clock's advance meanwhile is the time that passed.
-            Anchor(scene, Own(scene) + Math.Max(0, wall - paused));
+            // The scene stood still: the clock's advance meanwhile is the time that passed, the frame
+            // that ran since the scene came back included.
+            Anchor(scene, ownAtAnchor + Math.Max(0, wall - paused));
             wallAtPause = null;
         }
         long own = Own(scene);
@@ -49,7 +50,9 @@ public sealed class OfferClock
     public void Paused(Scene scene)
     {
         Ticks(scene);
-        wallAtPause ??= Wall(scene.Clock);
+        if (wallAtPause != null) return;
+        Anchor(scene, Own(scene));
+        wallAtPause = Wall(scene.Clock);
     }
 
     private long Own(Scene scene) =>
