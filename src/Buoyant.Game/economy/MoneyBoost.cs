@@ -1,15 +1,17 @@
-using System.Collections;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
 /// <summary>
 /// The money boost offer on the main screen. After a rewarded video every credit drop pays
-/// <see cref="bonus"/> times as much for <see cref="durationInSeconds"/> seconds of wall-clock time,
-/// and its coin texts take <see cref="colorBoost"/>. While a boost runs the offer shows its countdown;
-/// 5 to 9 seconds after it ends the next one can be watched. Ten presses within one tap window end a
-/// running boost at once (a developer's shortcut). Times are 64-bit Unix seconds, so a boost keeps
-/// working after 2038; the save file keeps the low 32 bits of <see cref="endTime"/>.
+/// <see cref="bonus"/> times as much for <see cref="durationInSeconds"/> seconds of real time, and its
+/// coin texts take <see cref="colorBoost"/>. While a boost runs the offer shows its countdown; 5 to 9
+/// seconds after it ends the next one can be watched. Ten presses within one tap window end a running
+/// boost at once (a developer's shortcut). The boost, the wait and the tap window count the
+/// <see cref="OfferClock"/>'s time, so a clock moved during a boost neither stretches nor cuts it and
+/// never holds the next offer back. <see cref="endTime"/> gives the end on the device clock as it
+/// reads now (64-bit Unix seconds, so a boost keeps working after 2038); the save file keeps its low
+/// 32 bits beside the clock's reading, which is how much was left.
 /// </summary>
 public sealed class MoneyBoost : Singleton<MoneyBoost>
 {
@@ -36,30 +38,37 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     public int durationInSeconds;
     /// <summary>The whole multiplier of every credit drop while a boost runs.</summary>
     public int bonus;
-    /// <summary>When the running boost ends (Unix seconds); 0 or less: no boost. Saved.</summary>
-    public long endTime;
-    /// <summary>From when the next boost may be offered (Unix seconds).</summary>
+    /// <summary>From when the next boost may be offered (<see cref="OfferClock"/> seconds).</summary>
     public long availableIn;
     /// <summary>Presses counted in the current tap window while a boost runs.</summary>
     public int devTapCount;
-    /// <summary>When the current tap window began (Unix seconds).</summary>
+    /// <summary>When the current tap window began (<see cref="OfferClock"/> seconds).</summary>
     public long devTapLast;
 
     private readonly OfferTimer countdown = new();
+    private readonly OfferClock clock = new();
+    // When the running boost ends (OfferClock seconds); 0: no boost.
+    private long ends;
+    // When the offer's look is set again after the wait (OfferClock seconds); 0: nothing due.
+    private long lookAgainAt;
 
-    private long now => ClockGuard.Now(Clock);
+    private long now => clock.Now(Scene);
+
+    /// <summary>
+    /// When the running boost ends, on the device clock as it reads now (Unix seconds); 0: no boost.
+    /// Setting it starts a boost with that much left (0 or less: none). Saved.
+    /// </summary>
+    public long endTime
+    {
+        get => ends > 0 ? ClockGuard.Now(Clock) + (ends - now) : 0;
+        set => ends = value > 0 ? now + (value - ClockGuard.Now(Clock)) : 0;
+    }
 
     /// <summary>True while a boost runs.</summary>
-    public bool isActive() => endTime > 0;
+    public bool isActive() => ends > 0;
 
     /// <summary>The multiplier of credit drops while a boost runs.</summary>
     public int getBonus() => bonus;
-
-    /// <summary>
-    /// <paramref name="end"/> limited to one boost's length from <paramref name="from"/>: no boost can
-    /// end later than that, whatever a damaged file or a clock set back says.
-    /// </summary>
-    public long limitEndTime(long end, long from) => end > 0 ? Math.Min(end, from + durationInSeconds) : end;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -76,19 +85,28 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     /// <inheritdoc />
     protected override void Update()
     {
-        if (endTime <= 0) return;
         long t = now;
-        // A clock set back during a boost would otherwise stretch it.
-        endTime = limitEndTime(endTime, t);
-        long remaining = endTime - t;
+        if (lookAgainAt > 0 && t >= lookAgainAt)
+        {
+            lookAgainAt = 0;
+            check();
+        }
+        if (ends <= 0) return;
+        long remaining = ends - t;
         if (remaining < 0)
         {
-            endTime = 0;
+            ends = 0;
             boostChanged?.Rais();
             check();
             return;
         }
         countdown.show(timer, remaining);
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) clock.Paused(Scene);
     }
 
     /// <summary>
@@ -98,7 +116,7 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     /// </summary>
     public void check()
     {
-        bool running = endTime > 0;
+        bool running = ends > 0;
         bool offered = !running && now >= availableIn && videoLoaded();
         timer?.SceneObject.SetActive(running);
         iconInfo?.SceneObject.SetActive(offered);
@@ -112,7 +130,7 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     /// </summary>
     public void onImageClick()
     {
-        if (endTime <= 0)
+        if (ends <= 0)
         {
             playButton?.Rais();
             OverlayScreen.Instance?.bonusMoney?.show();
@@ -126,7 +144,7 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
         }
         devTapCount++;
         if (devTapCount != DevTaps) return;
-        endTime = 0;
+        ends = 0;
         availableIn = 0;
         boostChanged?.Rais();
         check();
@@ -135,27 +153,21 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     /// <summary>Starts a boost of <see cref="durationInSeconds"/> from now (the reward of a boost video).</summary>
     public void onVideoDone()
     {
-        endTime = now + durationInSeconds;
+        ends = now + durationInSeconds;
         boostChanged?.Rais();
         check();
         setAvailable();
     }
 
     /// <summary>
-    /// The next boost is offered 5 to 9 seconds after the running one ends (after now without one); a
-    /// routine looks again one second after that moment.
+    /// The next boost is offered 5 to 9 seconds after the running one ends (after now without one); the
+    /// frame step sets the offer's look again one second after that moment, by the same clock.
     /// </summary>
     private void setAvailable()
     {
-        long from = endTime > 0 ? endTime : now;
+        long from = ends > 0 ? ends : now;
         availableIn = from + Random.Range(MinWaitSeconds, MaxWaitSeconds);
-        StartRoutine(checkAvailable());
-    }
-
-    private IEnumerator checkAvailable()
-    {
-        yield return new WaitForSeconds(availableIn - now + 1);
-        check();
+        lookAgainAt = availableIn + 1;
     }
 
     private static bool videoLoaded() => RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false;

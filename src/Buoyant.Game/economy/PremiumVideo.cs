@@ -5,7 +5,8 @@ namespace Buoyant.Game;
 /// <summary>
 /// The premium video offer on the main screen: a rewarded video pays <see cref="Gems"/> units of
 /// premium currency, then the offer rests 10 minutes, shown as a countdown. The first offer comes
-/// 2 minutes after launch; the waits are not saved.
+/// 2 minutes after launch; the waits are not saved. The waits count the <see cref="OfferClock"/>'s
+/// time, so a clock moved meanwhile neither brings the offer early nor holds it back.
 /// </summary>
 public sealed class PremiumVideo : Singleton<PremiumVideo>
 {
@@ -26,12 +27,13 @@ public sealed class PremiumVideo : Singleton<PremiumVideo>
     public DoubleValue? premiumValue;
     /// <summary>The time until the next premium video.</summary>
     public Text? timer;
-    /// <summary>From when the next video may be offered (Unix seconds); 0 once the wait has run out.</summary>
+    /// <summary>From when the next video may be offered (<see cref="OfferClock"/> seconds); 0 once the wait has run out.</summary>
     public long availableIn;
 
     private readonly OfferTimer countdown = new();
+    private readonly OfferClock clock = new();
 
-    private long now => ClockGuard.Now(Clock);
+    private long now => clock.Now(Scene);
 
     /// <inheritdoc />
     protected override void Awake()
@@ -52,6 +54,12 @@ public sealed class PremiumVideo : Singleton<PremiumVideo>
             return;
         }
         countdown.show(timer, remaining);
+    }
+
+    /// <inheritdoc />
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) clock.Paused(Scene);
     }
 
     /// <summary>

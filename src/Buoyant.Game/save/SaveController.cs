@@ -149,10 +149,10 @@ public sealed class SaveController : Component
             foreach (var ship in shipController.ships)
                 ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
-        int lastTimestamp = restoreClock(read, out long savedLatest);
+        int lastTimestamp = restoreClock(read, out long savedLatest, out long lastSave);
         shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
         dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedLatest);
-        if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, savedLatest, moneyBoost);
+        if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, lastSave, moneyBoost);
         userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
         moneyBoost?.check();
         if (achievementController != null)
@@ -171,12 +171,13 @@ public sealed class SaveController : Component
     /// Counts the time away from the latest time the game had seen when it saved (for a file of an
     /// older build, the time of its last save), and returns the moment the away time starts as the
     /// game's 32-bit timestamp, which the board and the captain count the time away from.
-    /// <paramref name="latest"/> is the latest time the file says the game had seen.
+    /// <paramref name="latest"/> is the latest time the file says the game had seen, <paramref name="lastSave"/>
+    /// the clock's reading when it was written.
     /// </summary>
-    private int restoreClock(SaveReader read, out long latest)
+    private int restoreClock(SaveReader read, out long latest, out long lastSave)
     {
         long now = ClockGuard.Now(Clock);
-        long lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
+        lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
         latest = lastSave;
         if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
             latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
@@ -185,23 +186,24 @@ public sealed class SaveController : Component
     }
 
     /// <summary>
-    /// The money boost's end time from its saved low 32 bits (0: no boost), read as the time nearest
-    /// to now. A boost that ended while the game was away stays as it is and ends on the first frame.
-    /// No boost runs longer than one boost lasts from now: a clock set back since the save is limited
-    /// quietly, while an end beyond one boost after the latest time the file had seen cannot come
-    /// from the game (a damaged file) and is noted.
+    /// The money boost's end time from its saved low 32 bits (0: no boost), read as the time nearest to
+    /// <paramref name="lastSave"/>, the clock's reading when the file was written. What was left then
+    /// runs on only for the time away that the clock guard counts, as the captain's boosted seconds
+    /// do, so a clock moved since neither stretches nor renews a boost, and one that ran out while
+    /// the game was away ends on the first frame. No boost has more left than one boost lasts: a file
+    /// saying more cannot come from the game (it is damaged) and is noted.
     /// </summary>
-    private long restoreBoostEnd(SaveReader read, long savedLatest, MoneyBoost boost)
+    private long restoreBoostEnd(SaveReader read, long lastSave, MoneyBoost boost)
     {
         int saved = read.Int(SaveKeys.MoneyBoost, 0);
         if (saved == 0) return 0;
-        long now = ClockGuard.Now(Clock);
-        long end = ClockGuard.Unwrap(saved, now);
+        long end = ClockGuard.Unwrap(saved, lastSave);
         if (end <= 0) return 0;
-        long limited = boost.limitEndTime(end, now);
-        if (end > boost.limitEndTime(end, Math.Max(now, savedLatest)))
-            read.Report.Add($"'{SaveKeys.MoneyBoost}' holds {saved}, a money boost ending more than {boost.durationInSeconds} s after the latest time the game saw; the boost ends {limited - now} s from now.");
-        return limited;
+        long leftAtSave = end - lastSave;
+        long left = Math.Min(leftAtSave - clockGuard.AwaySeconds, boost.durationInSeconds);
+        if (leftAtSave > boost.durationInSeconds)
+            read.Report.Add($"'{SaveKeys.MoneyBoost}' holds {saved}, a money boost with {leftAtSave} s left when the game saved, more than one boost lasts; {left} s are left.");
+        return ClockGuard.Now(Clock) + left;
     }
 
     /// <summary>Sets <see cref="videoRunning"/>; the response to a rewarded video's start.</summary>

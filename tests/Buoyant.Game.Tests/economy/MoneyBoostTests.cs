@@ -147,6 +147,95 @@ public sealed class MoneyBoostTests : IDisposable
         Assert.True(v.BonusMoney.playButton.interactable);
     }
 
+    /// <summary>Real seconds the game has run (its frames' own time), whatever the clock says.</summary>
+    private double Real => v.Game.Scene.Time.unscaledTime;
+
+    [Theory]
+    // how far the clock moves with 50 s of the boost left | then a save and its reload (minimised and back at once)
+    [InlineData(-3600, false)]
+    [InlineData(-3600, true)]
+    [InlineData(-50, false)]
+    [InlineData(-3 * 86400, true)]
+    [InlineData(3600, false)]
+    [InlineData(3600, true)]
+    [InlineData(2 * 86400, false)]
+    public void AClockMovedDuringABoostLeavesWhatWasLeftAndTheNextOfferComesInRealTime(int shift, bool reload)
+    {
+        long start = EarnBoost();
+        v.LoadVideo();
+        while (v.Now < start + Duration - 50) v.Game.Frames(1, 0.25f);
+        double moved = Real;
+
+        v.Game.Clock.AdvanceSeconds(shift);
+        if (reload) v.Game.PauseAndResume();
+        else v.Game.Frames(1);
+        Assert.Equal("00:50", Boost.timer!.text);
+        Assert.Equal(50, Boost.endTime - v.Now);
+
+        double? ended = null, offered = null;
+        while (offered == null && Real - moved < 120)
+        {
+            v.Game.Frames(1, 0.25f);
+            if (!Boost.isActive()) ended ??= Real - moved;
+            if (Offered) offered = Real - moved;
+        }
+        Assert.InRange(ended!.Value, 50.75, 51.25);            // 00:00 shows for its whole second, then it is over
+        Assert.InRange(offered!.Value, 55.75, 60.25);          // 6 to 10 s after its end
+    }
+
+    [Theory]
+    [InlineData(-3600)]
+    [InlineData(-86400)]
+    [InlineData(3600)]
+    [InlineData(2 * 86400)]
+    public void AClockMovedDuringTheFirstWaitNeitherHoldsTheOfferBackNorBringsItEarly(int shift)
+    {
+        v.Game.Clock.AdvanceSeconds(shift);
+        v.LoadVideo();
+
+        while (!Offered && Real < 60) v.Game.Frames(1, 0.25f);
+        Assert.InRange(Real, MoneyBoost.MinWaitSeconds + 1, MoneyBoost.MaxWaitSeconds + 0.25);
+    }
+
+    public enum StoodStill { Minimised, Video }
+
+    [Theory]
+    // how the game stood still | how far the clock moved meanwhile
+    [InlineData(StoodStill.Minimised, 120)]
+    [InlineData(StoodStill.Minimised, 600)]
+    [InlineData(StoodStill.Minimised, -3600)]
+    [InlineData(StoodStill.Video, 30)]
+    [InlineData(StoodStill.Video, -3600)]
+    public void TheTimeTheGameStandsStillUsesUpTheBoostAsTheClockMovedOnAndNeverRenewsIt(StoodStill how, int away)
+    {
+        v.LoadVideo();
+        v.Game.Seconds(PremiumVideo.FirstWaitMinutes * 60 + 2);
+        v.Game.Tap(Boost.button!.SceneObject);
+        v.TapPlay(v.BonusMoney);
+        v.FinishVideo();
+        v.LoadVideo();
+        v.Game.Seconds(100);
+
+        long before;
+        if (how == StoodStill.Minimised)
+        {
+            before = Boost.endTime - v.Now;
+            v.Game.PauseAndResume(away);
+        }
+        else
+        {
+            v.Game.Tap(v.Premium.button!.SceneObject);
+            v.Game.Seconds(Clips.PanelOpen().length + 0.05);
+            before = Boost.endTime - v.Now;
+            v.Game.Tap(v.VideoPremium.SceneObject.FindPath("Panel/Button")!);
+            v.FinishVideo(away);
+        }
+
+        long expected = before - Math.Max(0, away);
+        if (expected < 0) Assert.False(Boost.isActive());
+        else Assert.InRange(Boost.endTime - v.Now, expected - 1, expected);
+    }
+
     [Theory]
     [InlineData(0, "00:00")]
     [InlineData(59, "00:59")]

@@ -56,6 +56,63 @@ public sealed class PremiumVideoTests : IDisposable
         Assert.Equal(601, SecondsUntilOffered(paid, 700));
     }
 
+    /// <summary>Real seconds the game has run (its frames' own time), whatever the clock says.</summary>
+    private double Real => v.Game.Scene.Time.unscaledTime;
+
+    /// <summary>Watches a premium video once it is offered; returns the real second at which it paid.</summary>
+    private double WatchVideo()
+    {
+        v.LoadVideo();
+        v.Game.Seconds(PremiumVideo.FirstWaitMinutes * 60 + 2);
+        v.Game.Tap(Offer.button!.SceneObject);
+        v.TapPlay(v.VideoPremium);
+        v.FinishVideo(15);
+        return Real;
+    }
+
+    [Theory]
+    // after a video (else at launch) | seconds into the wait when the clock moves | how far
+    [InlineData(true, 60, -3600)]
+    [InlineData(true, 60, 3600)]
+    [InlineData(true, 300, -86400)]
+    [InlineData(true, 599, 2 * 86400)]
+    [InlineData(false, 30, -3600)]
+    [InlineData(false, 30, 3600)]
+    public void AClockMovedDuringAWaitNeitherHoldsTheOfferBackNorBringsItEarly(bool afterVideo, int at, int shift)
+    {
+        double from = afterVideo ? WatchVideo() : 0;
+        long wait = (afterVideo ? PremiumVideo.RestMinutes : PremiumVideo.FirstWaitMinutes) * 60L;
+        v.LoadVideo();
+        while (Real - from < at) v.Game.Frames(1, 0.25f);
+
+        v.Game.Clock.AdvanceSeconds(shift);
+        v.Game.Frames(1, 0.25f);
+        Assert.False(Offered);
+        Assert.True(Offer.timer!.SceneObject.ActiveSelf);
+
+        while (!Offered && Real - from < wait + 120) v.Game.Frames(1, 0.25f);
+        Assert.InRange(Real - from, wait, wait + 1.25);
+    }
+
+    [Theory]
+    // how far the clock moves while the game is minimised, 300 s into the rest
+    [InlineData(120)]
+    [InlineData(-3600)]
+    [InlineData(3 * 86400)]
+    public void TimeMinimisedCountsTowardsTheRestAsTheClockMovedOnNeverLess(int clockMoved)
+    {
+        double from = WatchVideo();
+        v.LoadVideo();
+        while (Real - from < 300) v.Game.Frames(1, 0.25f);
+        double back = Real;
+
+        v.Game.PauseAndResume(clockMoved);
+
+        double left = PremiumVideo.RestMinutes * 60 - (back - from) - Math.Max(0, clockMoved);
+        while (!Offered && Real - back < 400) v.Game.Frames(1, 0.25f);
+        Assert.InRange(Real - back, left, Math.Max(left, 0) + 1.25);
+    }
+
     [Fact]
     public void AVideoClosedWithoutItsRewardPaysNothingAndLeavesTheOverlayOpen()
     {

@@ -20,7 +20,8 @@ public sealed class BoostSaveTests
     [InlineData(Saved.Zero, 0, 10, null, false)]
     [InlineData(Saved.AtLatestPlus, 120, 10, 110L, false)]
     [InlineData(Saved.AtLatestPlus, 120, 600, null, false)]     // it ran out while the game was closed: over on the first frame
-    [InlineData(Saved.AtLatestPlus, 200, -3600, 300L, false)]   // the clock set back since the save: one boost at most
+    [InlineData(Saved.AtLatestPlus, 200, -3600, 200L, false)]   // the clock set back since the save: what was left, not a new boost
+    [InlineData(Saved.AtLatestPlus, 50, -86400, 50L, false)]
     [InlineData(Saved.AtLatestPlus, 5000, 10, 300L, true)]      // longer than any boost: a damaged file
     [InlineData(Saved.IntMax, 0, 10, 300L, true)]
     [InlineData(Saved.ADouble, 120, 10, null, true)]
