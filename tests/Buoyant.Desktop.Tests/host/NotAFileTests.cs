@@ -8,7 +8,8 @@ namespace Buoyant.Desktop.Tests;
 
 /// <summary>
 /// A named pipe, a socket or a folder where one of the host's files belongs (the atlas cache, the
-/// start-up record, the notification schedule, the save offered for import): what reads it finishes
+/// start-up record, the notification schedule, the save offered for import, the window placement,
+/// the analytics lines): what reads or writes it finishes
 /// (a pipe opened as a file waits for ever), and the stand-in is set aside or refused with its reason.
 /// </summary>
 [SupportedOSPlatform("linux")]
@@ -23,7 +24,7 @@ public sealed class NotAFileTests : IDisposable
     public static TheoryData<string, string> Cases()
     {
         var data = new TheoryData<string, string>();
-        foreach (var file in new[] { Atlas.CacheFileName, StartupProfile.FileName, NotificationScheduleFile.FileName, "import.json" })
+        foreach (var file in new[] { Atlas.CacheFileName, StartupProfile.FileName, NotificationScheduleFile.FileName, "import.json", WindowPlacement.FileName, "analytics.jsonl" })
             foreach (var kind in new[] { NotAFile.Pipe, NotAFile.Socket, NotAFile.Folder })
                 data.Add(file, kind);
         return data;
@@ -74,6 +75,20 @@ public sealed class NotAFileTests : IDisposable
                 Assert.Contains($"{Described(kind)}, not a file", report);
                 Assert.True(schedule.Save([]));
                 Assert.Equal(PathKind.File, FileKinds.KindOf(path));
+                break;
+            }
+            case WindowPlacement.FileName:
+            {
+                Assert.Null(NotAFile.Finishes(() => WindowPlacement.Load(folder.Path), "reading the window placement", path));
+                NotAFile.Finishes(() => new WindowPlacement(0, 0, 540, 960).Save(folder.Path, reports.Add), "writing the window placement", path);
+                Assert.Contains($"'{path}' is {Described(kind)}, not a file", Assert.Single(reports));
+                break;
+            }
+            case "analytics.jsonl":
+            {
+                var analytics = new AnalyticsFile(path, clock, reports.Add);
+                NotAFile.Finishes(() => analytics.Write("service", "event", []), "writing an analytics line", path);
+                Assert.Contains($"'{path}' is {Described(kind)}, not a file", Assert.Single(reports));
                 break;
             }
             default:
