@@ -192,7 +192,8 @@ public static class AtlasCacheFile
                 {
                     file.Position = page.Offset;
                     file.Write(pixels);
-                    file.Flush(flushToDisk: true);
+                    // Not flushed to the disk: a page cut short by a crash fails its checksum and is mended again.
+                    file.Flush();
                     return "the cache file was mended";
                 }
             }
