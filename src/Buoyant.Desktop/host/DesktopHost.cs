@@ -34,6 +34,7 @@ public sealed class DesktopHost
         var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
         // raylib takes the working directory for its own F12 copies when the window opens.
         using var scratch = ScratchFolder.Enter(scene.Log.Warning);
+        if (StartupProfile.Note is { } profileNote) scene.Log.Warning(profileNote);
         OpenHiddenWindow(options, scene.Log, dataLoad);
         startup.Mark("window");
         // Broken authored data stops the game here, with a message naming the file, before the window

@@ -5,7 +5,8 @@ namespace Buoyant.Desktop;
 /// <summary>
 /// Reads the save the command line offers for import: at most one byte more than an import may
 /// hold (so a larger file is refused by the check without being read whole). The name is only
-/// opened for reading, never used to build another path.
+/// opened for reading, never used to build another path, and a folder or a named pipe is refused
+/// without being opened (a pipe would hold the start for ever).
 /// </summary>
 public static class ImportFile
 {
@@ -14,7 +15,7 @@ public static class ImportFile
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = FileKinds.OpenRead(path);
             var buffer = new byte[SaveStore.MaxImportBytes + 1];
             int total = 0, read;
             while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Buoyant.Engine;
 
 namespace Buoyant.Desktop;
 
@@ -23,6 +24,8 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         try
         {
             if (!File.Exists(path)) return null;
+            // A named pipe here would hold the start for ever: it is refused (an IOException) before it is opened.
+            FileKinds.RequireFileOrNothing(path);
             var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
             return placement != null && placement.IsSensible ? placement : null;
         }
@@ -42,7 +45,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height)
         try
         {
             Directory.CreateDirectory(dataDir);
-            File.WriteAllText(Path.Combine(dataDir, FileName), JsonSerializer.Serialize(this));
+            string path = Path.Combine(dataDir, FileName);
+            FileKinds.RequireFileOrNothing(path);
+            File.WriteAllText(path, JsonSerializer.Serialize(this));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

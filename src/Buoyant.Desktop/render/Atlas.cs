@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Buoyant.Desktop.Art;
+using Buoyant.Engine;
 using Raylib_cs;
 
 namespace Buoyant.Desktop;
@@ -24,6 +25,7 @@ public sealed class Atlas : IDisposable, IAtlasPageSink
     private readonly List<Texture2D> textures = new();
     private readonly Action<string> report;
     private string? cachePath;
+    private byte[] fingerprint = [];
     private IReadOnlyList<CachedPage> cachedPages = [];
     private int filling;
 
@@ -34,9 +36,12 @@ public sealed class Atlas : IDisposable, IAtlasPageSink
 
     /// <summary>
     /// Loads the atlas from <paramref name="cacheDir"/> or paints it and keeps it there. A missing,
-    /// broken or stale cache file is painted over; a folder that cannot be written costs only the
-    /// cache. Every problem goes to <paramref name="report"/>, except a cache of another build (the
-    /// usual state after an update), which goes to <paramref name="note"/> when given.
+    /// broken or stale cache file is painted over, a folder or a named pipe in its place is set aside
+    /// first, and the temporary files of killed starts are removed (<see cref="AtlasCacheFile.Tidy"/>);
+    /// a page that turns out broken when it is first drawn is painted and mended in the file. A
+    /// folder that cannot be written costs only the cache. Every problem goes to
+    /// <paramref name="report"/>, except a cache of another build (the usual state after an update),
+    /// which goes to <paramref name="note"/> when given.
     /// </summary>
     public static Atlas Load(string? cacheDir, Action<string> report, Action<string>? note = null)
     {
@@ -44,10 +49,11 @@ public sealed class Atlas : IDisposable, IAtlasPageSink
         string? path = cacheDir == null ? null : Path.Combine(cacheDir, CacheFileName);
         if (path != null)
         {
+            AtlasCacheFile.Tidy(path, new SystemClock(), report);
             var index = AtlasCacheFile.TryReadIndex(path, fingerprint, out var problem);
             if (index != null)
             {
-                var cached = new Atlas(report) { cachePath = path, cachedPages = index.Pages };
+                var cached = new Atlas(report) { cachePath = path, cachedPages = index.Pages, fingerprint = fingerprint };
                 foreach (var _ in index.Pages) cached.textures.Add(default);
                 if (!cached.TakeRegions(index.Regions)) problem = "its sprites are not the art book's";
                 else if (cached.ReadSharedPages(index.Regions, out problem))
@@ -119,14 +125,16 @@ public sealed class Atlas : IDisposable, IAtlasPageSink
         return false;
     }
 
-    // A waiting page from the cache; when the file no longer gives it, the sprite is painted again.
+    // A waiting page from the cache; when the file no longer gives it, the sprite is painted again
+    // and the page mended in the file, so the next start reads it instead of painting it once more.
     private void ReadLate(string name, int page)
     {
         if (ReadPage(page, out var problem)) return;
-        report($"The atlas cache no longer gives '{name}' ({problem}); it is painted anew.");
         var sprite = ArtBook.Paint(name);
         AtlasBaker.Bleed(sprite.Rgba, sprite.Width, sprite.Height);
         textures[page] = Upload(sprite.Rgba, sprite.Width, sprite.Height);
+        string mended = AtlasCacheFile.Mend(cachePath!, fingerprint, cachedPages[page], sprite.Rgba);
+        report($"The atlas cache no longer gave '{name}' ({problem}); it was painted anew and {mended}.");
     }
 
     private static void Keep(string path, byte[] fingerprint, BakedAtlas baked, Action<string> report)

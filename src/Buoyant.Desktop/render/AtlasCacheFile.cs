@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using Buoyant.Engine;
 
 namespace Buoyant.Desktop;
 
@@ -30,7 +31,9 @@ public sealed record CachedAtlas(IReadOnlyList<CachedPage> Pages, IReadOnlyList<
 /// checksums, the regions) with a CRC-32C of its own, then the pages' pixels. The header is used
 /// only when its magic, fingerprint, every size and region, its checksum and the file's exact
 /// length are right, and a page only when its pixels match its checksum; anything else reads as
-/// no file, and the caller paints and writes it anew.
+/// no file, and the caller paints and writes it anew; a page found broken later is mended in place
+/// (<see cref="Mend"/>). A folder or a named pipe in the file's place is set aside, and the
+/// temporary files of killed starts are removed (<see cref="Tidy"/>).
 /// </summary>
 public static class AtlasCacheFile
 {
@@ -43,15 +46,46 @@ public static class AtlasCacheFile
     // Pages are read through a buffer of this size, so a start holds no page twice in memory.
     private const int BandBytes = 1 << 20;
 
+    /// <summary>The start of a temporary file's name beside <paramref name="path"/>; the writer's process id follows.</summary>
+    public static string TemporaryPrefix(string path) => Path.GetFileName(path) + ".tmp-";
+
+    /// <summary>
+    /// Gets the cache file's place ready before it is read: a folder, named pipe or socket at
+    /// <paramref name="path"/> is renamed aside (a pipe would hold the read for ever, a folder would
+    /// block every write), and the temporary files of earlier starts that were killed while writing
+    /// (a whole atlas each) are removed unless their process still runs. Every step is reported;
+    /// nothing throws.
+    /// </summary>
+    public static void Tidy(string path, IClock clock, Action<string> report)
+    {
+        var kind = FileKinds.KindOf(path);
+        try
+        {
+            if (new FileAside(clock).MoveIfNotAFile(path) is { } aside)
+                report($"The atlas cache {path} was {FileKinds.Describe(kind)}, not a file; it was set aside as {aside}.");
+        }
+        catch (Exception e) when (DiskFailure.Is(e) || e is ArgumentException)
+        {
+            report($"The atlas cache {path} is {FileKinds.Describe(kind)}, not a file, and could not be set aside ({e.Message}).");
+        }
+        string? folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder)) return;
+        foreach (var removed in Leftovers.RemoveStale(folder, TemporaryPrefix(path), report))
+            report($"Removed {removed}, left by a start that ended while writing the atlas cache.");
+    }
+
     /// <summary>Writes <paramref name="atlas"/> under <paramref name="fingerprint"/> to <paramref name="path"/>, replacing it only once complete.</summary>
     /// <exception cref="IOException">The file cannot be written (also <see cref="UnauthorizedAccessException"/>).</exception>
     public static void Write(string path, ReadOnlySpan<byte> fingerprint, BakedAtlas atlas)
     {
         var header = Header(fingerprint, atlas);
         string temporary = path + ".tmp-" + Environment.ProcessId;
+        // Whatever an earlier process with this id left under the name goes first; a new file is then
+        // made, never an existing one opened, so a pipe put there cannot hold the write.
+        File.Delete(temporary);
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 file.Write(header);
                 foreach (var page in atlas.Pages) file.Write(page.Rgba.AsSpan(0, page.Width * page.Height * 4));
@@ -134,11 +168,57 @@ public static class AtlasCacheFile
         }
     }
 
+    // A folder or a named pipe is refused before it is opened (NotAFileException, an IOException).
+    /// <summary>
+    /// Mends the page <paramref name="page"/> of the cache file at <paramref name="path"/> with
+    /// <paramref name="pixels"/>, painted anew after the page failed its checksum: written in place
+    /// when they match the checksum the header keeps and the header is still the one the page came
+    /// from (this build's, with this page at this place). Otherwise the file cannot be mended in
+    /// place and is deleted, so that the next start paints the whole atlas and writes it anew.
+    /// Returns what was done, for the log; never throws.
+    /// </summary>
+    public static string Mend(string path, ReadOnlySpan<byte> fingerprint, CachedPage page, ReadOnlySpan<byte> pixels)
+    {
+        string? problem = null;
+        try
+        {
+            if (Crc(0, pixels) != page.Crc || pixels.Length != (long)page.Width * page.Height * 4) problem = "the painted page differs from the one it keeps";
+            else
+            {
+                using var file = FileKinds.OpenReadWrite(path, 1 << 16);
+                var index = ReadIndex(file, fingerprint, out problem);
+                if (index != null && !index.Pages.Contains(page)) problem = "it holds other pages now";
+                if (problem == null)
+                {
+                    file.Position = page.Offset;
+                    file.Write(pixels);
+                    // Not flushed to the disk: a page cut short by a crash fails its checksum and is mended again.
+                    file.Flush();
+                    return "the cache file was mended";
+                }
+            }
+        }
+        catch (Exception e) when (DiskFailure.Is(e))
+        {
+            problem = e.Message;
+        }
+        try
+        {
+            if (FileKinds.KindOf(path) != PathKind.File) return $"the cache file could not be mended ({problem})";
+            File.Delete(path);
+            return $"the cache file could not be mended ({problem}) and was removed, so the next start writes it anew";
+        }
+        catch (Exception e) when (DiskFailure.Is(e))
+        {
+            return $"the cache file could not be mended ({problem}) nor removed ({e.Message})";
+        }
+    }
+
     private static FileStream? Open(string path, ref string? problem)
     {
         try
         {
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            return FileKinds.OpenRead(path, 1 << 16);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

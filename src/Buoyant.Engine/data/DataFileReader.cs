@@ -33,7 +33,8 @@ public static class DataFileReader
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // A named pipe is refused before it is opened (NotAFileException, an IOException), so it cannot hold the start.
+            using var stream = FileKinds.OpenRead(path);
             long reported = stream.CanSeek ? stream.Length : 0;
             if (reported > MaxBytes) throw TooLarge(path);
             var buffer = new byte[reported > 0 ? reported + 1 : 4096];

@@ -3,9 +3,14 @@ namespace Buoyant.Engine;
 /// <summary>Small file operations whose data is on the disk, not just in a cache, when they return.</summary>
 public static class DurableFile
 {
-    /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="bytes"/> and flushes them to the disk.</summary>
+    /// <summary>
+    /// Creates or truncates <paramref name="path"/>, writes <paramref name="bytes"/> and flushes them
+    /// to the disk. A folder, named pipe or socket at the path throws <see cref="NotAFileException"/>
+    /// without being opened: opening a pipe for writing would wait for a reader for ever.
+    /// </summary>
     public static void WriteFlushed(string path, byte[] bytes)
     {
+        FileKinds.RequireFileOrNothing(path);
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);

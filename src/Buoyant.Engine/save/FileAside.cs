@@ -26,4 +26,16 @@ public sealed class FileAside(IClock clock)
         else File.Move(path, aside);
         return aside;
     }
+
+    /// <summary>
+    /// Renames a folder, named pipe or socket standing at <paramref name="path"/> (where a file of
+    /// ours belongs) to an unused name labelled "folder" or "not-a-file", and returns that name; null,
+    /// touching nothing, when the path holds a file or a device or nothing. Throws what the rename throws.
+    /// </summary>
+    public string? MoveIfNotAFile(string path)
+    {
+        var kind = FileKinds.KindOf(path);
+        if (kind == PathKind.Missing || FileKinds.Opens(kind)) return null;
+        return Move(path, kind == PathKind.Folder ? "folder" : "not-a-file");
+    }
 }

@@ -104,7 +104,7 @@ internal sealed class SaveFile
         string path = aside.UnusedPath(paths.Main, label);
         try
         {
-            writer.SetFolderAside(paths.CopyTemp);
+            writer.SetAsideIfNotAFile(paths.CopyTemp);
             DurableFile.WriteVia(paths.CopyTemp, path, loaded.Bytes);
             return originalKeptAt = path;
         }

@@ -8,12 +8,13 @@ internal static class SaveFileReader
 
     /// <summary>
     /// The file's bytes and its parsed entries. Throws <see cref="SaveFormatException"/> if it is not
-    /// a valid save or too large to be one, and what the file system throws if it cannot be read.
+    /// a valid save or too large to be one, <see cref="NotAFileException"/> (without opening it) for a
+    /// folder, a named pipe or a socket, and what the file system throws if it cannot be read.
     /// </summary>
     public static (byte[] Bytes, Dictionary<string, object> Entries) Read(string path)
     {
         byte[] bytes;
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        using (var stream = FileKinds.OpenRead(path))
         {
             if (stream.Length > MaxFileBytes) throw new SaveFormatException($"{stream.Length} bytes, more than a save file holds");
             bytes = new byte[stream.Length];

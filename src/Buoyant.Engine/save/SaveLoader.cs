@@ -2,8 +2,9 @@ namespace Buoyant.Engine;
 
 /// <summary>
 /// Opens the save: the save file, else its backup, else the timed copies newest first, and takes
-/// the first that is good. A corrupt file is moved to a unique "corrupt-" name, an unreadable one
-/// or a folder is left in place; one log line names every file that failed and what loaded.
+/// the first that is good. A corrupt file is moved to a unique "corrupt-" name, an unreadable one,
+/// a folder or a named pipe is left in place (never opened: a pipe would hold the start for ever);
+/// one log line names every file that failed and what loaded.
 /// </summary>
 internal sealed class SaveLoader
 {
@@ -58,12 +59,6 @@ internal sealed class SaveLoader
         public Attempt TryLoad(string path, string role)
         {
             bool isMain = path == loader.paths.Main;
-            if (Directory.Exists(path))
-            {
-                problems.Add($"{role} '{path}' is a folder, not a file, and was left in place.");
-                return new Attempt(path, role, FileState.Unreadable);
-            }
-
             try
             {
                 var (bytes, entries) = SaveFileReader.Read(path);
@@ -72,6 +67,12 @@ internal sealed class SaveLoader
             catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
             {
                 return new Attempt(path, role, FileState.Missing);
+            }
+            catch (NotAFileException ex)
+            {
+                // Never opened, so a named pipe cannot hold the start; the next save moves it out of the way.
+                problems.Add($"{role} {ex.Message}, and was left in place.");
+                return new Attempt(path, role, FileState.Unreadable);
             }
             catch (SaveFormatException ex)
             {

@@ -39,7 +39,7 @@ internal sealed class SavePaths
     /// <summary>Full path the timed copies and the kept originals go to before they get their own name.</summary>
     public string CopyTemp => Main + ".copy.tmp";
 
-    /// <summary>The fixed names a write uses; a folder under any of them would block every write.</summary>
+    /// <summary>The fixed names a write uses; a folder or a named pipe under any of them would block every write.</summary>
     public IReadOnlyList<string> WriteSlots => [Main, Backup, Temp, BackupTemp, CopyTemp];
 
     /// <summary>"<paramref name="path"/>.<paramref name="label"/>-<see cref="Stamp"/>".</summary>

@@ -5,8 +5,8 @@ namespace Buoyant.Engine;
 /// the new one) and a complete backup (the previous file or the one before): the new data goes to
 /// a flushed temporary file; a flushed copy of the current save file then replaces the backup by
 /// a rename; then the temporary file replaces the save file by a rename. A broken save file is
-/// renamed out of the way instead of becoming the backup, and a folder standing under one of the
-/// names a write uses is renamed out of the way first, so neither can block saving for good.
+/// renamed out of the way instead of becoming the backup, and a folder or a named pipe standing
+/// under one of the names a write uses is renamed out of the way first, so none can block saving.
 /// </summary>
 internal sealed class SaveWriter
 {
@@ -35,7 +35,7 @@ internal sealed class SaveWriter
         try
         {
             Directory.CreateDirectory(paths.Directory);
-            foreach (string slot in paths.WriteSlots) SetFolderAside(slot);
+            foreach (string slot in paths.WriteSlots) SetAsideIfNotAFile(slot);
             DurableFile.WriteFlushed(paths.Temp, bytes);
             Step(SaveWriteStep.TempFlushed);
             if (File.Exists(paths.Main)) KeepPrevious(brokenMainLabel);
@@ -54,12 +54,15 @@ internal sealed class SaveWriter
         }
     }
 
-    /// <summary>Renames a folder standing at <paramref name="path"/> out of the way; throws if it cannot.</summary>
-    public void SetFolderAside(string path)
+    /// <summary>
+    /// Renames a folder, named pipe or socket standing at <paramref name="path"/> out of the way
+    /// (a write would fail on the folder and wait for ever on the pipe); throws if it cannot.
+    /// </summary>
+    public void SetAsideIfNotAFile(string path)
     {
-        if (!Directory.Exists(path)) return;
-        string movedTo = aside.Move(path, "folder");
-        log.Error($"'{path}' was a folder, not a file, and was moved to '{movedTo}'.");
+        var kind = FileKinds.KindOf(path);
+        if (aside.MoveIfNotAFile(path) is not { } movedTo) return;
+        log.Error($"'{path}' was {FileKinds.Describe(kind)}, not a file, and was moved to '{movedTo}'.");
     }
 
     // Makes the current save file the backup, or moves it aside if it is broken.

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Buoyant.Desktop.Art;
+using Buoyant.Engine;
 
 namespace Buoyant.Desktop.Tests.Render;
 
@@ -185,6 +186,78 @@ public sealed class AtlasCacheFileTests : IDisposable
 
         Assert.ThrowsAny<IOException>(() => AtlasCacheFile.Write(Path.Combine(notAFolder, "atlas.bin"), Fingerprint, Sample()));
         Assert.Equal([notAFolder], Directory.GetFiles(folder.Path));
+    }
+
+    // Flips one byte of the second page's pixels, as a bad sector or a stray write would.
+    private static void DamageSecondPage(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        bytes[^3] ^= 0x40;
+        File.WriteAllBytes(path, bytes);
+    }
+
+    [Fact]
+    public void APageFoundBrokenIsMendedInPlaceWithItsPaintedPixelsSoTheNextReadFindsItWhole()
+    {
+        var atlas = Sample();
+        string path = folder.File("atlas.bin");
+        AtlasCacheFile.Write(path, Fingerprint, atlas);
+        var good = File.ReadAllBytes(path);
+        DamageSecondPage(path);
+        var index = AtlasCacheFile.TryReadIndex(path, Fingerprint, out _)!;
+        Assert.False(AtlasCacheFile.TryReadPage(path, index.Pages[1], new PageCollector(), out _));
+
+        string done = AtlasCacheFile.Mend(path, Fingerprint, index.Pages[1], atlas.Pages[1].Rgba);
+
+        Assert.Equal("the cache file was mended", done);
+        Assert.Equal(good, File.ReadAllBytes(path));
+        var (_, pages, problem) = Read(path);
+        Assert.Null(problem);
+        Assert.Equal(atlas.Pages[1].Rgba, pages[1]);
+    }
+
+    [Fact]
+    public void APageThatCannotBeMendedInPlaceCostsTheFileSoTheNextStartWritesItWhole()
+    {
+        var atlas = Sample();
+        string path = folder.File("atlas.bin");
+        AtlasCacheFile.Write(path, Fingerprint, atlas);
+        DamageSecondPage(path);
+        var index = AtlasCacheFile.TryReadIndex(path, Fingerprint, out _)!;
+        var otherPixels = (byte[])atlas.Pages[1].Rgba.Clone();
+        otherPixels[0] ^= 1;
+
+        string done = AtlasCacheFile.Mend(path, Fingerprint, index.Pages[1], otherPixels);
+
+        Assert.Contains("could not be mended (the painted page differs from the one it keeps) and was removed", done);
+        Assert.False(File.Exists(path));
+        // A file another build wrote meanwhile is not written into either.
+        AtlasCacheFile.Write(path, ArtFingerprint.Of(Guid.NewGuid(), ["a", "b", "c"]), atlas);
+        Assert.Contains("could not be mended (made by another build of the art)", AtlasCacheFile.Mend(path, Fingerprint, index.Pages[1], atlas.Pages[1].Rgba));
+        Assert.False(File.Exists(path));
+    }
+
+    [Fact]
+    public void TheTemporaryFilesOfKilledStartsAreRemovedAndThoseOfARunningGameKept()
+    {
+        string path = folder.File("atlas.bin");
+        int gone = DeadProcess.Id();
+        const int running = 1;   // init, or a container's first process: it runs as long as the system does
+        string[] stale = [folder.File($"atlas.bin.tmp-{gone}"), folder.File($"atlas.bin.tmp-{Environment.ProcessId}")];
+        string[] kept = [folder.File($"atlas.bin.tmp-{running}"), folder.File("atlas.bin.tmp-notapid"), folder.File("atlas.binary")];
+        foreach (var file in stale.Concat(kept)) File.WriteAllText(file, "half an atlas");
+        var reports = new List<string>();
+
+        AtlasCacheFile.Tidy(path, new FakeClock(), reports.Add);
+
+        Assert.Equal(kept.Order(StringComparer.Ordinal), Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        Assert.Equal(2, reports.Count(r => r.Contains("left by a start that ended while writing the atlas cache")));
+
+        // The writer itself goes past a leftover under its own name.
+        File.WriteAllText(stale[1], "half an atlas");
+        AtlasCacheFile.Write(path, Fingerprint, Sample());
+        Assert.False(File.Exists(stale[1]));
+        Assert.Null(Read(path).Problem);
     }
 
     [Fact]

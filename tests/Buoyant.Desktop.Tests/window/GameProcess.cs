@@ -16,7 +16,10 @@ internal static class GameProcess
     }
 
     /// <summary>Runs the game with exactly <paramref name="gameArgs"/>, as a player starts it; returns what it wrote on each stream.</summary>
-    public static (int ExitCode, string Stdout, string Stderr) RunAsPlayed(params string[] gameArgs)
+    public static (int ExitCode, string Stdout, string Stderr) RunAsPlayed(params string[] gameArgs) => RunAsPlayedWith(new Dictionary<string, string>(), gameArgs);
+
+    /// <summary>As <see cref="RunAsPlayed"/>, with <paramref name="environment"/> set for the game (its cache and temporary folders, say).</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunAsPlayedWith(IReadOnlyDictionary<string, string> environment, params string[] gameArgs)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Buoyant.dll");
         Assert.True(File.Exists(game), $"the game was not built next to the tests: {game}");
@@ -35,6 +38,7 @@ internal static class GameProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet", game }) start.ArgumentList.Add(a);
         }
         foreach (var a in gameArgs) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         return RunToEnd(start, TimeSpan.FromMinutes(2), "the game did not finish its counted frames within two minutes");
     }
 

@@ -49,6 +49,8 @@ public sealed class AnalyticsFile
         try
         {
             StartNewFileBefore(line.Length);
+            // A named pipe here would hold the game at the open: it is refused (an IOException) before it is opened.
+            FileKinds.RequireFileOrNothing(path);
             using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(line);
             stream.Flush();

@@ -5,8 +5,9 @@ namespace Buoyant.Desktop.Platform;
 /// <summary>
 /// The notification schedule in the data folder, so that it survives a restart. Writes go through a
 /// flushed temporary file renamed over the schedule, so the file is always whole. A file that cannot
-/// be read as a schedule is set aside under a "broken-" name, logged and not used; a write that
-/// fails is logged once and costs only the file.
+/// be read as a schedule, a folder or a named pipe in its place (never opened: a pipe would hold the
+/// start for ever) is set aside under a "broken-" name, logged and not used; a write that fails is
+/// logged once and costs only the file.
 /// </summary>
 public sealed class NotificationScheduleFile(string path, IClock clock, Action<string> warn)
 {
@@ -41,6 +42,8 @@ public sealed class NotificationScheduleFile(string path, IClock clock, Action<s
         {
             var folder = System.IO.Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // A folder or a named pipe under the temporary name would fail or hold every write.
+            new FileAside(clock).MoveIfNotAFile(path + ".tmp");
             DurableFile.WriteVia(path + ".tmp", path, bytes);
             return true;
         }
