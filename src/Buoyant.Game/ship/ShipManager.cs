@@ -507,9 +507,10 @@ public sealed class ShipManager : Component
         clearBoard();
         if (records.Count == 0) spawnRandom();
         var perMap = new Dictionary<int, int>();
-        int unknown = 0;
+        int unknown = 0, position = -1;
         foreach (var record in records)
         {
+            position++;
             var kind = ShipRecord.KindOf(record, catalogue);
             if (kind == null)
             {
@@ -521,7 +522,8 @@ public sealed class ShipManager : Component
             if (onMap >= MaxShips) continue;
             var ship = cloneShip();
             register(ship);
-            ship.load(record, report);
+            // Named in the report by its place in the file, the same in every load of it.
+            ship.load(record, report, $"{SaveKeys.ShipManager}[{position}]");
         }
         if (unknown > 0) report?.Add($"{unknown} of the board's ship records name no kind of ship the game knows; they are left out.");
         foreach (var (map, count) in perMap.OrderBy(entry => entry.Key))
