@@ -17,7 +17,7 @@ public sealed class ImportQuestion : Component
 
     /// <summary>The panel's height and the body's, and the body's text size, without repairs to name and with them.</summary>
     public const float PlainPanelHeight = 680, PlainBodyHeight = 340, PlainFontSize = 40,
-        RepairPanelHeight = 1120, RepairBodyHeight = 760, RepairFontSize = 32;
+        RepairPanelHeight = 980, RepairBodyHeight = 620, RepairFontSize = 32;
 
     /// <summary>The body text that lists what the save holds.</summary>
     public Text? body;

@@ -54,6 +54,7 @@ public sealed class SaveTransferTests
         Assert.StartsWith("Save imported.", main.Transfer.LastMessage);
         // A save the game wrote itself loads as it stands: nothing to repair, nothing kept aside.
         Assert.DoesNotContain("repair", body);
+        Assert.Equal(ImportQuestion.PlainPanelHeight, main.ImportQuestion.panel!.SizeDelta.Y);
         Assert.DoesNotContain("repaired", main.Transfer.LastMessage);
         Assert.Empty(Files(game, "SaveFile.json.repaired-"));
     }
@@ -120,7 +121,8 @@ public sealed class SaveTransferTests
         var named = Assert.Single(preview.Repairs);
         Assert.StartsWith(repair, named);
         Assert.True(main.ImportQuestion.SceneObject.ActiveInHierarchy);
-        Assert.Contains("Loading it repairs 1 problem:\n- " + named, main.ImportQuestion.body!.text);
+        Assert.Contains("Loading it repairs 1 problem:\n- " + named + "\nYour current save is kept as a copy.", main.ImportQuestion.body!.text);
+        Assert.Equal(ImportQuestion.RepairPanelHeight, main.ImportQuestion.panel!.SizeDelta.Y);
         Assert.Equal(preview.Repairs, LoggedAfter(game, "The save offered for import would be understood only in part"));
         Assert.Same(game.Scene, Scene.Current);
         Assert.InRange(main.Money.Value, 1000, 1100);
@@ -138,6 +140,19 @@ public sealed class SaveTransferTests
         Assert.StartsWith("Save imported. Part of it could not be read and was repaired; the save as imported is kept as " + Path.GetFileName(kept) + ".", main.Transfer.LastMessage);
         Assert.EndsWith(main.Transfer.LastMessage, main.SaveNotice.Shown);
         Assert.Single(Files(game, SaveTransfer.BackupPrefix));
+    }
+
+    [Fact]
+    public void TheQuestionNamesTheFirstThreeRepairsAndCountsTheRest()
+    {
+        using var culture = new CultureScope("en-US");
+        var repairs = Enumerable.Range(1, 5).Select(i => $"problem {i}").ToArray();
+        var preview = new SaveImportPreview(SaveStore.Read("{\"format\":1,\"entries\":{}}"u8.ToArray(), out _)!, 2, "Sloop", 1500,
+            new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc), repairs);
+
+        Assert.Equal("Highest kind: 2 Sloop\nCredits: 1,500\nSaved: 1 June 2026, 12:00 UTC\nLoading it repairs 5 problems:\n"
+            + "- problem 1\n- problem 2\n- problem 3\n... and 2 more (all are in the log).\nYour current save is kept as a copy.",
+            ImportQuestion.Describe(preview));
     }
 
     [Fact]
