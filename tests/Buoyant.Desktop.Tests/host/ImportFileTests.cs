@@ -47,7 +47,7 @@ public sealed class ImportFileTests : IDisposable
     [Theory]
     [MemberData(nameof(Unreadable))]
     [UnsupportedOSPlatform("windows")]
-    public void WhatIsNoRegularFileIsRefusedAtOnceWithItsReason(string what, string reason)
+    public async Task WhatIsNoRegularFileIsRefusedAtOnceWithItsReason(string what, string reason)
     {
         string path = what switch
         {
@@ -59,9 +59,17 @@ public sealed class ImportFileTests : IDisposable
         string? problem = "not set";
         // An open that waited for a pipe's writer would never end: the read runs aside and must finish.
         var read = Task.Run(() => ImportFile.Read(path, logged.Add, out problem));
-        Assert.True(read.Wait(TimeSpan.FromMinutes(1)), $"reading the {what} did not return");
+        byte[]? bytes = null;
+        try
+        {
+            bytes = await read.WaitAsync(TimeSpan.FromMinutes(1));
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"reading the {what} did not return");
+        }
 
-        Assert.Null(read.Result);
+        Assert.Null(bytes);
         Assert.Equal(reason, problem);
         Assert.Contains(path, Assert.Single(logged));
     }
