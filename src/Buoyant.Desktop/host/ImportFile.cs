@@ -60,7 +60,7 @@ public static partial class ImportFile
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();
-            throw new IOException($"{Marshal.GetPInvokeErrorMessage(errno)} (errno {errno})");
+            throw new IOException(Marshal.GetPInvokeErrorMessage(errno));
         }
         return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);
     }

@@ -73,4 +73,16 @@ public sealed class ImportFileTests : IDisposable
         Assert.Equal(reason, problem);
         Assert.Contains(path, Assert.Single(logged));
     }
+
+    [NotAsRootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AFileThatMayNotBeReadIsRefusedWithTheSystemsReason()
+    {
+        var locked = Path.Combine(dir, "locked.json");
+        File.WriteAllText(locked, "{}");
+        File.SetUnixFileMode(locked, UnixFileMode.None);
+
+        Assert.Null(ImportFile.Read(locked, _ => { }, out var problem));
+        Assert.Equal("'locked.json' cannot be read (Permission denied)", problem);
+    }
 }
