@@ -181,6 +181,25 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
+    public void AnImportIsRefusedWhenTheGamesOwnDataNoLongerLoadsToCheckIt()
+    {
+        using var content = new ContentCopy();
+        var clipboard = new TestClipboard();
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store => store.SetInt("tutorialStep", 10));
+        using var game = GameHarness.Start(dir, platform: p => p.Clipboard = clipboard, contentDir: content.Dir);
+        game.Main.Transfer.export();
+        content.DeleteShip(3);
+
+        game.Main.Transfer.importFromClipboard();
+
+        Assert.Equal("Import refused: the game's own data could not be read again to check it. Nothing was changed.", game.Main.Transfer.LastMessage);
+        Assert.Null(game.Main.Transfer.Pending);
+        Assert.Same(game.Scene, Scene.Current);
+        Assert.Contains(game.Scene.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The game's data could not be loaded again"));
+    }
+
+    [Fact]
     public void ASaveTheCommandLineNamedButCouldNotReadIsRefusedInTheWindow()
     {
         var dir = GameHarness.NewDataDir();
