@@ -73,10 +73,11 @@ public sealed class DesktopHost
         var window = new DesktopWindow();
         scene.Platform.Window = window;
         scene.Platform.Clipboard = new DesktopClipboard();
-        var import = options.ImportFile != null ? ImportFile.Read(options.ImportFile, scene.Log.Error) : null;
+        string? importProblem = null;
+        var import = options.ImportFile != null ? ImportFile.Read(options.ImportFile, scene.Log.Error, out importProblem) : null;
         MainScene.Build(scene, data, new MainSceneOptions
         {
-            Debug = options.Debug, OpenPopup = options.OpenPopup, ImportBytes = import,
+            Debug = options.Debug, OpenPopup = options.OpenPopup, ImportBytes = import, ImportProblem = importProblem,
             AutosaveSeconds = options.AutosaveGiven ? options.AutosaveSeconds : null,
             AutosaveInBackground = true,
         });

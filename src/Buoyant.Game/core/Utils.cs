@@ -132,7 +132,12 @@ public static class Utils
         return rounded.ToString("N0", CultureInfo.CurrentCulture);
     }
 
-    private static double wholeOf(double amount)
+    /// <summary>
+    /// The game's one rounding of an amount to a whole number for display: halves away from zero
+    /// (12.5 gives 13, where the standard "n0" format and <see cref="Math.Round(double)"/> round to
+    /// even), and never -0. Every whole number the player reads goes through it.
+    /// </summary>
+    public static double wholeOf(double amount)
     {
         double rounded = Math.Round(amount, MidpointRounding.AwayFromZero);
         return rounded == 0 ? 0 : rounded; // no "-0" for small negative amounts

@@ -117,7 +117,8 @@ public sealed class Achievement
     /// the goal, and "done" follows the progress (a record that claims a goal the progress has not
     /// reached would pay for nothing; one that denies a reached goal would never pay). What had to
     /// change, an entry of the wrong type and an unknown entry are noted in <paramref name="report"/>.
-    /// Collected stays collected: the reward is never paid twice.
+    /// Collected stays collected: the reward is never paid twice, so a goal collected short of its goal
+    /// (damaged, or its goal raised since) counts as reached, which is noted too.
     /// </summary>
     public void load(SaveMap data, LoadReport? report = null)
     {
@@ -127,6 +128,16 @@ public sealed class Achievement
         currentValue = entries.Double(CurrentValueEntry, 0, value) ?? currentValue;
         entries.ReportUnknownEntries();
 
+        if (rewarded && currentValue != value)
+        {
+            // Collected before its goal: a damaged record, or a goal raised since it was collected. The
+            // reward is not paid a second time, so the goal counts as reached, and the player is told.
+            report?.Add($"'{name}.{RewardedEntry}' holds true while the progress is {RecordReader.Show(currentValue)} of {RecordReader.Show(value)}; "
+                + "the goal counts as reached, and its reward, already collected, is not paid again.");
+            currentValue = value;
+            done = true;
+            return;
+        }
         bool reached = currentValue == value;
         if (done == reached) return;
         report?.Add($"'{name}.{DoneEntry}' holds {RecordReader.Show(done)} while the progress is {RecordReader.Show(currentValue)} of {RecordReader.Show(value)}; the game uses {RecordReader.Show(reached)}.");

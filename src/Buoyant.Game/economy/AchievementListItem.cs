@@ -1,4 +1,3 @@
-using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -50,7 +49,7 @@ public sealed class AchievementListItem : Component
         {
             slider.maxValue = wholeUnits(a.value);
             slider.value = wholeUnits(a.getCurrentValue());
-            if (percent != null) percent.text = string.Format(CultureInfo.CurrentCulture, "{0:n0}%", slider.normalizedValue * 100f);
+            if (percent != null) percent.text = Utils.formatWholeNumber(percentOf(slider)) + "%";
         }
         check();
     }
@@ -78,6 +77,13 @@ public sealed class AchievementListItem : Component
         if (background != null) background.material = rewarded ? Material.Normal : grayScale;
         if (icon != null) icon.material = done ? Material.Normal : grayScale;
     }
+
+    /// <summary>
+    /// The bar's filled share in percent. Worked out in doubles with the multiplication first, so that
+    /// whole units give the exact share (1 of 8 is exactly 12.5, which the rounding helper shows as 13).
+    /// </summary>
+    private static double percentOf(Slider bar) =>
+        bar.maxValue == bar.minValue ? 0 : ((double)bar.value - bar.minValue) * 100 / ((double)bar.maxValue - bar.minValue);
 
     // A number truncated toward zero to a 32-bit integer; the data keeps every goal within one.
     private static float wholeUnits(double amount) => (int)amount;

@@ -66,9 +66,6 @@ public sealed class PlayStatistics : Component
     /// <summary>Restores every statistic, each within its range (a value out of range is noted and brought to the bound).</summary>
     public void load(SaveReader read) => (timePlayed, buoysOpened, merges, shipsBought, swarmsTaken, creditsEarned) = readAll(read);
 
-    /// <summary>Reads every statistic's key as <see cref="load"/> does, only for the notes in the reader's report.</summary>
-    public static void Check(SaveReader read) => readAll(read);
-
     private static (double, int, int, int, int, double) readAll(SaveReader read) => (
         read.Double(SaveKeys.StatsTimePlayed, 0, 0, SaveController.MaxAmount),
         read.Int(SaveKeys.StatsBuoysOpened, 0, 0, MaxCount),

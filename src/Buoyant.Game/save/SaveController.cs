@@ -90,13 +90,26 @@ public sealed class SaveController : Component
     /// <summary>
     /// Replaces the whole state with <paramref name="imported"/>'s entries, restores the game from
     /// them as a load does, and saves; false when nothing is loaded yet or the save failed.
+    /// <paramref name="report"/> is what that load had to drop or change, for the player and the log.
     /// </summary>
-    public bool replaceWith(SaveStore imported)
+    public bool replaceWith(SaveStore imported, out LoadReport report)
     {
+        report = new LoadReport();
         if (store == null) return false;
         store.ReplaceWith(imported);
-        load();
+        report = loadAndReport();
         return save();
+    }
+
+    /// <summary>
+    /// What a load of <paramref name="candidate"/> would drop or change, found by running this
+    /// controller's own load on it: only for a game that has never loaded (one built to look at a
+    /// save offered for import), which is then left holding that load's state and never saves.
+    /// </summary>
+    public LoadReport rehearse(SaveStore candidate)
+    {
+        if (store != null) throw new InvalidOperationException("a load is rehearsed only in a game that has not loaded");
+        return restore(candidate);
     }
 
     /// <summary>Saves now (the player asked); false when nothing is loaded yet or the disk refused.</summary>
@@ -116,7 +129,9 @@ public sealed class SaveController : Component
     /// folder (a missing or broken file gives a new game, or the newest good backup); later calls read
     /// the in-memory copy, which holds exactly what the last save wrote.
     /// </summary>
-    public void load()
+    public void load() => loadAndReport();
+
+    private LoadReport loadAndReport()
     {
         bool firstLoad = store == null;
         if (store == null)
@@ -125,8 +140,20 @@ public sealed class SaveController : Component
             reporter = new SaveReporter(Scene.Log, notice);
             reporter.opened(store);
         }
+        var report = restore(store);
+        sinceSave = 0;
+        if (firstLoad) reporter!.loaded(store, report);
+        // A discovery's lasting follow-ups may have been lost with a quit during its celebration.
+        missedFollowUps?.catchUp();
+        return report;
+    }
+
+    // Every key and record of the file through its reader, into the game, in the load's order; what
+    // had to be dropped or changed is noted in the report returned.
+    private LoadReport restore(SaveStore from)
+    {
         var report = new LoadReport();
-        var read = new SaveReader(store, report);
+        var read = new SaveReader(from, report);
 
         var tutorial = TutorialController.Instance;
         if (tutorial != null)
@@ -161,10 +188,7 @@ public sealed class SaveController : Component
                 achievement.load(read.Map(SaveKeys.Achievement(achievement)), report);
             achievementController.checkDoneInfo();
         }
-        sinceSave = 0;
-        if (firstLoad) reporter!.loaded(store, report);
-        // A discovery's lasting follow-ups may have been lost with a quit during its celebration.
-        missedFollowUps?.catchUp();
+        return report;
     }
 
     /// <summary>

@@ -41,14 +41,27 @@ public sealed class SaveReporter
     public void loaded(SaveStore store, LoadReport report)
     {
         if (report.IsClean) return;
-        string? kept = store.KeepOriginalAside("repaired");
+        string? kept = store.KeepOriginalAside(RepairedLabel);
         string where = kept != null ? $"the original file is kept as '{kept}'" : "the original file could not be kept aside";
-        log.Warning($"The save file '{store.FilePath}' was understood only in part; {where}. {report.Problems.Count} problem(s):");
-        foreach (var problem in report.Problems.Take(LoggedProblems)) log.Warning("  " + problem);
-        if (report.Problems.Count > LoggedProblems) log.Warning($"  ... and {report.Problems.Count - LoggedProblems} more.");
+        logProblems(log, $"The save file '{store.FilePath}' was understood only in part; {where}.", report.Problems);
         notice?.show(kept != null
             ? $"Part of your save could not be read and was repaired. The original is kept as {Path.GetFileName(kept)}."
             : "Part of your save could not be read and was repaired.");
+    }
+
+    /// <summary>The label of the copy of a repaired save's original beside the save ("SaveFile.json.repaired-UTC time").</summary>
+    public const string RepairedLabel = "repaired";
+
+    /// <summary>
+    /// Writes <paramref name="heading"/> and then the problems of a load, one a line, to
+    /// <paramref name="log"/> as warnings: the first <see cref="LoggedProblems"/>, then how many more.
+    /// Every load that repaired something, an import's included, is logged so.
+    /// </summary>
+    public static void logProblems(EngineLog log, string heading, IReadOnlyList<string> problems)
+    {
+        log.Warning($"{heading} {problems.Count} problem(s):");
+        foreach (var problem in problems.Take(LoggedProblems)) log.Warning("  " + problem);
+        if (problems.Count > LoggedProblems) log.Warning($"  ... and {problems.Count - LoggedProblems} more.");
     }
 
     /// <summary>After every attempt to write the file.</summary>

@@ -47,12 +47,13 @@ public static class DeskOverlayBuilder
     {
         var root = OverlayBuilder.Notice(overlays.SceneObject, "ImportQuestion", ImportTitle, "", ReplaceText, out var replace, out var body);
         var panel = root.FindChild("Panel")!;
-        panel.SizeDelta = new Vector2(860, 680);
-        body.SceneObject.SizeDelta = new Vector2(760, 340);
+        panel.SizeDelta = new Vector2(860, ImportQuestion.PlainPanelHeight);
+        body.SceneObject.SizeDelta = new Vector2(760, ImportQuestion.PlainBodyHeight);
         OverlayBuilder.CloseButton(panel).onClick.AddListener(transfer.cancel);
         replace.onClick.AddListener(transfer.confirm);
         var question = root.AddComponent<ImportQuestion>();
         question.body = body;
+        question.panel = panel;
         root.SetActive(false);
         return question;
     }

@@ -33,6 +33,8 @@ public sealed partial class MainScene
         Transfer = Game.AddComponent<SaveTransfer>();
         Transfer.save = SaveController;
         Transfer.offeredAtStart = options.ImportBytes;
+        Transfer.unreadableAtStart = options.ImportProblem;
+        Transfer.rehearse = candidate => ImportRehearsal.Run(Data.ContentDir, Scene.Clock, candidate);
         SettingsDesk = SettingsDeskBuilder.Build(Popups, SaveController, Transfer);
         BindPopupTable();
 

@@ -18,6 +18,9 @@ public sealed record MainSceneOptions
     /// <summary>A save file's bytes offered for import once the game has started (the command line's file), or null.</summary>
     public byte[]? ImportBytes { get; init; }
 
+    /// <summary>Why the save the command line named for import could not be read (told in the window once the game has started), or null.</summary>
+    public string? ImportProblem { get; init; }
+
     /// <summary>Write the timed saves on a thread of their own, so a frame never waits for the disk (the desktop game).</summary>
     public bool AutosaveInBackground { get; init; }
 }

@@ -524,7 +524,8 @@ public sealed class ShipManager : Component
             if (onMap >= MaxShips) continue;
             var ship = cloneShip();
             register(ship);
-            ship.load(record, report);
+            // Named in the report by its place in the file, the same in every load of it.
+            ship.load(record, report, $"{SaveKeys.ShipManager}[{index}]");
             handOverSwarm(carried, index, record, ship);
         }
         // A carrier whose record is gone (an imported file, a map over its limit) takes its swarm with it.

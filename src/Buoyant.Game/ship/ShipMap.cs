@@ -384,11 +384,12 @@ public sealed class ShipMap : Component, IPointerDownHandler
     /// Restores a save record; each entry is applied only when present (the position only when both
     /// x and y are). An opened ship takes the opened look; a closed one keeps its creation look. An
     /// entry of the wrong type counts as absent, flags are 0 or 1 and the production progress stays
-    /// within one cycle; what had to change is noted in <paramref name="report"/>.
+    /// within one cycle; what had to change is noted in <paramref name="report"/>, under
+    /// <paramref name="recordName"/> (the instance's name when none is given).
     /// </summary>
-    public void load(SaveMap record, LoadReport? report = null)
+    public void load(SaveMap record, LoadReport? report = null, string? recordName = null)
     {
-        var entries = new RecordReader(record, SceneObject.Name, report);
+        var entries = new RecordReader(record, recordName ?? SceneObject.Name, report);
         if (entries.Int(ShipRecord.ClickedKey, 0, 1) is int clicked) Clicked = clicked != 0;
         if (entries.Int(ShipRecord.EvolutionKey, 0, 1) is int evolution) setEvolution(evolution != 0);
         // Written only for a closed evolution ship that the wheel has decided; older files never hold it.

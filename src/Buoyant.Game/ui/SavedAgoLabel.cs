@@ -18,7 +18,7 @@ public sealed class SavedAgoLabel : Component
 
     /// <summary>The text for a last save at <paramref name="savedUtc"/> (null: none yet) seen at <paramref name="nowUtc"/>, to the nearest second.</summary>
     public static string TextFor(DateTime? savedUtc, DateTime nowUtc) =>
-        savedUtc is { } saved ? $"Saved {DurationText.Of(Math.Round(Math.Max(0, (nowUtc - saved).TotalSeconds)))} ago" : NotYet;
+        savedUtc is { } saved ? $"Saved {DurationText.Of(Utils.wholeOf(Math.Max(0, (nowUtc - saved).TotalSeconds)))} ago" : NotYet;
 
     /// <inheritdoc />
     protected override void OnEnable() => refresh();

@@ -93,9 +93,9 @@ public sealed class NotAFileTests : IDisposable
             }
             default:
             {
-                var bytes = NotAFile.Finishes(() => ImportFile.Read(path, reports.Add), "reading the import", path);
+                var bytes = NotAFile.Finishes(() => ImportFile.Read(path, reports.Add, out _), "reading the import", path);
                 Assert.Null(bytes);
-                Assert.Contains($"'{path}' is {Described(kind)}, not a file", Assert.Single(reports));
+                Assert.Contains($"Could not read the save to import from {path}", Assert.Single(reports));
                 break;
             }
         }

@@ -57,6 +57,9 @@ public sealed class DeskKeysTests
     [InlineData(0.0, 0, "Saved 0 s ago")]
     [InlineData(0.0, 59.4, "Saved 59 s ago")]
     [InlineData(0.0, 59.6, "Saved 1 min ago")]
+    // Halves go away from zero, as in every whole number the game shows.
+    [InlineData(0.0, 2.5, "Saved 3 s ago")]
+    [InlineData(0.0, 12.5, "Saved 13 s ago")]
     [InlineData(0.0, 60, "Saved 1 min ago")]
     [InlineData(0.0, 3599, "Saved 59 min ago")]
     [InlineData(0.0, 3600 + 5 * 60, "Saved 1 h 05 min ago")]

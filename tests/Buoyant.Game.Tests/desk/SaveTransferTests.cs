@@ -52,6 +52,163 @@ public sealed class SaveTransferTests
         Assert.InRange(keptStore.GetDouble("value_money"), 1000, 1100);
         Assert.InRange(SaveStore.Open(game.DataDir, "SaveFile", new EngineLog()).GetDouble("value_money"), 5000, 5100);
         Assert.StartsWith("Save imported.", main.Transfer.LastMessage);
+        // A save the game wrote itself loads as it stands: nothing to repair, nothing kept aside.
+        Assert.DoesNotContain("repair", body);
+        Assert.Equal(ImportQuestion.PlainPanelHeight, main.ImportQuestion.panel!.SizeDelta.Y);
+        Assert.DoesNotContain("repaired", main.Transfer.LastMessage);
+        Assert.Empty(Files(game, "SaveFile.json.repaired-"));
+    }
+
+    private const string Merges = "goal_060_merges_10";
+
+    /// <summary>Changes made to an exported save, and the start of the one repair its load makes.</summary>
+    public static TheoryData<string, Action<SaveStore>, string> RepairedImports() => new()
+    {
+        { "a balance below zero", s => s.SetDouble("value_money", -5), "'value_money' holds -5, outside 0 to " },
+        { "a statistic of the wrong type", s => s.SetDouble("stats_merges", 5), "'stats_merges' holds the number 5 where a whole number belongs" },
+        { "the board of the wrong type", s => s.SetInt("shipManager", 5), "'shipManager' holds the whole number 5 where a list of records belongs" },
+        { "a ship's open flag out of range", s => EditShip(s, ship => ship["Clicked"] = 7), "'shipManager[0].Clicked' holds 7, outside 0 to 1" },
+        { "a ship record's unknown entry", s => EditShip(s, ship => ship["speed"] = 3.0), "'shipManager[0].speed' is not an entry the game knows" },
+        { "a kind's purchases below zero", s => s.SetIntMap("ship_1", new Dictionary<string, int> { ["buyCount"] = -3, ["buyCountPremium"] = 0, ["merchant"] = 1, ["dropped"] = 1 }), "'ship_1.buyCount' holds -3, outside 0 to " },
+        { "a daily doubling neither 0 nor 1", s => EditDaily(s, daily => daily["doubleReward"] = 5), "'dailyRewardController.doubleReward' holds 5, neither 0 nor 1" },
+        { "a goal's progress beyond it", s => s.SetMap(Merges, new SaveMap { ["currentValue"] = 1e9, ["done"] = true, ["rewarded"] = false }), $"'{Merges}.currentValue' holds 1000000000, outside 0 to 10" },
+        { "a goal collected short of it", s => s.SetMap(Merges, new SaveMap { ["currentValue"] = 4.0, ["done"] = false, ["rewarded"] = true }), $"'{Merges}.rewarded' holds true while the progress is 4 of 10" },
+    };
+
+    private static void EditShip(SaveStore store, Action<SaveMap> edit)
+    {
+        var ships = store.GetMapList("shipManager")!;
+        edit(ships[0]);
+        store.SetMapList("shipManager", ships);
+    }
+
+    private static void EditDaily(SaveStore store, Action<Dictionary<string, int>> edit)
+    {
+        var daily = store.GetIntMap("dailyRewardController")!;
+        edit(daily);
+        store.SetIntMap("dailyRewardController", daily);
+    }
+
+    // The problems a log heading introduces: the indented lines right after it.
+    private static List<string> LoggedAfter(GameHarness game, string heading)
+    {
+        var entries = game.Scene.Log.Entries.Select(e => e.Message).ToList();
+        int at = entries.FindLastIndex(m => m.StartsWith(heading, StringComparison.Ordinal));
+        Assert.True(at >= 0, $"nothing logged starting \"{heading}\"");
+        return entries.Skip(at + 1).TakeWhile(m => m.StartsWith("  ", StringComparison.Ordinal)).Select(m => m[2..]).ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(RepairedImports))]
+    public void AnImportTheLoadWouldRepairNamesTheRepairsBeforeAskingAndIsReportedAsAnyRepairedLoad(string what, Action<SaveStore> damage, string repair)
+    {
+        var clipboard = new TestClipboard();
+        using var game = Start(clipboard, store => store.SetMap(Merges, new SaveMap { ["currentValue"] = 2.0, ["done"] = false, ["rewarded"] = false }));
+        var main = game.Main;
+        main.Transfer.export();
+        var offered = SaveStore.Read(Encoding.UTF8.GetBytes(clipboard.Text!), out _)!;
+        damage(offered);
+        var offeredBytes = offered.ToBytes();
+        clipboard.Text = Encoding.UTF8.GetString(offeredBytes);
+        main.Money.update(-4000.0);
+        var before = File.ReadAllBytes(Path.Combine(game.DataDir, "SaveFile.json"));
+
+        main.Transfer.importFromClipboard();
+
+        // Asked first, naming the repair; the running game and its file are untouched by the check.
+        var preview = main.Transfer.Pending;
+        Assert.True(preview != null, $"{what}: {main.Transfer.LastMessage}");
+        var named = Assert.Single(preview.Repairs);
+        Assert.StartsWith(repair, named);
+        Assert.True(main.ImportQuestion.SceneObject.ActiveInHierarchy);
+        Assert.Contains("Loading it repairs 1 problem:\n- " + named + "\nYour current save is kept as a copy.", main.ImportQuestion.body!.text);
+        Assert.Equal(ImportQuestion.RepairPanelHeight, main.ImportQuestion.panel!.SizeDelta.Y);
+        Assert.Equal(preview.Repairs, LoggedAfter(game, "The save offered for import would be understood only in part"));
+        Assert.Same(game.Scene, Scene.Current);
+        Assert.InRange(main.Money.Value, 1000, 1100);
+        Assert.Equal(2, main.Achievements.all().Single(a => a.name == Merges).currentValue);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(game.DataDir, "SaveFile.json")));
+
+        var replace = main.ImportQuestion.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Button");
+        game.Seconds(0.5);
+        game.Tap(replace.SceneObject);
+
+        // The load repaired exactly what the question named, and says so as any repaired load does.
+        Assert.Equal(preview.Repairs, LoggedAfter(game, "The imported save was understood only in part"));
+        var kept = Assert.Single(Files(game, "SaveFile.json.repaired-"));
+        Assert.Equal(offeredBytes, File.ReadAllBytes(kept));
+        Assert.StartsWith("Save imported. Part of it could not be read and was repaired; the save as imported is kept as " + Path.GetFileName(kept) + ".", main.Transfer.LastMessage);
+        Assert.EndsWith(main.Transfer.LastMessage, main.SaveNotice.Shown);
+        Assert.Single(Files(game, SaveTransfer.BackupPrefix));
+    }
+
+    [Fact]
+    public void TheQuestionNamesTheFirstThreeRepairsAndCountsTheRest()
+    {
+        using var culture = new CultureScope("en-US");
+        var repairs = Enumerable.Range(1, 5).Select(i => $"problem {i}").ToArray();
+        var preview = new SaveImportPreview(SaveStore.Read("{\"format\":1,\"entries\":{}}"u8.ToArray(), out _)!, 2, "Sloop", 1500,
+            new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc), repairs);
+
+        Assert.Equal("Highest kind: 2 Sloop\nCredits: 1,500\nSaved: 1 June 2026, 12:00 UTC\nLoading it repairs 5 problems:\n"
+            + "- problem 1\n- problem 2\n- problem 3\n... and 2 more (all are in the log).\nYour current save is kept as a copy.",
+            ImportQuestion.Describe(preview));
+    }
+
+    [Fact]
+    public void CopiesMadeWithinOneSecondEachKeepTheirOwnName()
+    {
+        var clipboard = new TestClipboard();
+        using var game = Start(clipboard);
+        var main = game.Main;
+        var first = main.Transfer.export();
+        var second = main.Transfer.export();
+        Assert.Equal(["SaveFile-export-20260601-120000Z.json", "SaveFile-export-20260601-120000Z-2.json"], new[] { first, second }.Select(Path.GetFileName));
+
+        // Two imports in the same second: each keeps the save as it stood before it.
+        main.Money.update(-4000.0);
+        main.Transfer.importFromClipboard();
+        main.Transfer.confirm();
+        main.Money.update(2000.0);
+        main.Transfer.importFromClipboard();
+        main.Transfer.confirm();
+
+        var kept = Files(game, SaveTransfer.BackupPrefix).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["SaveFile-before-import-20260601-120000Z-2.json", "SaveFile-before-import-20260601-120000Z.json"], kept.Select(Path.GetFileName));
+        Assert.Equal(7000, SaveStore.Read(File.ReadAllBytes(kept[0]), out _)!.GetDouble("value_money"));
+        Assert.Equal(1000, SaveStore.Read(File.ReadAllBytes(kept[1]), out _)!.GetDouble("value_money"));
+        Assert.Equal(5000, main.Money.Value);
+    }
+
+    [Fact]
+    public void AnImportIsRefusedWhenTheGamesOwnDataNoLongerLoadsToCheckIt()
+    {
+        using var content = new ContentCopy();
+        var clipboard = new TestClipboard();
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store => store.SetInt("tutorialStep", 10));
+        using var game = GameHarness.Start(dir, platform: p => p.Clipboard = clipboard, contentDir: content.Dir);
+        game.Main.Transfer.export();
+        content.DeleteShip(3);
+
+        game.Main.Transfer.importFromClipboard();
+
+        Assert.Equal("Import refused: the game's own data could not be read again to check it. Nothing was changed.", game.Main.Transfer.LastMessage);
+        Assert.Null(game.Main.Transfer.Pending);
+        Assert.Same(game.Scene, Scene.Current);
+        Assert.Contains(game.Scene.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The game's data could not be loaded again"));
+    }
+
+    [Fact]
+    public void ASaveTheCommandLineNamedButCouldNotReadIsRefusedInTheWindow()
+    {
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store => store.SetInt("tutorialStep", 10));
+        using var game = GameHarness.Start(dir, options: new MainSceneOptions { ImportProblem = "'save.json' is a folder, not a save file" });
+
+        Assert.Equal("Import refused: 'save.json' is a folder, not a save file. Nothing was changed.", game.Main.SaveNotice.Shown);
+        Assert.Equal(game.Main.SaveNotice.Shown, game.Main.Transfer.LastMessage);
+        Assert.False(game.Main.ImportQuestion.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -76,9 +233,6 @@ public sealed class SaveTransferTests
         { "", "the clipboard holds no text" },
         { "hello, not a save", "it is not a save file" },
         { "{\"format\":1,\"entries\":{\"value_money\":{\"double\":5}}}", "it is not a save of this game" },
-        { "{\"format\":1,\"entries\":{\"tutorialStep\":{\"int\":10},\"lastTimestamp\":{\"int\":1780000000},\"value_money\":{\"double\":-5}}}", "does not understand all of it" },
-        { "{\"format\":1,\"entries\":{\"tutorialStep\":{\"int\":10},\"lastTimestamp\":{\"int\":1780000000},\"stats_merges\":{\"double\":5}}}", "does not understand all of it" },
-        { "{\"format\":1,\"entries\":{\"tutorialStep\":{\"int\":10},\"lastTimestamp\":{\"int\":1780000000},\"shipManager\":{\"int\":5}}}", "does not understand all of it" },
         { new string(' ', SaveStore.MaxImportBytes) + "{}", "larger than 4 MB" },
     };
 

@@ -96,6 +96,12 @@ public sealed class AchievementListTests
         { 1000, 999.9, 1000, 999, "100%" },
         { 1000, 4.99, 1000, 4, "0%" },
         { 2_000_000_000, 500_000_000, 2_000_000_000, 500_000_000, "25%" },
+        // Halves go away from zero, as in every other whole number the game shows.
+        { 8, 1, 8, 1, "13%" },
+        { 8, 5, 8, 5, "63%" },
+        { 40, 7, 40, 7, "18%" },
+        { 200, 1, 200, 1, "1%" },
+        { 200, 199, 200, 199, "100%" },
         { int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, "100%" },
     };
 

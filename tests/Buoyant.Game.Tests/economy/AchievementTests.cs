@@ -100,9 +100,16 @@ public sealed class AchievementTests
         { "progress as a whole number", new SaveMap { ["currentValue"] = 7, ["done"] = false }, 3, false, false, "'goal_test.currentValue' holds 7 where a number belongs; it is left out." },
         { "a flag as a number", new SaveMap { ["currentValue"] = 5.0, ["done"] = 1 }, 5, false, false, "'goal_test.done' holds 1 where true or false belongs; it is left out." },
         { "done without the progress", new SaveMap { ["currentValue"] = 4.0, ["done"] = true, ["rewarded"] = false }, 4, false, false, "'goal_test.done' holds true while the progress is 4 of 10; the game uses false." },
-        { "collected, the goal since raised", new SaveMap { ["currentValue"] = 4.0, ["done"] = false, ["rewarded"] = true }, 4, false, true, null },
+        // Collected short of the goal: never paid twice, so it counts as reached, and the player is told.
+        { "collected, the goal since raised", new SaveMap { ["currentValue"] = 4.0, ["done"] = false, ["rewarded"] = true }, 10, true, true, Forfeited("4") },
+        { "collected, the goal since raised, saved done", new SaveMap { ["currentValue"] = 4.0, ["done"] = true, ["rewarded"] = true }, 10, true, true, Forfeited("4") },
+        { "collected without any progress", new SaveMap { ["rewarded"] = true }, 10, true, true, Forfeited("3") },
+        { "collected and reached", new SaveMap { ["currentValue"] = 10.0, ["done"] = true, ["rewarded"] = true }, 10, true, true, null },
         { "an unknown entry", new SaveMap { ["currentValue"] = 5.0, ["best"] = 9.0 }, 5, false, false, "'goal_test.best' is not an entry the game knows; it is left out." },
     };
+
+    private static string Forfeited(string progress) =>
+        $"'goal_test.rewarded' holds true while the progress is {progress} of 10; the goal counts as reached, and its reward, already collected, is not paid again.";
 
     [Theory]
     [MemberData(nameof(Records))]

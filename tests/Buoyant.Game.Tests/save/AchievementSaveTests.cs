@@ -104,4 +104,32 @@ public sealed class AchievementSaveTests
         Assert.NotNull(written);
         Assert.Equal(progress, written.GetDouble("currentValue", -1));
     }
+
+    [Fact]
+    public void AGoalCollectedShortOfItsGoalIsToldOnceCountsAsReachedAndIsNeverPaidAgain()
+    {
+        var dir = GameHarness.NewDataDir();
+        GameHarness.Seed(dir, store =>
+        {
+            store.SetInt("tutorialStep", 10);
+            store.SetMap(Merges, Record(4, false, true));
+        });
+        var game = GameHarness.Start(dir);
+        var merges = Named(game, Merges);
+        Assert.Equal((10.0, true, true), State(merges));
+        Assert.Contains("repaired", game.Main.SaveNotice.Shown);
+        Assert.Single(KeptAside(game));
+        Assert.Contains(game.Scene.Log.Entries, entry => entry.Message.Contains($"'{Merges}.rewarded' holds true while the progress is 4 of 10"));
+        Assert.False(game.Main.Hud.AchievementMarker.ActiveSelf);
+        double premium = game.Main.Premium.Value;
+        game.Main.Achievements.mergedShip();
+        Assert.Equal(premium, game.Main.Premium.Value);
+        game.Scene.NotifyQuit();
+
+        // The repair is written, so the next start finds nothing to repair and tells nothing.
+        using var again = GameHarness.Start(dir);
+        Assert.Equal((10.0, true, true), State(Named(again, Merges)));
+        Assert.Null(again.Main.SaveNotice.Shown);
+        Assert.Single(KeptAside(again));
+    }
 }

@@ -126,7 +126,9 @@ internal static class SaveOracle
         bool done = false;
         if (record.ContainsKey("done") && !record.TryGetBool("done", out done)) problems.Add(key + ".done");
         if (done != (progress == achievement.value)) problems.Add(key + ".done against its progress");
-        if (record.ContainsKey("rewarded") && !record.TryGetBool("rewarded", out _)) problems.Add(key + ".rewarded");
+        bool rewarded = false;
+        if (record.ContainsKey("rewarded") && !record.TryGetBool("rewarded", out rewarded)) problems.Add(key + ".rewarded");
+        if (rewarded && progress != achievement.value) problems.Add(key + ".rewarded before its goal");
     }
 
     private static void CheckBoard(List<SaveMap> ships, GameData data, List<string> problems)
