@@ -276,6 +276,8 @@ public sealed partial class MainScene
         Notifications.userController = User;
         SaveController.moneyBoost = Boost;
         SaveController.userController = User;
+        SaveController.rewardedAds = Videos;
+        User.rewardedAds = Videos;
         Hud.ShipProgression.GetComponent<BestShipDisplay>()!.shipController = ShipController;
 
         ShipController.infoImage = Hud.NewShipMarker;

@@ -43,6 +43,21 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
     /// <summary>Plays the loaded video; offered to a button of the scene.</summary>
     public void playRewardedVideo() => rewardedVideo.show();
 
+    /// <summary>True while a reward has been earned and <see cref="rewardedAdDone"/> not yet raised for it.</summary>
+    public bool rewardPending => rewardedVideoPlayed;
+
+    /// <summary>
+    /// Raises <see cref="rewardedAdDone"/> for a reward that was earned and not yet paid; the frame step
+    /// does it on the first frame after the notification, and the save game before every save, so a
+    /// reward the video showed as earned is in the next save even while the game stands still.
+    /// </summary>
+    public void payEarnedReward()
+    {
+        if (!rewardedVideoPlayed) return;
+        rewardedVideoPlayed = false;
+        rewardedAdDone?.Rais();
+    }
+
     /// <inheritdoc />
     protected override void Awake() => video ??= new RewardedVideo(this, adUnitId);
 
@@ -58,11 +73,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
             Sdk.SetTestDeviceIds([testDeviceId]);
             rewardedVideo.load();
         }
-        if (rewardedVideoPlayed)
-        {
-            rewardedVideoPlayed = false;
-            rewardedAdDone?.Rais();
-        }
+        payEarnedReward();
         if (rewardedVideoClosed)
         {
             rewardedVideoClosed = false;

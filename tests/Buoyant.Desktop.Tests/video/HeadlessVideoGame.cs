@@ -20,7 +20,7 @@ internal sealed class HeadlessVideoGame : IDisposable
         Service = new SponsorVideoService(settings, Timers, Scene.Log);
         Scene.Platform.RewardedAds = Service;
         Pause = new ScenePause(Scene);
-        Player = new SponsorVideoPlayer(Service, Pause, Scene);
+        Player = new SponsorVideoPlayer(Service, Pause, Scene, () => Monotonic);
         Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
         var channels = Main.Channels;
         var recorder = Scene.CreateObject("Recorder");
@@ -30,6 +30,8 @@ internal sealed class HeadlessVideoGame : IDisposable
     }
 
     public FakeClock Clock { get; } = new(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+    /// <summary>The machine's monotonic clock in seconds: it moves with the frames, and not while the machine sleeps.</summary>
+    public double Monotonic { get; set; }
     public SteppedScheduler Timers { get; } = new();
     public Scene Scene { get; }
     public MainScene Main { get; }
@@ -64,6 +66,7 @@ internal sealed class HeadlessVideoGame : IDisposable
         for (int i = 0; i < count; i++)
         {
             Clock.AdvanceSeconds(Dt);
+            Monotonic += Dt;
             Timers.Advance(Dt);
             Scene.Step(Dt);
             Player.Update(Dt);
