@@ -43,12 +43,13 @@ internal sealed class HeadlessVideoGame : IDisposable
     /// <summary>The game's video channels as they were raised: "start", "done", "closed".</summary>
     public List<string> Raised { get; } = new();
 
-    /// <summary>A game past its tutorial, with the debug bar, whose videos behave as <paramref name="settings"/> say.</summary>
-    public static HeadlessVideoGame Start(VideoSettings settings)
+    /// <summary>A game past its tutorial (and what <paramref name="seed"/> writes), with the debug bar, whose videos behave as <paramref name="settings"/> say.</summary>
+    public static HeadlessVideoGame Start(VideoSettings settings, Action<SaveStore>? seed = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "buoyant-video-" + Guid.NewGuid().ToString("N"));
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);
+        seed?.Invoke(store);
         Assert.True(store.Save(), "the seed save file could not be written");
         var game = new HeadlessVideoGame(settings, dir);
         game.Frames(1);
