@@ -227,8 +227,8 @@ public sealed partial class MainScene
         var animationScreen = Ui.Stretch(Canvas, "AnimationScreen");
         Overlays = OverlayBuilder.Build(Canvas);
         MapSwitcher.overlayScreen = Overlays;
-        OfferBuilder.BuildOverlays(Overlays, Data.Boost);
-        CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble));
+        OfferBuilder.BuildOverlays(Overlays, Data.Boost, Videos);
+        CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble), Videos);
         CaptainBuilder.AddNotification(Overlays, UpgradeController, Data.Switch(ValueNames.Notifications));
         Evolution = EvolutionBuilder.AddController(Game, Hud, Data.Evolution, Data.Value(ValueNames.Evolution), Board);
         EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels);

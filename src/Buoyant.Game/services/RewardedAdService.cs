@@ -25,7 +25,12 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
     /// <summary>The one device that receives test videos.</summary>
     public string testDeviceId = "";
 
+    /// <summary>What a greyed video offer says while a video loads (or the service starts).</summary>
+    public const string LoadingText = "Loading a video…";
+
     private RewardedVideo? video;
+    // The scene time at which a failed load is tried again; NaN while no failed load waits.
+    private double retryAt = double.NaN;
 
     // Set by the ad service's notifications (any thread), cleared by the frame step.
     private volatile bool initialized;
@@ -42,6 +47,22 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
 
     /// <summary>Plays the loaded video; offered to a button of the scene.</summary>
     public void playRewardedVideo() => rewardedVideo.show();
+
+    /// <summary>What a greyed video offer says after a failed load, <paramref name="seconds"/> before the next try.</summary>
+    public static string RetryText(int seconds) => $"No video right now, try again in {seconds} s";
+
+    /// <summary>
+    /// Whole seconds until a failed load is tried again (rounded up, at least 1 while one waits); 0
+    /// while none waits: a video is loaded, loading, or the service still starts.
+    /// </summary>
+    public int retrySecondsLeft()
+    {
+        if (double.IsNaN(retryAt)) return 0;
+        return Math.Max(1, (int)Math.Ceiling(retryAt - Time.time));
+    }
+
+    /// <summary>A new load has started: no failed load waits any more.</summary>
+    internal void loadStarted() => retryAt = double.NaN;
 
     /// <summary>True while a reward has been earned and <see cref="rewardedAdDone"/> not yet raised for it.</summary>
     public bool rewardPending => rewardedVideoPlayed;
@@ -84,6 +105,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
         if (rewardedVideoFailed)
         {
             rewardedVideoFailed = false;
+            retryAt = Time.time + RewardedVideo.RetrySeconds;
             StartRoutine(rewardedVideo.reload());
         }
         if (rewardedVideoLoaded)

@@ -32,6 +32,7 @@ public sealed class RewardedVideo
     /// <summary>Replaces the current handle with a new one whose load has started.</summary>
     public void load()
     {
+        adService.loadStarted();
         unsubscribe(_ad);
         _ad = CreateAndLoad();
     }

@@ -1,0 +1,66 @@
+namespace Buoyant.Game.Tests.Economy;
+
+/// <summary>
+/// A greyed video offer says why, in the real scene: a video still loads, or the last load failed and
+/// the next try comes in so many seconds; and the captain's payout says that collecting while no video
+/// can double it gives the doubling up.
+/// </summary>
+public sealed class VideoStatusTests
+{
+    private const string Loading = "Loading a video…";
+
+    public static TheoryData<string> Offers => new() { "boost", "gems", "captain" };
+
+    private static (VideoOfferStatus Offer, VideoGame Game) Open(string offer)
+    {
+        var v = new VideoGame(CaptainEarningsTests.SavedAway(5 * 3600, 2));
+        Assert.True(v.Captain.SceneObject.ActiveSelf, "the return shows the captain's payout");
+        if (offer != "captain") v.Captain.onButtonClick();
+        if (offer == "boost") v.BonusMoney.show();
+        if (offer == "gems") v.VideoPremium.show();
+        v.Game.Frames(1);
+        return offer switch
+        {
+            "boost" => (new VideoOfferStatus(v.BonusMoney.status!, v.BonusMoney.playButton!, ""), v),
+            "gems" => (new VideoOfferStatus(v.VideoPremium.status!, v.VideoPremium.playButton!, ""), v),
+            _ => (new VideoOfferStatus(v.Captain.status!, v.Captain.adButton!, " " + CaptainJack.CollectGivesUpText), v),
+        };
+    }
+
+    private sealed record VideoOfferStatus(VideoStatus Line, Engine.Button Button, string Consequence)
+    {
+        public void Says(string? reason)
+        {
+            Assert.Equal(reason == null, Button.interactable);
+            Assert.Equal(reason == null ? "" : reason + Consequence, Line.label!.text);
+            Assert.True(Line.SceneObject.ActiveInHierarchy);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void AGreyedVideoOfferSaysWhyUntilAVideoIsReady(string offer)
+    {
+        var (status, v) = Open(offer);
+        using var _ = v;
+
+        status.Says(Loading);                          // the ad service has not even started
+        v.Ads.CompleteInitialization();
+        v.Game.Frames(1);
+        status.Says(Loading);                          // the first load is on its way
+
+        v.Ads.Current.Fail();
+        v.Game.Frames(1);
+        status.Says("No video right now, try again in 30 s.");
+        v.Game.Seconds(12.5);
+        status.Says("No video right now, try again in 18 s.");
+
+        v.Game.Seconds(18);
+        Assert.Equal(2, v.Ads.Ads.Count);              // the retry asked for a new video
+        status.Says(Loading);
+
+        v.Ads.Current.FinishLoading();
+        v.Game.Frames(1);
+        status.Says(null);
+    }
+}
