@@ -18,8 +18,17 @@ public sealed class VideoStatus : Component
     public Button? button;
     /// <summary>The video slot, which knows whether a video loads or a failed load waits.</summary>
     public RewardedAdService? videos;
-    /// <summary>A sentence added after the reason while the button is greyed; empty for none.</summary>
+    /// <summary>A sentence added on a line of its own after the reason while the button is greyed; empty for none.</summary>
     public string consequence = "";
+    /// <summary>The short forms of the reasons, for the small pill of an offer on the main screen.</summary>
+    public bool brief;
+    /// <summary>
+    /// For an offer whose button is also greyed while its own wait runs: true once that wait is over,
+    /// so that only the video is missing. Null: the button waits for nothing but a video.
+    /// </summary>
+    public Func<bool>? waitOver;
+    /// <summary>An object shown exactly while the line says something (the pill behind a brief line); null for none.</summary>
+    public SceneObject? shownWith;
 
     private int shown = int.MinValue;
 
@@ -42,16 +51,18 @@ public sealed class VideoStatus : Component
         var slot = videos ?? throw new InvalidOperationException("A video offer's status line has no video slot.");
         var line = label ?? throw new InvalidOperationException("A video offer's status line has no label.");
         var offer = button ?? throw new InvalidOperationException("A video offer's status line has no button.");
-        int key = offer.interactable || slot.rewardedVideo.isLoaded() ? Ready : slot.retrySecondsLeft();
+        bool missingVideo = !offer.interactable && !slot.rewardedVideo.isLoaded() && (waitOver?.Invoke() ?? true);
+        int key = missingVideo ? slot.retrySecondsLeft() : Ready;
         if (key == shown) return;
         shown = key;
         line.text = key switch
         {
             Ready => "",
-            0 => withConsequence(RewardedAdService.LoadingText),
-            _ => withConsequence(RewardedAdService.RetryText(key) + "."),
+            0 => withConsequence(brief ? RewardedAdService.LoadingBrief : RewardedAdService.LoadingText),
+            _ => withConsequence(brief ? RewardedAdService.RetryBrief(key) : RewardedAdService.RetryText(key) + "."),
         };
+        shownWith?.SetActive(key != Ready);
     }
 
-    private string withConsequence(string reason) => consequence.Length == 0 ? reason : reason + " " + consequence;
+    private string withConsequence(string reason) => consequence.Length == 0 ? reason : reason + "\n" + consequence;
 }

@@ -217,7 +217,7 @@ public sealed partial class MainScene
         Board = BoardBuilder.BuildBoard(Canvas, out var spawnArea);
         Hud = HudBuilder.Build(Canvas, Money, Premium);
         Income = HudBuilder.BuildIncome(Hud, Board);
-        (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels);
+        (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels, Videos);
         SwarmBuilder.Build(Hud, Board, UpgradeController, Data.Swarm, Channels);
         (Magnets, MagnetSwitch) = MagnetBuilder.Build(Canvas, Board, UpgradeController, Data.Magnets, Data.Switch(ValueNames.MagnetEnabled));
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);

@@ -14,7 +14,8 @@ public static class OfferBuilder
     /// Builds the money boost offer (above) and the premium video offer (below) in the bonus group of
     /// <paramref name="hud"/>, with the boost's authored values; binds their presses.
     /// </summary>
-    public static (MoneyBoost Boost, PremiumVideo Premium) BuildOffers(HudParts hud, BoostConfig config, DoubleValue premium, GameChannels channels)
+    public static (MoneyBoost Boost, PremiumVideo Premium) BuildOffers(HudParts hud, BoostConfig config, DoubleValue premium, GameChannels channels,
+        RewardedAdService videos)
     {
         var group = hud.BonusWrapper.SceneObject;
         using (group.Scene.Construct())
@@ -32,6 +33,7 @@ public static class OfferBuilder
             boost.bonus = config.bonus;
             boostTimer.color = config.color;
             boostButton.onClick.AddListener(boost.onImageClick);
+            BriefStatus(boostRoot, boostButton, videos, boost.waitOver);
 
             var premiumRoot = Offer(group, "PremiumVideo", new Vector2(0, -120), "offer_gems", "+" + PremiumVideo.Gems.ToString(CultureInfo.InvariantCulture),
                 GemText, out var premiumButton, out var premiumMarker, out var premiumTimer);
@@ -42,6 +44,7 @@ public static class OfferBuilder
             gems.premiumValue = premium;
             gems.timer = premiumTimer;
             premiumButton.onClick.AddListener(gems.onImageClick);
+            BriefStatus(premiumRoot, premiumButton, videos, gems.waitOver);
             return (boost, gems);
         }
     }
@@ -61,6 +64,22 @@ public static class OfferBuilder
         Ui.AddImage(timerNode, "pill", TimerBack, sliced: true, raycast: false);
         timer = Ui.AddLabel(timerNode, "", 36, Color.white, bold: true, outline: true);
         return root;
+    }
+
+    // An offer's pill that says why its button is greyed once its own wait is over: over the countdown's
+    // pill, in its place, shown only while it says something.
+    private static void BriefStatus(SceneObject root, Button button, RewardedAdService videos, Func<bool> waitOver)
+    {
+        var pill = Ui.Node(root, "VideoStatus", new Vector2(150, 50), Ui.Bottom, new Vector2(0, 25));
+        Ui.AddImage(pill, "pill", TimerBack, sliced: true, raycast: false);
+        // On the offer's object, which stays active while the pill is hidden.
+        var status = root.AddComponent<VideoStatus>();
+        status.label = Ui.AddLabel(pill, "", 30, Color.white, bold: true, outline: true);
+        status.button = button;
+        status.videos = videos;
+        status.brief = true;
+        status.waitOver = waitOver;
+        status.shownWith = pill;
     }
 
     /// <summary>

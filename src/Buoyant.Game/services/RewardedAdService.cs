@@ -27,6 +27,8 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
 
     /// <summary>What a greyed video offer says while a video loads (or the service starts).</summary>
     public const string LoadingText = "Loading a video…";
+    /// <summary>The same in the small pill of an offer on the main screen.</summary>
+    public const string LoadingBrief = "Loading…";
 
     private RewardedVideo? video;
     // The scene time at which a failed load is tried again; NaN while no failed load waits.
@@ -50,6 +52,9 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
 
     /// <summary>What a greyed video offer says after a failed load, <paramref name="seconds"/> before the next try.</summary>
     public static string RetryText(int seconds) => $"No video right now, try again in {seconds} s";
+
+    /// <summary>The same in the small pill of an offer on the main screen.</summary>
+    public static string RetryBrief(int seconds) => $"Retry {seconds} s";
 
     /// <summary>
     /// Whole seconds until a failed load is tried again (rounded up, at least 1 while one waits); 0

@@ -23,7 +23,7 @@ public sealed class VideoStatusTests
         {
             "boost" => (new VideoOfferStatus(v.BonusMoney.status!, v.BonusMoney.playButton!, ""), v),
             "gems" => (new VideoOfferStatus(v.VideoPremium.status!, v.VideoPremium.playButton!, ""), v),
-            _ => (new VideoOfferStatus(v.Captain.status!, v.Captain.adButton!, " " + CaptainJack.CollectGivesUpText), v),
+            _ => (new VideoOfferStatus(v.Captain.status!, v.Captain.adButton!, "\n" + CaptainJack.CollectGivesUpText), v),
         };
     }
 
@@ -62,5 +62,44 @@ public sealed class VideoStatusTests
         v.Ads.Current.FinishLoading();
         v.Game.Frames(1);
         status.Says(null);
+    }
+
+    [Theory]
+    [InlineData("boost", MoneyBoost.MaxWaitSeconds)]
+    [InlineData("gems", PremiumVideo.FirstWaitMinutes * 60)]
+    public void AGreyedOfferOnTheMainScreenSaysWhyInItsPillOnceItsOwnWaitIsOver(string offer, int wait)
+    {
+        using var v = new VideoGame();
+        Engine.Component owner = offer == "boost" ? v.Boost : v.Premium;
+        var button = offer == "boost" ? v.Boost.button! : v.Premium.button!;
+        var status = owner.SceneObject.GetComponent<VideoStatus>()!;
+        var pill = status.shownWith!;
+        void Says(string? reason)
+        {
+            Assert.Equal(reason == null ? "" : reason, status.text);
+            Assert.Equal(reason != null, pill.ActiveInHierarchy);
+        }
+
+        v.Game.Frames(1);
+        Assert.False(button.interactable);
+        Says(null);                                    // the offer's own wait runs: its countdown says enough
+        v.Game.Seconds(wait + 1);
+        Assert.False(button.interactable);
+        Says("Loading…");
+
+        v.Ads.CompleteInitialization();
+        v.Game.Frames(1);
+        v.Ads.Current.Fail();
+        v.Game.Frames(1);
+        Says("Retry 30 s");
+        v.Game.Seconds(12.5);
+        Says("Retry 18 s");
+        v.Game.Seconds(18);
+        Says("Loading…");
+
+        v.Ads.Current.FinishLoading();
+        v.Game.Frames(1);
+        Assert.True(button.interactable);
+        Says(null);
     }
 }
