@@ -51,7 +51,9 @@ public sealed class VideoStatus : Component
         var slot = videos ?? throw new InvalidOperationException("A video offer's status line has no video slot.");
         var line = label ?? throw new InvalidOperationException("A video offer's status line has no label.");
         var offer = button ?? throw new InvalidOperationException("A video offer's status line has no button.");
-        bool missingVideo = !offer.interactable && !slot.rewardedVideo.isLoaded() && (waitOver?.Invoke() ?? true);
+        // A hidden button needs no reason, nor one greyed for something besides the video.
+        bool missingVideo = offer.SceneObject.ActiveInHierarchy && !offer.interactable && !slot.rewardedVideo.isLoaded()
+            && (waitOver?.Invoke() ?? true);
         int key = missingVideo ? slot.retrySecondsLeft() : Ready;
         if (key == shown) return;
         shown = key;

@@ -201,7 +201,7 @@ public sealed partial class MainScene
         Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject, shipClose);
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
         Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject, upgradeClose);
-        DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium);
+        DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium, Videos);
         AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out var achievementClose);
         (Popups.Achievements, Popups.AchievementsClose) = (AchievementScreen.animator!, achievementClose);
         Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject, achievementClose);
@@ -231,7 +231,7 @@ public sealed partial class MainScene
         CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble), Videos);
         CaptainBuilder.AddNotification(Overlays, UpgradeController, Data.Switch(ValueNames.Notifications));
         Evolution = EvolutionBuilder.AddController(Game, Hud, Data.Evolution, Data.Value(ValueNames.Evolution), Board);
-        EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels);
+        EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels, Videos);
         SaveController.shipEvolutionController = Evolution;
         CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
         BuildDesk(options);

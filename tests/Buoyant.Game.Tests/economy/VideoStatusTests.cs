@@ -102,4 +102,22 @@ public sealed class VideoStatusTests
         Assert.True(button.interactable);
         Says(null);
     }
+
+    [Fact]
+    public void TheDailyDoublingSaysWhyItIsGreyedOnlyWhileTodaysRewardCanStillBeDoubled()
+    {
+        using var d = new DailyGame();
+        d.Open();
+        var line = d.Screen.SceneObject.GetComponentInChildren<VideoStatus>()!;
+        Assert.False(d.Screen.buttonAd!.interactable);
+        Assert.Equal(Loading, line.text);
+
+        d.Video.LoadVideo();
+        Assert.Equal("", line.text);
+        d.Game.Tap(d.Screen.buttonAd.SceneObject);
+        d.Video.FinishVideo();                         // doubled: greyed now for good reason, and no video loads yet
+        Assert.False(d.Screen.buttonAd.interactable);
+        d.Game.Frames(1);
+        Assert.Equal("", line.text);
+    }
 }
