@@ -120,4 +120,29 @@ public sealed class VideoStatusTests
         d.Game.Frames(1);
         Assert.Equal("", line.text);
     }
+
+    [Fact]
+    public void TheWheelsReSpinSaysWhyItIsGreyedOnlyOnceTheWheelStandsBelowTheHighestKind()
+    {
+        using var g = new World.EvolutionGame(s =>
+        {
+            World.EvolutionGame.OnSale(s, 2, 3, 4);
+            BoardSeed.Board(s, new[] { 1, 5, 10, 13 }.Select(i => World.EvolutionGame.EvolutionShip(1, BoardSeed.Spot(i).X, BoardSeed.Spot(i).Y)).ToArray());
+        });
+        var line = g.Wheel.SceneObject.GetComponentInChildren<VideoStatus>(includeInactive: true)!;
+        bool belowTheHighest = false;
+        for (int i = 0; i < g.Board.Ships.Count && !belowTheHighest; i++)
+        {
+            g.TapShip(i);
+            Assert.True(g.Wheel.running);
+            g.Game.Frames(1);
+            Assert.Equal("", line.text);               // greyed while it spins, for that reason
+            g.SpinToTheEnd();
+            g.Game.Frames(1);
+            belowTheHighest = !g.Wheel.isLast;
+            Assert.Equal(belowTheHighest ? Loading : "", line.text);
+            if (!belowTheHighest) g.Collect();
+        }
+        Assert.True(belowTheHighest, "every spin ended on the highest kind");
+    }
 }
