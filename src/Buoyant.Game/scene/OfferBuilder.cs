@@ -12,7 +12,8 @@ public static class OfferBuilder
 
     /// <summary>
     /// Builds the money boost offer (above) and the premium video offer (below) in the bonus group of
-    /// <paramref name="hud"/>, with the boost's authored values; binds their presses.
+    /// <paramref name="hud"/>, with the boost's authored values; binds their presses. Each has a pill that
+    /// says why it is greyed once its own wait is over (<paramref name="videos"/>' state).
     /// </summary>
     public static (MoneyBoost Boost, PremiumVideo Premium) BuildOffers(HudParts hud, BoostConfig config, DoubleValue premium, GameChannels channels,
         RewardedAdService videos)
