@@ -134,7 +134,7 @@ public sealed class SimGame : IDisposable
         Videos = new SponsorVideoService(new VideoSettings { Seed = unchecked(seed * 31 + Builds) }, scheduler, scene.Log);
         scene.Platform.RewardedAds = Videos;
         pause = new ScenePause(scene);
-        player = new SponsorVideoPlayer(Videos, pause, scene);
+        player = new SponsorVideoPlayer(Videos, pause, scene, () => Elapsed);
         Main = MainScene.Build(scene, GameData.Load(contentDir), new MainSceneOptions { AutosaveSeconds = AutosaveSeconds });
         Scene = scene;
         Builds++;

@@ -64,7 +64,7 @@ public sealed class DesktopHost
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
         scene.Platform.RewardedAds = videos;
         var pause = new ScenePause(scene);
-        var videoPlayer = new SponsorVideoPlayer(videos, pause, scene);
+        var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic);
         var clipDrawer = new SponsorClipDrawer(renderer);
         var requested = new List<string>();
         scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };

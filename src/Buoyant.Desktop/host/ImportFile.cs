@@ -22,8 +22,10 @@ public static partial class ImportFile
         string name = $"'{Path.GetFileName(path)}'";
         try
         {
-            if (Directory.Exists(path)) return Refuse(path, log, $"{name} is a folder, not a save file", out problem);
-            if (!File.Exists(path)) return Refuse(path, log, $"there is no file {name}", out problem);
+            var kind = FileKinds.KindOf(path);
+            if (kind == PathKind.Missing) return Refuse(path, log, $"there is no file {name}", out problem);
+            if (kind is PathKind.Folder or PathKind.Pipe or PathKind.Socket)
+                return Refuse(path, log, $"{name} is {FileKinds.Describe(kind)}, not a save file", out problem);
             using var stream = OpenWithoutWaiting(path);
             // A regular file can seek; a named pipe, a socket or a character device cannot.
             if (!stream.CanSeek) return Refuse(path, log, $"{name} is not a regular file, so it is not read", out problem);

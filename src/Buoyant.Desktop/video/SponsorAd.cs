@@ -28,6 +28,15 @@ public sealed class SponsorAd : IRewardedAd
 
     internal State Current => (State)Volatile.Read(ref state);
 
+    private double secondsWatched;
+
+    /// <inheritdoc />
+    public double SecondsWatched
+    {
+        get => Volatile.Read(ref secondsWatched);
+        internal set => Volatile.Write(ref secondsWatched, value);
+    }
+
     /// <inheritdoc />
     public event Action? Loaded;
     /// <inheritdoc />

@@ -59,6 +59,7 @@ public sealed class PlatformServices
         public void Load(AdRequest request) { }
         public bool IsLoaded() => false;
         public void Show() { }
+        public double SecondsWatched => 0;
     }
 
     private sealed class NoService : ILocalNotificationService, IInstallAttribution, IEventAttribution, IProgressionAnalytics, IPublisherAnalytics

@@ -29,6 +29,13 @@ public interface IRewardedAd
 
     /// <summary>Plays the video.</summary>
     void Show();
+
+    /// <summary>
+    /// Seconds the player has sat in front of the video since it was shown, on a monotonic clock: the
+    /// app's time in the background (minimised, asleep) is left out. Read when its reward is paid or it
+    /// closes; 0 before it is shown.
+    /// </summary>
+    double SecondsWatched { get; }
 }
 
 /// <summary>The rewarded-video advertising service: initialisation, test devices, and one handle per load.</summary>

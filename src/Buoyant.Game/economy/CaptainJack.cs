@@ -9,6 +9,9 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class CaptainJack : Component
 {
+    /// <summary>What the status line adds while no video can double the payout.</summary>
+    public const string CollectGivesUpText = "Collect now and the doubling is gone.";
+
     private readonly RewardedVideoRequest request = new();
 
     /// <summary>The payout's text.</summary>
@@ -21,6 +24,8 @@ public sealed class CaptainJack : Component
     public DoubleValue? captainCreditsDouble;
     /// <summary>The button that plays a rewarded video.</summary>
     public Button? adButton;
+    /// <summary>The line that says why the video button is greyed, and what collecting then gives up.</summary>
+    public VideoStatus? status;
 
     /// <summary>Shows the overlay and pays the collected credits into the balance.</summary>
     public void show()
@@ -38,6 +43,7 @@ public sealed class CaptainJack : Component
     public void checkAdButton()
     {
         if (adButton != null) adButton.interactable = RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false;
+        if (status is { SceneObject.ActiveInHierarchy: true }) status.refresh();
     }
 
     /// <summary>The video button: plays the loaded video for this overlay.</summary>

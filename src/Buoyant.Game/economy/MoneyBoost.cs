@@ -117,11 +117,14 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     public void check()
     {
         bool running = ends > 0;
-        bool offered = !running && now >= availableIn && videoLoaded();
+        bool offered = waitOver() && videoLoaded();
         timer?.SceneObject.SetActive(running);
         iconInfo?.SceneObject.SetActive(offered);
         if (button != null) button.interactable = running || offered;
     }
+
+    /// <summary>True when no boost runs and the wait for the next one is over: only a loaded video is still needed.</summary>
+    public bool waitOver() => ends <= 0 && now >= availableIn;
 
     /// <summary>
     /// The offer's press. Without a running boost it raises <see cref="playButton"/> and opens the

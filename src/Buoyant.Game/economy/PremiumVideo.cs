@@ -62,13 +62,16 @@ public sealed class PremiumVideo : Singleton<PremiumVideo>
         if (paused) clock.Paused(Scene);
     }
 
+    /// <summary>True when the wait for the next offer is over: only a loaded video is still needed.</summary>
+    public bool waitOver() => now >= availableIn;
+
     /// <summary>
     /// Sets the offer's look: the marker and an active button once the wait is over and a video is
     /// loaded; otherwise the countdown (its last text stays) and a disabled button.
     /// </summary>
     public void check()
     {
-        bool offered = now >= availableIn && (RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false);
+        bool offered = waitOver() && (RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false);
         if (button != null) button.interactable = offered;
         iconInfo?.SceneObject.SetActive(offered);
         timer?.SceneObject.SetActive(!offered);

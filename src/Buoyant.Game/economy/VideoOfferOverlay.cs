@@ -13,6 +13,8 @@ public abstract class VideoOfferOverlay : Component
 
     /// <summary>The button that plays the video; it can be pressed while a video is loaded.</summary>
     public Button? playButton;
+    /// <summary>The line that says why the play button is greyed.</summary>
+    public VideoStatus? status;
 
     /// <summary>Shows the overlay.</summary>
     public void show()
@@ -25,6 +27,7 @@ public abstract class VideoOfferOverlay : Component
     public void checkPlayButton()
     {
         if (playButton != null) playButton.interactable = RewardedAdService.Instance?.rewardedVideo.isLoaded() ?? false;
+        if (status is { SceneObject.ActiveInHierarchy: true }) status.refresh();
     }
 
     /// <summary>The play button: plays the loaded video for this overlay.</summary>

@@ -47,6 +47,8 @@ public sealed class SaveController : Component
     public SaveNotice? notice;
     /// <summary>True while a rewarded video plays; a resume in between leaves the state in memory untouched.</summary>
     public bool videoRunning;
+    /// <summary>The video slot: a reward it has been told of and not yet paid is paid before every save (null in scenes without videos).</summary>
+    public RewardedAdService? rewardedAds;
     /// <summary>Seconds of real (unscaled) time between two saves while the game runs: the settings' interval, unless a check of the save file set one.</summary>
     public double autosaveSeconds = AutosaveSeconds;
     /// <summary>An interval the command line gave (checks of the save file); it wins over the settings' interval. Null: none.</summary>
@@ -259,8 +261,10 @@ public sealed class SaveController : Component
     protected override void OnApplicationQuit()
     {
         // The game stands still while paused, so the file already holds what the pause wrote; writing
-        // again would move the time of the last save and lose the time in the background.
-        if (Scene.IsPaused && !lastSaveFailed)
+        // again would move the time of the last save and lose the time in the background. A video's
+        // reward earned meanwhile (its clip still shows "Reward earned!") is not in that file: it is
+        // paid and saved.
+        if (Scene.IsPaused && !lastSaveFailed && rewardedAds is not { rewardPending: true })
         {
             finishBackgroundSave();
             return;
@@ -273,6 +277,8 @@ public sealed class SaveController : Component
     private bool save(bool inBackground = false)
     {
         if (store == null) return false;
+        // What a video has told the player he earned is paid before it is written.
+        rewardedAds?.payEarnedReward();
         // A timed save still writing reports first, so that every outcome is told in order.
         finishBackgroundSave();
         sinceSave = 0;

@@ -25,9 +25,11 @@ public static class CaptainBuilder
     /// <summary>
     /// Adds the captain's payout overlay to the layer of <paramref name="overlays"/> and sets the hub's
     /// <see cref="OverlayScreen.captainJack"/>: the portrait, the amount collected with a coin, a button
-    /// that collects (closes) and one that plays a video to double the amount. Starts hidden.
+    /// that collects (closes) and one that plays a video to double the amount, and the line that says
+    /// why that one is greyed and that collecting then gives up the doubling. Starts hidden.
     /// </summary>
-    public static CaptainJack AddCaptainJack(OverlayScreen overlays, DoubleValue money, DoubleValue captainCredits, DoubleValue captainCreditsDouble)
+    public static CaptainJack AddCaptainJack(OverlayScreen overlays, DoubleValue money, DoubleValue captainCredits, DoubleValue captainCreditsDouble,
+        RewardedAdService videos)
     {
         var layer = overlays.SceneObject;
         using (layer.Scene.Construct())
@@ -46,6 +48,8 @@ public static class CaptainBuilder
                 Palette.Gold, TextAnchor.MiddleCenter, bold: true, outline: true);
 
             var video = OfferBuilder.VideoButtonBeside(collect, "Double it");
+            // Without a video the doubling cannot wait for one: the line says so before the player collects.
+            var status = OfferBuilder.StatusLine(panel, video, videos, CaptainJack.CollectGivesUpText);
 
             var captain = root.AddComponent<CaptainJack>();
             captain.moneyText = moneyText;
@@ -53,6 +57,7 @@ public static class CaptainBuilder
             captain.captainCredits = captainCredits;
             captain.captainCreditsDouble = captainCreditsDouble;
             captain.adButton = video;
+            captain.status = status;
             collect.onClick.AddListener(captain.onButtonClick);
             video.onClick.AddListener(captain.playVideo);
             overlays.captainJack = captain;

@@ -36,7 +36,7 @@ public static class DailyRewardBuilder
     /// and close button included) with one cell per day of <paramref name="cycle"/>, and returns its content.
     /// </summary>
     public static DailyRewardScreen Build(PopupParts parts, IReadOnlyList<DailyRewardCell> cycle, DailyRewardController controller,
-        ShipManager? board, DoubleValue money, DoubleValue premium)
+        ShipManager? board, DoubleValue money, DoubleValue premium, RewardedAdService videos)
     {
         int rows = Math.Max(1, (cycle.Count + Columns - 1) / Columns);
         var size = new Vector2(960, Head + rows * (CellSize.Y + Gap) - Gap + Foot);
@@ -59,6 +59,8 @@ public static class DailyRewardBuilder
         Ui.Label(screen.buttonAd.SceneObject, "Label", DoubleText, 48, new Vector2(360, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
         OfferBuilder.WatchButton(screen.buttonAd);
         screen.buttonAd.onClick.AddListener(screen.playVideo);
+        // Why the doubling's button is greyed, while today's reward can still be doubled.
+        OfferBuilder.StatusLine(panel, screen.buttonAd, videos).waitOver = () => controller is { doubleReward: false };
         screen.txtClaim = Ui.Label(panel, "Claimed", ClaimedText, 44, new Vector2(860, 120), Ui.Bottom, new Vector2(0, 100), Palette.Ink, bold: true, role: TextRole.Body);
         screen.txtClaim.SceneObject.SetActive(false);
 

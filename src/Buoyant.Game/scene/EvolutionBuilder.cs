@@ -62,14 +62,14 @@ public static class EvolutionBuilder
     /// <paramref name="board"/>; the arrival's explanation stays away while <paramref name="dropInfoShown"/>
     /// is set. All start hidden.
     /// </summary>
-    public static void BuildOverlays(OverlayScreen overlays, ShipController catalogue, ShipManager board, BoolValue dropInfoShown, GameChannels channels)
+    public static void BuildOverlays(OverlayScreen overlays, ShipController catalogue, ShipManager board, BoolValue dropInfoShown, GameChannels channels, RewardedAdService videos)
     {
         var layer = overlays.SceneObject;
         using (layer.Scene.Construct())
         {
             overlays.shipEvolutionInfo = Info(layer);
             overlays.shipEvolutionDropInfo = DropInfo(layer, dropInfoShown);
-            var wheel = Wheel(layer);
+            var wheel = Wheel(layer, videos);
             wheel.shipManager = board;
             wheel.shipController = catalogue;
             wheel.wheelStart = channels.wheelStart;
@@ -117,7 +117,7 @@ public static class EvolutionBuilder
         return info;
     }
 
-    private static ShipEvolution Wheel(SceneObject layer)
+    private static ShipEvolution Wheel(SceneObject layer, RewardedAdService videos)
     {
         var root = OverlayBuilder.Notice(layer, "ShipEvolution", "Evolution!",
             "The wheel picks a better ship for your evolution buoy.", "Collect", out var collect, out var body);
@@ -152,6 +152,8 @@ public static class EvolutionBuilder
         wheel.text = name;
         collect.onClick.AddListener(wheel.hide);
         video.onClick.AddListener(wheel.playVideo);
+        // Why the re-spin's button is greyed, while the wheel stands and a better kind is left to win.
+        OfferBuilder.StatusLine(panel, video, videos).waitOver = () => !wheel.running && !wheel.isLast;
         root.SetActive(false);
         return wheel;
     }

@@ -204,7 +204,7 @@ public sealed partial class MainScene
         Popups.Add(PopupScreen.Popup.ShipShop, ShipShop.SceneObject, shipClose);
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
         Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject, upgradeClose);
-        DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium);
+        DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium, Videos);
         AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out var achievementClose);
         (Popups.Achievements, Popups.AchievementsClose) = (AchievementScreen.animator!, achievementClose);
         Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject, achievementClose);
@@ -220,7 +220,7 @@ public sealed partial class MainScene
         Board = BoardBuilder.BuildBoard(Canvas, out var spawnArea);
         Hud = HudBuilder.Build(Canvas, Money, Premium);
         Income = HudBuilder.BuildIncome(Hud, Board);
-        (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels);
+        (Boost, PremiumOffer) = OfferBuilder.BuildOffers(Hud, Data.Boost, Premium, Channels, Videos);
         SwarmBuilder.Build(Hud, Board, UpgradeController, Data.Swarm, Channels);
         (Magnets, MagnetSwitch) = MagnetBuilder.Build(Canvas, Board, UpgradeController, Data.Magnets, Data.Switch(ValueNames.MagnetEnabled));
         MapSwitcher = MapColumnBuilder.Build(Canvas, maps, ShipController, Channels);
@@ -230,11 +230,11 @@ public sealed partial class MainScene
         var animationScreen = Ui.Stretch(Canvas, "AnimationScreen");
         Overlays = OverlayBuilder.Build(Canvas);
         MapSwitcher.overlayScreen = Overlays;
-        OfferBuilder.BuildOverlays(Overlays, Data.Boost);
-        CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble));
+        OfferBuilder.BuildOverlays(Overlays, Data.Boost, Videos);
+        CaptainBuilder.AddCaptainJack(Overlays, Money, Data.Value(ValueNames.CaptainCredits), Data.Value(ValueNames.CaptainCreditsDouble), Videos);
         CaptainBuilder.AddNotification(Overlays, UpgradeController, Data.Switch(ValueNames.Notifications));
         Evolution = EvolutionBuilder.AddController(Game, Hud, Data.Evolution, Data.Value(ValueNames.Evolution), Board);
-        EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels);
+        EvolutionBuilder.BuildOverlays(Overlays, ShipController, Board, Data.Switch(ValueNames.EvolutionDropInfoShown), Channels, Videos);
         SaveController.shipEvolutionController = Evolution;
         CelebrationBuilder.AddCaptainInfo(Overlays, UpgradeController);
         BuildDesk(options);
@@ -279,6 +279,8 @@ public sealed partial class MainScene
         Notifications.userController = User;
         SaveController.moneyBoost = Boost;
         SaveController.userController = User;
+        SaveController.rewardedAds = Videos;
+        User.rewardedAds = Videos;
         Hud.ShipProgression.GetComponent<BestShipDisplay>()!.shipController = ShipController;
 
         ShipController.infoImage = Hud.NewShipMarker;

@@ -12,9 +12,11 @@ public static class OfferBuilder
 
     /// <summary>
     /// Builds the money boost offer (above) and the premium video offer (below) in the bonus group of
-    /// <paramref name="hud"/>, with the boost's authored values; binds their presses.
+    /// <paramref name="hud"/>, with the boost's authored values; binds their presses. Each has a pill that
+    /// says why it is greyed once its own wait is over (<paramref name="videos"/>' state).
     /// </summary>
-    public static (MoneyBoost Boost, PremiumVideo Premium) BuildOffers(HudParts hud, BoostConfig config, DoubleValue premium, GameChannels channels)
+    public static (MoneyBoost Boost, PremiumVideo Premium) BuildOffers(HudParts hud, BoostConfig config, DoubleValue premium, GameChannels channels,
+        RewardedAdService videos)
     {
         var group = hud.BonusWrapper.SceneObject;
         using (group.Scene.Construct())
@@ -32,6 +34,7 @@ public static class OfferBuilder
             boost.bonus = config.bonus;
             boostTimer.color = config.color;
             boostButton.onClick.AddListener(boost.onImageClick);
+            BriefStatus(boostRoot, boostButton, videos, boost.waitOver);
 
             var premiumRoot = Offer(group, "PremiumVideo", new Vector2(0, -120), "offer_gems", "+" + PremiumVideo.Gems.ToString(CultureInfo.InvariantCulture),
                 GemText, out var premiumButton, out var premiumMarker, out var premiumTimer);
@@ -42,6 +45,7 @@ public static class OfferBuilder
             gems.premiumValue = premium;
             gems.timer = premiumTimer;
             premiumButton.onClick.AddListener(gems.onImageClick);
+            BriefStatus(premiumRoot, premiumButton, videos, gems.waitOver);
             return (boost, gems);
         }
     }
@@ -63,12 +67,28 @@ public static class OfferBuilder
         return root;
     }
 
+    // An offer's pill that says why its button is greyed once its own wait is over: over the countdown's
+    // pill, in its place, shown only while it says something.
+    private static void BriefStatus(SceneObject root, Button button, RewardedAdService videos, Func<bool> waitOver)
+    {
+        var pill = Ui.Node(root, "VideoStatus", new Vector2(150, 50), Ui.Bottom, new Vector2(0, 25));
+        Ui.AddImage(pill, "pill", TimerBack, sliced: true, raycast: false);
+        // On the offer's object, which stays active while the pill is hidden.
+        var status = root.AddComponent<VideoStatus>();
+        status.label = Ui.AddLabel(pill, "", 30, Color.white, bold: true, outline: true);
+        status.button = button;
+        status.videos = videos;
+        status.brief = true;
+        status.waitOver = waitOver;
+        status.shownWith = pill;
+    }
+
     /// <summary>
     /// Adds the money boost's and the premium video's overlays to the layer of <paramref name="overlays"/>
-    /// and sets the hub's <see cref="OverlayScreen.bonusMoney"/> and <see cref="OverlayScreen.videoPremium"/>.
-    /// Both start hidden.
+    /// and sets the hub's <see cref="OverlayScreen.bonusMoney"/> and <see cref="OverlayScreen.videoPremium"/>;
+    /// each says why its button is greyed (<paramref name="videos"/>' state). Both start hidden.
     /// </summary>
-    public static void BuildOverlays(OverlayScreen overlays, BoostConfig config)
+    public static void BuildOverlays(OverlayScreen overlays, BoostConfig config, RewardedAdService videos)
     {
         var layer = overlays.SceneObject;
         using (layer.Scene.Construct())
@@ -77,18 +97,20 @@ public static class OfferBuilder
                 ? Plural(config.durationInSeconds / 60, "minute")
                 : Plural(config.durationInSeconds, "second");
             overlays.bonusMoney = VideoOverlay<BonusMoney>(layer, "BonusMoney", "Boost your income", "offer_boost", config.color,
-                $"Watch a short video and every coin your ships drop pays x{config.bonus} for {minutes}.");
+                $"Watch a short video and every coin your ships drop pays x{config.bonus} for {minutes}.", videos);
             overlays.videoPremium = VideoOverlay<VideoPremium>(layer, "VideoPremium", "Free gems", "offer_gems", Palette.Violet,
-                $"Watch a short video and get {PremiumVideo.Gems} gems.");
+                $"Watch a short video and get {PremiumVideo.Gems} gems.", videos);
         }
     }
 
-    private static T VideoOverlay<T>(SceneObject layer, string name, string title, string sprite, Color halo, string body) where T : VideoOfferOverlay, new()
+    private static T VideoOverlay<T>(SceneObject layer, string name, string title, string sprite, Color halo, string body,
+        RewardedAdService videos) where T : VideoOfferOverlay, new()
     {
         var root = OverlayBuilder.Notice(layer, name, title, body, "Watch", out var play, out _);
         var panel = OverlayBuilder.WithPicture(root, sprite, halo.WithAlpha(0.6f));
         var overlay = root.AddComponent<T>();
         overlay.playButton = play;
+        overlay.status = StatusLine(panel, play, videos);
         WatchButton(play);
         play.onClick.AddListener(overlay.onButtonClick);
         OverlayBuilder.CloseButton(panel).onClick.AddListener(overlay.onButtonCloseClick);
@@ -109,6 +131,26 @@ public static class OfferBuilder
         Ui.Label(video.SceneObject, "Label", label, 48, new Vector2(360, 100), Ui.Center, Vector2.Zero, Color.white, bold: true, outline: true);
         WatchButton(video);
         return video;
+    }
+
+    /// <summary>Height of the line that says why a video button is greyed, and its centre's height above the panel's bottom.</summary>
+    private const float StatusHeight = 80, StatusAbove = 205;
+    private static readonly Color StatusInk = Palette.Ink.WithAlpha(0.8f);
+
+    /// <summary>
+    /// Adds, between a notice's body and its buttons, the line that says why <paramref name="button"/> is
+    /// greyed (<see cref="VideoStatus"/>), with <paramref name="consequence"/> after the reason.
+    /// </summary>
+    public static VideoStatus StatusLine(SceneObject panel, Button button, RewardedAdService videos, string consequence = "")
+    {
+        var label = Ui.Label(panel, "VideoStatus", "", 34, new Vector2(760, StatusHeight), Ui.Bottom, new Vector2(0, StatusAbove), StatusInk);
+        label.wrap = true;
+        var status = label.SceneObject.AddComponent<VideoStatus>();
+        status.label = label;
+        status.button = button;
+        status.videos = videos;
+        status.consequence = consequence;
+        return status;
     }
 
     /// <summary>Puts the play badge before the label of a button that plays a video.</summary>

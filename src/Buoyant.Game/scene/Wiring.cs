@@ -52,6 +52,7 @@ public sealed partial class MainScene
         // and the video buttons look again when a video is ready and after every video.
         GameEventListener.Add(Game, Channels.rewardedAdStart, User.onVideoStart);
         GameEventListener.Add(Game, Channels.rewardedAdDone, User.onVideoDone);
+        GameEventListener.Add(Game, Channels.rewardedAdClosed, User.onVideoClosed);
         var videoOverlays = new VideoOfferOverlay[] { Overlays.bonusMoney!, Overlays.videoPremium! };
         foreach (var overlay in videoOverlays)
         {

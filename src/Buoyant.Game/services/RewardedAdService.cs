@@ -25,7 +25,14 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
     /// <summary>The one device that receives test videos.</summary>
     public string testDeviceId = "";
 
+    /// <summary>What a greyed video offer says while a video loads (or the service starts).</summary>
+    public const string LoadingText = "Loading a video…";
+    /// <summary>The same in the small pill of an offer on the main screen.</summary>
+    public const string LoadingBrief = "Loading…";
+
     private RewardedVideo? video;
+    // The scene time at which a failed load is tried again; NaN while no failed load waits.
+    private double retryAt = double.NaN;
 
     // Set by the ad service's notifications (any thread), cleared by the frame step.
     private volatile bool initialized;
@@ -43,6 +50,40 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
     /// <summary>Plays the loaded video; offered to a button of the scene.</summary>
     public void playRewardedVideo() => rewardedVideo.show();
 
+    /// <summary>What a greyed video offer says after a failed load, <paramref name="seconds"/> before the next try.</summary>
+    public static string RetryText(int seconds) => $"No video right now, try again in {seconds} s";
+
+    /// <summary>The same in the small pill of an offer on the main screen.</summary>
+    public static string RetryBrief(int seconds) => $"Retry {seconds} s";
+
+    /// <summary>
+    /// Whole seconds until a failed load is tried again (rounded up, at least 1 while one waits); 0
+    /// while none waits: a video is loaded, loading, or the service still starts.
+    /// </summary>
+    public int retrySecondsLeft()
+    {
+        if (double.IsNaN(retryAt)) return 0;
+        return Math.Max(1, (int)Math.Ceiling(retryAt - Time.time));
+    }
+
+    /// <summary>A new load has started: no failed load waits any more.</summary>
+    internal void loadStarted() => retryAt = double.NaN;
+
+    /// <summary>True while a reward has been earned and <see cref="rewardedAdDone"/> not yet raised for it.</summary>
+    public bool rewardPending => rewardedVideoPlayed;
+
+    /// <summary>
+    /// Raises <see cref="rewardedAdDone"/> for a reward that was earned and not yet paid; the frame step
+    /// does it on the first frame after the notification, and the save game before every save, so a
+    /// reward the video showed as earned is in the next save even while the game stands still.
+    /// </summary>
+    public void payEarnedReward()
+    {
+        if (!rewardedVideoPlayed) return;
+        rewardedVideoPlayed = false;
+        rewardedAdDone?.Rais();
+    }
+
     /// <inheritdoc />
     protected override void Awake() => video ??= new RewardedVideo(this, adUnitId);
 
@@ -58,11 +99,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
             Sdk.SetTestDeviceIds([testDeviceId]);
             rewardedVideo.load();
         }
-        if (rewardedVideoPlayed)
-        {
-            rewardedVideoPlayed = false;
-            rewardedAdDone?.Rais();
-        }
+        payEarnedReward();
         if (rewardedVideoClosed)
         {
             rewardedVideoClosed = false;
@@ -73,6 +110,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
         if (rewardedVideoFailed)
         {
             rewardedVideoFailed = false;
+            retryAt = Time.time + RewardedVideo.RetrySeconds;
             StartRoutine(rewardedVideo.reload());
         }
         if (rewardedVideoLoaded)

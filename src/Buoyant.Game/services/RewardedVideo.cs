@@ -32,6 +32,7 @@ public sealed class RewardedVideo
     /// <summary>Replaces the current handle with a new one whose load has started.</summary>
     public void load()
     {
+        adService.loadStarted();
         unsubscribe(_ad);
         _ad = CreateAndLoad();
     }
@@ -50,6 +51,13 @@ public sealed class RewardedVideo
 
     /// <summary>True when the current handle reports a loaded video.</summary>
     public bool isLoaded() => _ad?.IsLoaded() ?? false;
+
+    /// <summary>
+    /// The seconds the player sat through the video shown last, as the ad service measured them; 0
+    /// without one. The handle stays until the close's channel has been raised, so the listeners of
+    /// both the reward and the close read the video they are about.
+    /// </summary>
+    public double secondsWatched() => _ad?.SecondsWatched ?? 0;
 
     /// <summary>Raises the start channel, then plays the video; without a handle, does nothing.</summary>
     public void show()

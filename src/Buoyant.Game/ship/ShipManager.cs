@@ -445,7 +445,18 @@ public sealed class ShipManager : Component
     }
 
     /// <summary>Counts <paramref name="time"/> seconds towards the next arrival (the time a video took).</summary>
-    public void addVideoTime(int time) => lastSpawn += time;
+    public void addVideoTime(double time) => lastSpawn += time;
+
+    /// <summary>
+    /// Brings the arrivals due for <paramref name="secondsAway"/> seconds away: one per arrival interval,
+    /// rounded up, at most 14, each subject to the map limit and the tutorial rule.
+    /// </summary>
+    public void bringArrivals(long secondsAway)
+    {
+        if (arrivalInterval is not float interval) return;
+        int due = OfflineArrivals.Due((int)Math.Min(secondsAway, int.MaxValue), interval);
+        for (int i = 0; i < due; i++) spawnRandom();
+    }
 
     /// <summary>Sets whether the next automatic arrival is an evolution ship.</summary>
     public void setEvolution(bool switchEvolution) => nextSpawnEvolution = switchEvolution;
@@ -533,12 +544,8 @@ public sealed class ShipManager : Component
         if (unknown > 0) report?.Add($"{unknown} of the board's ship records name no kind of ship the game knows; they are left out.");
         foreach (var (map, count) in perMap.OrderBy(entry => entry.Key))
             if (count > MaxShips) report?.Add($"The board held {count} ships on map {map}, but a map holds {MaxShips}; the first {MaxShips} are kept.");
-        if (arrivalInterval is float interval)
-        {
-            // Unchecked: both timestamps are the low 32 bits of the time, so their difference stays right across 2038.
-            int due = OfflineArrivals.Due(unchecked(Utils.timestamp(Clock) - lastTimestamp), interval);
-            for (int i = 0; i < due; i++) spawnRandom();
-        }
+        // Unchecked: both timestamps are the low 32 bits of the time, so their difference stays right across 2038.
+        bringArrivals(unchecked(Utils.timestamp(Clock) - lastTimestamp));
         mapSwitcher?.checkVisibleMaps();
         mapSwitcher?.sort();
     }

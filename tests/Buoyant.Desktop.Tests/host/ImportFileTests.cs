@@ -41,7 +41,7 @@ public sealed class ImportFileTests : IDisposable
     {
         { "missing", "there is no file 'missing.json'" },
         { "folder", "'folder.json' is a folder, not a save file" },
-        { "pipe", "'pipe.json' is not a regular file, so it is not read" },
+        { "pipe", "'pipe.json' is a named pipe, not a save file" },
     };
 
     [Theory]

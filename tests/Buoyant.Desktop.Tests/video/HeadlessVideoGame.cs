@@ -20,7 +20,7 @@ internal sealed class HeadlessVideoGame : IDisposable
         Service = new SponsorVideoService(settings, Timers, Scene.Log);
         Scene.Platform.RewardedAds = Service;
         Pause = new ScenePause(Scene);
-        Player = new SponsorVideoPlayer(Service, Pause, Scene);
+        Player = new SponsorVideoPlayer(Service, Pause, Scene, () => Monotonic);
         Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
         var channels = Main.Channels;
         var recorder = Scene.CreateObject("Recorder");
@@ -30,6 +30,8 @@ internal sealed class HeadlessVideoGame : IDisposable
     }
 
     public FakeClock Clock { get; } = new(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+    /// <summary>The machine's monotonic clock in seconds: it moves with the frames, and not while the machine sleeps.</summary>
+    public double Monotonic { get; set; }
     public SteppedScheduler Timers { get; } = new();
     public Scene Scene { get; }
     public MainScene Main { get; }
@@ -41,12 +43,13 @@ internal sealed class HeadlessVideoGame : IDisposable
     /// <summary>The game's video channels as they were raised: "start", "done", "closed".</summary>
     public List<string> Raised { get; } = new();
 
-    /// <summary>A game past its tutorial, with the debug bar, whose videos behave as <paramref name="settings"/> say.</summary>
-    public static HeadlessVideoGame Start(VideoSettings settings)
+    /// <summary>A game past its tutorial (and what <paramref name="seed"/> writes), with the debug bar, whose videos behave as <paramref name="settings"/> say.</summary>
+    public static HeadlessVideoGame Start(VideoSettings settings, Action<SaveStore>? seed = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "buoyant-video-" + Guid.NewGuid().ToString("N"));
         var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
         store.SetInt("tutorialStep", 10);
+        seed?.Invoke(store);
         Assert.True(store.Save(), "the seed save file could not be written");
         var game = new HeadlessVideoGame(settings, dir);
         game.Frames(1);
@@ -64,6 +67,7 @@ internal sealed class HeadlessVideoGame : IDisposable
         for (int i = 0; i < count; i++)
         {
             Clock.AdvanceSeconds(Dt);
+            Monotonic += Dt;
             Timers.Advance(Dt);
             Scene.Step(Dt);
             Player.Update(Dt);

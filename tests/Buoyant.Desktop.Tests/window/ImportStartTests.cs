@@ -14,7 +14,7 @@ public sealed class ImportStartTests : IDisposable
     [Theory]
     [InlineData("missing", "there is no file 'save.json'")]
     [InlineData("folder", "'save.json' is a folder, not a save file")]
-    [InlineData("pipe", "'save.json' is not a regular file, so it is not read")]
+    [InlineData("pipe", "'save.json' is a named pipe, not a save file")]
     public void AnImportFileThatIsNoRegularFileIsRefusedAndTheGameRunsOn(string what, string reason)
     {
         string import = Path.Combine(root, "save.json");

@@ -57,7 +57,7 @@ public sealed class OddFilesStartTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(DataDir, NotificationScheduleFile.FileName + ".broken-*"));
         Assert.Equal(PathKind.File, FileKinds.KindOf(save));
         Assert.NotNull(AtlasCacheFile.TryReadIndex(AtlasPath, ArtFingerprint.Current, out _));
-        Assert.Contains($"Could not read the save to import from {import}: '{import}' is {(kind == NotAFile.Folder ? "a folder" : "a named pipe")}, not a file", output);
+        Assert.Contains($"Could not read the save to import from {import}: 'import.json' is {(kind == NotAFile.Folder ? "a folder" : "a named pipe")}, not a save file", output);
         Assert.Contains($"The start-up record {profile} was", output);
     }
 

@@ -49,9 +49,10 @@ public sealed class TestAdSdk : IRewardedAdSdk
     }
 
     /// <summary>A video starts playing: the game stands still.</summary>
-    internal void VideoShown()
+    internal void VideoShown(TestAd ad)
     {
         if (Scene == null) return;
+        ad.ShownAt = Scene.Clock.UtcNow;
         pausedByVideo = true;
         Scene.NotifyPause(true);
     }
@@ -101,6 +102,15 @@ public sealed class TestAd(string adUnitId, TestAdSdk? service = null) : IReward
     /// <inheritdoc />
     public event Action<string>? FailedToLoad;
 
+    /// <summary>What the test says the player sat through of it (the desktop's player measures this).</summary>
+    public double SecondsWatched { get; set; }
+
+    /// <summary>The scene's clock when it was shown, with a scene.</summary>
+    public DateTime? ShownAt { get; internal set; }
+
+    /// <summary>The player sat through all of the video so far: every second of the clock since it was shown.</summary>
+    public void WatchedUntil(DateTime utcNow) => SecondsWatched = (utcNow - (ShownAt ?? utcNow)).TotalSeconds;
+
     /// <inheritdoc />
     public void Load(AdRequest request) => Requests.Add(request);
 
@@ -112,7 +122,7 @@ public sealed class TestAd(string adUnitId, TestAdSdk? service = null) : IReward
     {
         Shown++;
         loaded = false;
-        service?.VideoShown();
+        service?.VideoShown(this);
     }
 
     /// <summary>The ad finishes loading.</summary>

@@ -64,14 +64,16 @@ internal sealed class VideoGame : IDisposable
     }
 
     /// <summary>
-    /// The playing video lasts <paramref name="seconds"/> more (the game frozen meanwhile), then earns its
-    /// reward (unless not <paramref name="earned"/>) and closes; the next frame turns that into the channels.
+    /// The playing video lasts <paramref name="seconds"/> more (the game frozen meanwhile, the player in
+    /// front of it all the time), then earns its reward (unless not <paramref name="earned"/>) and closes;
+    /// the next frame turns that into the channels.
     /// </summary>
     public void FinishVideo(double seconds = 0, bool earned = true)
     {
         Assert.True(Ads.Playing, "no video is playing");
         Game.Clock.AdvanceSeconds(seconds);
         var ad = Ads.Current;
+        ad.WatchedUntil(Game.Clock.UtcNow);
         if (earned) ad.Earn();
         ad.Close();
         Game.Frames(1);

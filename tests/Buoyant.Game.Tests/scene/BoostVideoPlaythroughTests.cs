@@ -32,7 +32,7 @@ public sealed class BoostVideoPlaythroughTests
         v.FinishVideo();
 
         Assert.False(v.Game.Scene.IsPaused || main.SaveController.videoRunning);
-        Assert.Contains(300.0, paid);              // 30 s of 10 credits a second
+        Assert.Contains(paid, p => Math.Abs(p - 300) < 0.01);   // the frames' 30 s of 10 credits a second
         Assert.Equal(ships + 1, main.Board.Ships.Count);   // 30 s closer to the next arrival, which was due at once
         Assert.False(v.BonusMoney.SceneObject.ActiveSelf);
         Assert.True(v.Boost.isActive());

@@ -34,7 +34,8 @@ public sealed class PopupBuilderTests
                 ShipShop = Shop<ShipShopScreen>(canvas, "ShipShop", (content, animator) => content.animator = animator);
                 Parts.Add(Popup.ShipShop, ShipShop);
                 var daily = Scene.CreateObject("Daily").AddComponent<DailyRewardController>();
-                DailyRewardBuilder.Build(Parts, [new DailyRewardCell(1, DailyReward.Rewards.Money, 10)], daily, null, new DoubleValue("money"), new DoubleValue("premium"));
+                DailyRewardBuilder.Build(Parts, [new DailyRewardCell(1, DailyReward.Rewards.Money, 10)], daily, null, new DoubleValue("money"), new DoubleValue("premium"),
+                    Scene.CreateObject("Videos").AddComponent<RewardedAdService>());
                 var goals = AchievementBuilder.Build(canvas, canvas.AddComponent<AchievementController>(), new DoubleValue("premium"), out Parts.AchievementsClose);
                 Parts.Achievements = goals.animator!;
                 Parts.Add(Popup.Achievements, goals.SceneObject);
