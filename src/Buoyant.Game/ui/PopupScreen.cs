@@ -132,9 +132,6 @@ public sealed class PopupScreen : Component
     /// <summary>Menu button: opens the settings.</summary>
     public void showSettings() => show(Popup.Settings);
 
-    /// <summary>Menu button: opens the daily reward.</summary>
-    public void showDailyReward() => show(Popup.DailyRewardScreen);
-
     /// <summary>Menu button: opens the achievements.</summary>
     public void showAchievements() => show(Popup.Achievements);
 
