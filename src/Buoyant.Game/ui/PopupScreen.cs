@@ -38,9 +38,6 @@ public sealed class PopupScreen : Component
     /// <summary>The daily reward's content.</summary>
     public DailyRewardScreen? DailyRewardScreen;
 
-    // The achievement content (AchievementScreen) takes the place of this plain frame once that
-    // feature exists.
-
     /// <summary>The achievement popup's content.</summary>
     public AchievementScreen? AchievementScreen;
 
