@@ -21,11 +21,4 @@ public static class ArtBook
             ? paint()
             : throw new ArgumentException($"the art book has no sprite named '{name}'", nameof(name));
     }
-
-    /// <summary>Paints every sprite and writes them on one checkerboard sheet as a PNG, for looking at the art.</summary>
-    public static void WriteContactSheet(string path)
-    {
-        var sheet = ContactSheet.Compose(Names.Select(Paint).ToList());
-        PngWriter.Write(path, sheet.Width, sheet.Height, sheet.Rgba);
-    }
 }

@@ -71,6 +71,10 @@ internal static unsafe partial class X11Native
     [LibraryImport(X11)]
     public static partial nint XOpenDisplay(byte* name);
 
+    // XCloseDisplay, XNextEvent and XFlush return a fixed value that tells nothing (0, 0 and 1):
+    // Xlib reports a failed connection or request through its error handlers, not through these
+    // results, so their callers discard them on purpose.
+
     [LibraryImport(X11)]
     public static partial int XCloseDisplay(nint display);
 

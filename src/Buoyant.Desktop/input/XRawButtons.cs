@@ -46,13 +46,13 @@ public sealed unsafe class XRawButtons : IDisposable
             var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = XIMaskLength, mask = bits };
             if (XISelectEvents(display, XDefaultRootWindow(display), &mask, 1) != 0)
                 return Close(display, "raw button events cannot be selected", out reason);
-            XFlush(display);
+            _ = XFlush(display);
             reason = $"XInput {major}.{minor} raw button events";
             return new XRawButtons(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            if (display != 0) XCloseDisplay(display);
+            if (display != 0) _ = XCloseDisplay(display);
             return Unavailable(e.Message, out reason);
         }
     }
@@ -65,7 +65,7 @@ public sealed unsafe class XRawButtons : IDisposable
 
     private static XRawButtons? Close(nint display, string why, out string reason)
     {
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         return Unavailable(why, out reason);
     }
 
@@ -78,7 +78,7 @@ public sealed unsafe class XRawButtons : IDisposable
         XEvent ev;
         while (XPending(display) > 0)
         {
-            XNextEvent(display, &ev);
+            _ = XNextEvent(display, &ev);
             if (ev.type != GenericEvent || ev.cookie.header.extension != opcode) continue;
             if (XGetEventData(display, &ev.cookie) == 0) continue;
             var raw = (XIRawEventHead*)ev.cookie.data;
@@ -106,7 +106,7 @@ public sealed unsafe class XRawButtons : IDisposable
     public void Dispose()
     {
         if (display == 0) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = 0;
     }
 }

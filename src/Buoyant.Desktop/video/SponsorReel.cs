@@ -9,7 +9,7 @@ public readonly record struct ReelShip(string Sprite, Vector2 Center, Vector2 Si
 public readonly record struct ReelCoin(Vector2 Center, float Alpha);
 
 /// <summary>
-/// What the sponsor clip shows at a moment of its play: a scene for each of the game's four seas in
+/// What the sponsor clip shows at a moment of its play: a scene for each of the game's seas in
 /// turn, each with that sea's six ship kinds sailing past in three lanes, dropping coins, and one
 /// line about the game. Neighbouring scenes cross-fade. Positions are in design units (y up).
 /// </summary>
@@ -37,7 +37,7 @@ public static class SponsorReel
     private static readonly float[] LaneHeights = { 1190, 905, 620 };
     private static readonly float[] LaneSpeeds = { 150, 105, 190 };
 
-    /// <summary>The sea shown at <paramref name="t"/> seconds of play (0 to 3, then round again).</summary>
+    /// <summary>The sea shown at <paramref name="t"/> seconds of play (0 to <c>Seas</c> − 1, then round again).</summary>
     public static int SeaAt(float t) => (int)(MathF.Max(0, t) / SceneSeconds) % Seas;
 
     /// <summary>How far the sea at <paramref name="t"/> has faded in over the one before it, 0 to 1 (the first scene is in at once).</summary>

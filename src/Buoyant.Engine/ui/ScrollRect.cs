@@ -28,11 +28,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public float Offset
     {
         get => content?.AnchoredPosition.Y ?? 0;
-        set
-        {
-            if (content == null) return;
-            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(value, 0, MaxOffset));
-        }
+        set => MoveTo(value);
     }
 
     /// <inheritdoc />
@@ -64,10 +60,18 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (dragging || velocity == 0) { Offset = Offset; return; }
+        // At rest or under the finger, the offset is clamped again: the content or the viewport may
+        // have changed size since it was set (a list that lost rows).
+        if (dragging || velocity == 0) { MoveTo(Offset); return; }
         float dt = Time.unscaledDeltaTime;
         Offset += velocity * dt;
         velocity *= MathF.Pow(decelerationRate, dt);
         if (MathF.Abs(velocity) < 1 || Offset <= 0 || Offset >= MaxOffset) velocity = 0;
+    }
+
+    private void MoveTo(float offset)
+    {
+        if (content == null) return;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, Math.Clamp(offset, 0, MaxOffset));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -12,7 +13,7 @@ public sealed class FPS : Component
     protected override void Update() => deltaTime += (Time.unscaledDeltaTime - deltaTime) * 0.1f;
 
     /// <summary>The readout text, e.g. "16.7 ms (60 fps)".</summary>
-    public string Readout() => string.Format("{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+    public string Readout() => string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
 
     /// <inheritdoc />
     protected override void OnGUI(IImmediateGui gui)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game;
@@ -28,7 +29,7 @@ public sealed class Screenshot : Component
         folder = GetSafePath(folder.Trim('/'));
         filenamePrefix = GetSafeFilename(filenamePrefix);
         var directory = Scene.DataFolder + "/" + folder + "/";
-        var path = directory + filenamePrefix + "_" + Clock.Now.ToString("yyMMdd_HHmmss") + ".png";
+        var path = directory + filenamePrefix + "_" + Clock.Now.ToString("yyMMdd_HHmmss", CultureInfo.InvariantCulture) + ".png";
         if (Scene.Capture == null)
         {
             Log.Warning("Screenshot not taken: there is no renderer to take it.");

@@ -4,7 +4,7 @@ using Buoyant.Engine;
 namespace Buoyant.Game;
 
 /// <summary>
-/// Builds the sea: the four maps (sea picture, water sparkles, ship container), the board manager
+/// Builds the sea: one map per <see cref="MapCount"/> (sea picture, water sparkles, ship container), the board manager
 /// with its spawn area, and the templates. The board, the spawn area and every ship container share
 /// one frame: the same centre and size, pivot in the middle.
 /// </summary>

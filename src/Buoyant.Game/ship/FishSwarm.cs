@@ -127,12 +127,6 @@ public sealed class FishSwarm : Component
     /// <summary>Seconds between two drops of this swarm's type.</summary>
     public double getTick() => isSpeed() ? SpeedTick : PremiumTick;
 
-    /// <summary>Seconds of boost of every swarm: 20.</summary>
-    public double getDuration() => Duration;
-
-    /// <summary>The whole number of drop intervals left.</summary>
-    public int getLoops() => (int)MathF.Floor((float)(runTime / getTick()));
-
     /// <summary>Seconds of boost left.</summary>
     public double getDurationRest() => runTime;
 

@@ -129,9 +129,6 @@ public sealed class ShipMap : Component, IPointerDownHandler
     /// <summary>The ship's kind.</summary>
     public Ship? GetShip() => ship;
 
-    /// <summary>Sets the board manager.</summary>
-    public void SetShipManager(ShipManager manager) => shipManager = manager;
-
     /// <summary>
     /// The frame step of an opened ship: one credit drop when a production cycle completes (the
     /// remainder carries over), and a sailing move when its countdown runs out. A closed ship or

@@ -38,9 +38,6 @@ public sealed class PopupScreen : Component
     /// <summary>The daily reward's content.</summary>
     public DailyRewardScreen? DailyRewardScreen;
 
-    // The achievement content (AchievementScreen) takes the place of this plain frame once that
-    // feature exists.
-
     /// <summary>The achievement popup's content.</summary>
     public AchievementScreen? AchievementScreen;
 
@@ -131,9 +128,6 @@ public sealed class PopupScreen : Component
 
     /// <summary>Menu button: opens the settings.</summary>
     public void showSettings() => show(Popup.Settings);
-
-    /// <summary>Menu button: opens the daily reward.</summary>
-    public void showDailyReward() => show(Popup.DailyRewardScreen);
 
     /// <summary>Menu button: opens the achievements.</summary>
     public void showAchievements() => show(Popup.Achievements);

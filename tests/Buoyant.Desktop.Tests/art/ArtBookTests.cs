@@ -83,21 +83,4 @@ public sealed class ArtBookTests(PaintedBook book) : IClassFixture<PaintedBook>
     {
         Assert.Throws<ArgumentException>(() => ArtBook.Paint(name));
     }
-
-    [Fact]
-    public void The_contact_sheet_is_a_png_big_enough_for_all_sprites()
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"buoyant-art-{Guid.NewGuid():N}.png");
-        try
-        {
-            ArtBook.WriteContactSheet(path);
-            var (w, h) = PngWriterTests.HeaderSize(File.ReadAllBytes(path));
-            long area = ArtBook.Names.Sum(n => (long)book[n].Width * book[n].Height);
-            Assert.True((long)w * h >= area);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
 }

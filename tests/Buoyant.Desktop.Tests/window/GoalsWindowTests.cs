@@ -20,12 +20,15 @@ public sealed class GoalsWindowTests : IDisposable
     private const int NotchesPerLook = 40, MostLooks = 12;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-goals-" + Guid.NewGuid().ToString("N"));
+    // The headless scene that measures the list keeps its own save apart from the window's.
+    private readonly string probeDir = Path.Combine(Path.GetTempPath(), "buoyant-goals-probe-" + Guid.NewGuid().ToString("N"));
     private readonly VirtualScreen screen = VirtualScreen.Start();
 
     public void Dispose()
     {
         screen.Dispose();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        if (Directory.Exists(probeDir)) Directory.Delete(probeDir, recursive: true);
     }
 
     private SaveStore OpenSave() => SaveStore.Open(dataDir, "SaveFile", new EngineLog());
@@ -45,9 +48,9 @@ public sealed class GoalsWindowTests : IDisposable
     /// at the top of the list and where the last row's collect button and medal show once the list
     /// is scrolled to its end.
     /// </summary>
-    private static Layout MeasureList()
+    private Layout MeasureList()
     {
-        var scene = new Scene(new FakeClock()) { DataFolder = Path.Combine(Path.GetTempPath(), "buoyant-goals-probe-" + Guid.NewGuid().ToString("N")) };
+        var scene = new Scene(new FakeClock()) { DataFolder = probeDir };
         var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
         void Frames(int count)
         {

@@ -94,6 +94,8 @@ internal sealed class ContentCopy : IDisposable
 
     public void Dispose()
     {
+        // A breaker may have put a file where the folder was.
         if (Directory.Exists(Dir)) Directory.Delete(Dir, recursive: true);
+        else File.Delete(Dir);
     }
 }

@@ -1,13 +1,13 @@
 namespace Buoyant.Desktop.Art;
 
-/// <summary>The round pictures of the four worlds shown on the world buttons.</summary>
+/// <summary>The round pictures of the worlds shown on the world buttons, one per map of <see cref="Buoyant.Game.GameData.MapCount"/>.</summary>
 internal static class MapBadges
 {
     private const int Size = 120;
     private const float Cx = 60, Cy = 60, R = 54;
     private static readonly Shape Disc = Shape.Circle(Cx, Cy, R);
 
-    /// <summary>Badge of world 0..3.</summary>
+    /// <summary>Badge of one world; each world has its own case below, so a new map needs one too.</summary>
     public static PaintedSprite Paint(int world)
     {
         var c = new PixelCanvas(Size, Size);

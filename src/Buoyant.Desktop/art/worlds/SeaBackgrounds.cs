@@ -13,7 +13,7 @@ internal static class SeaBackgrounds
 
     private static readonly Rgba SoftLine = Rgba.Hex(0x2B4D6E);
 
-    /// <summary>Background of world 0..3.</summary>
+    /// <summary>Background of one world; each world has its own case below, so a new map needs one too.</summary>
     public static PaintedSprite Paint(int world)
     {
         var c = new PixelCanvas(Width, Height);
