@@ -4,8 +4,14 @@ using System.Text;
 
 namespace Buoyant.KillTest;
 
+/// <summary>How the kill test starts the game: which build, on which display, saving how often.</summary>
+/// <param name="GameDll">The game's Buoyant.dll.</param>
+/// <param name="Display">The X display, as in DISPLAY.</param>
+/// <param name="AutosaveSeconds">The game's autosave interval.</param>
+internal sealed record GameLaunch(string GameDll, string Display, double AutosaveSeconds);
+
 /// <summary>
-/// One run of the real game (the Buoyant.dll built next to the tool) in a small window, ended with
+/// One run of the real game (by default the Buoyant.dll built next to the tool) in a small window, ended with
 /// SIGKILL: no quit path, no last save, exactly what a crash or a power cut leaves of it. Its output
 /// is kept for explaining a failure.
 /// </summary>
@@ -32,18 +38,18 @@ internal sealed class GameRun : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>The game as the tool runs it.</summary>
-    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Buoyant.dll");
+    /// <summary>The game built next to the tool, which it runs unless told otherwise.</summary>
+    public static string BuiltGameDll => Path.Combine(AppContext.BaseDirectory, "Buoyant.dll");
 
-    /// <summary>Starts the game on <paramref name="display"/> over <paramref name="dataDir"/>.</summary>
-    public static GameRun Start(string display, string dataDir, double autosaveSeconds)
+    /// <summary>Starts the game as <paramref name="launch"/> says over <paramref name="dataDir"/>.</summary>
+    public static GameRun Start(GameLaunch launch, string dataDir)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display;
+        start.Environment["DISPLAY"] = launch.Display;
         foreach (var a in new[]
                  {
-                     GameDll, "--data-dir", dataDir, "--size", "270x480", "--log-to-terminal",
-                     "--autosave-seconds", autosaveSeconds.ToString(CultureInfo.InvariantCulture),
+                     launch.GameDll, "--data-dir", dataDir, "--size", "270x480", "--log-to-terminal",
+                     "--autosave-seconds", launch.AutosaveSeconds.ToString(CultureInfo.InvariantCulture),
                  })
             start.ArgumentList.Add(a);
         var clock = Stopwatch.StartNew();

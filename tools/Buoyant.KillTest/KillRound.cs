@@ -12,8 +12,14 @@ internal enum KillPhase
     /// <summary>After the first frame had begun, before a save of this run had replaced the save file.</summary>
     BeforeFirstSave,
 
-    /// <summary>After at least one complete save of this run.</summary>
+    /// <summary>After at least one complete save of this run, none of which held more credits than the run loaded.</summary>
     WhileSaving,
+
+    /// <summary>
+    /// After a complete save of this run held more credits than the run loaded: coins had paid and
+    /// a save had made them safe, so a load of an older save would show as fewer credits.
+    /// </summary>
+    AfterCreditsGrew,
 }
 
 /// <summary>One start and kill of the game, and what the check found afterwards.</summary>
@@ -23,13 +29,23 @@ internal enum KillPhase
 /// <param name="TemporaryFiles">Temporary files of a write the kill left behind (new or changed ones).</param>
 /// <param name="Verdict">What the next start would load.</param>
 /// <param name="GameProblem">Set when the game did not run until the kill.</param>
-internal sealed record KillRound(int Round, TimeSpan KillAt, KillPhase Phase, IReadOnlyList<string> TemporaryFiles, SaveVerdict Verdict, string? GameProblem)
+/// <param name="SavesWentBack">Set when a save seen while the game ran held fewer credits than the previous check.</param>
+internal sealed record KillRound(
+    int Round, TimeSpan KillAt, KillPhase Phase, IReadOnlyList<string> TemporaryFiles, SaveVerdict Verdict, string? GameProblem, string? SavesWentBack)
 {
     /// <summary>True when the kill landed inside a write.</summary>
     public bool InsideWrite => TemporaryFiles.Count > 0;
 
     /// <summary>What went wrong in this round, or null.</summary>
-    public string? Failure => GameProblem is { } problem ? problem + "." : Verdict.Failure;
+    public string? Failure
+    {
+        get
+        {
+            string?[] parts = [GameProblem, SavesWentBack, Verdict.Failure];
+            var found = parts.OfType<string>().Select(part => part.TrimEnd('.')).ToList();
+            return found.Count == 0 ? null : string.Join("; ", found) + ".";
+        }
+    }
 
     /// <summary>The round in one line, for the failures' explanations.</summary>
     public string Describe() =>
@@ -40,6 +56,7 @@ internal sealed record KillRound(int Round, TimeSpan KillAt, KillPhase Phase, IR
     {
         KillPhase.BeforeFirstLoad => "before the first load",
         KillPhase.BeforeFirstSave => "after the load, before the first save",
-        _ => "while saving",
+        KillPhase.WhileSaving => "while saving, before the credits grew",
+        _ => "while saving, after the credits grew",
     };
 }

@@ -21,13 +21,20 @@ internal sealed record KillTestOptions
     /// <summary>The game's autosave interval in seconds.</summary>
     public double AutosaveSeconds { get; init; } = 0.05;
 
+    /// <summary>
+    /// The Buoyant.dll of another build of the game to run instead of the one next to the tool; the
+    /// checks still use the tool's own save store. For showing that the checks catch a broken build.
+    /// </summary>
+    public string? Game { get; init; }
+
     public const string Usage =
-        "usage: Buoyant.KillTest [--rounds N] [--seed N] [--keep DIR] [--display :N] [--autosave-seconds S]\n" +
+        "usage: Buoyant.KillTest [--rounds N] [--seed N] [--keep DIR] [--display :N] [--autosave-seconds S] [--game FILE]\n" +
         "  --rounds N            start and kill the game N times (default 300)\n" +
         "  --seed N              seed of the kill moments, to repeat a run (default: random, printed)\n" +
         "  --keep DIR            use DIR, new or empty, as the data folder and keep it afterwards\n" +
         "  --display :N          run the game on this X display (default: DISPLAY, else an own Xvfb)\n" +
-        "  --autosave-seconds S  the game's autosave interval (default 0.05)";
+        "  --autosave-seconds S  the game's autosave interval (default 0.05)\n" +
+        "  --game FILE           run this Buoyant.dll of another build (default: the one next to the tool)";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
     public static KillTestOptions Parse(IReadOnlyList<string> args)
@@ -53,6 +60,7 @@ internal sealed record KillTestOptions
                     break;
                 case "--keep": options = options with { Keep = Path.GetFullPath(Next()) }; break;
                 case "--display": options = options with { Display = Next() }; break;
+                case "--game": options = options with { Game = Path.GetFullPath(Next()) }; break;
                 case "--autosave-seconds":
                     // The game's own parser, so the tool accepts exactly what the game does.
                     options = options with { AutosaveSeconds = HostOptions.Parse([arg, Next()]).AutosaveSeconds };

@@ -6,9 +6,10 @@ namespace Buoyant.KillTest;
 
 /// <summary>
 /// The kill test: seeds a data folder once, then starts the real game over it again and again,
-/// kills it with SIGKILL at a random moment, and after every kill checks that the next start loads
-/// the last completed save or its backup. Prints a line every few rounds, each failure as it
-/// happens, and a summary at the end.
+/// kills it with SIGKILL at a random moment, checks that no save it sees while the game runs holds
+/// fewer credits than the last completed save before, and after every kill checks that the next
+/// start loads the last completed save or its backup. Prints a line every few rounds, each failure
+/// as it happens, and a summary at the end.
 /// </summary>
 internal sealed class KillTestRun(KillTestOptions options, TextWriter output)
 {
@@ -17,7 +18,9 @@ internal sealed class KillTestRun(KillTestOptions options, TextWriter output)
     /// <summary>Runs every round; returns 0 when every check passed, 1 otherwise.</summary>
     public int Run()
     {
-        if (!File.Exists(GameRun.GameDll)) throw new InvalidOperationException($"the game was not built next to the tool: {GameRun.GameDll}");
+        string gameDll = options.Game ?? GameRun.BuiltGameDll;
+        if (!File.Exists(gameDll))
+            throw new InvalidOperationException(options.Game == null ? $"the game was not built next to the tool: {gameDll}" : $"there is no game at {gameDll}");
         var watch = Stopwatch.StartNew();
         using var workspace = new Workspace(options.Keep);
         var data = SaveSeed.LoadData();
@@ -26,18 +29,21 @@ internal sealed class KillTestRun(KillTestOptions options, TextWriter output)
         var check = new SaveCheck(workspace.CopyDir, SaveSeed.CreditsKey(data));
         double seeded = check.Check(workspace.DataDir, 0).Credits ?? 0;
         using var display = GameDisplay.Open(options.Display);
-        var rounds = new KillRounds(workspace.DataDir, saveFile, display.Name, options.AutosaveSeconds, check, new Random(options.Seed));
+        var launch = new GameLaunch(gameDll, display.Name, options.AutosaveSeconds);
+        var rounds = new KillRounds(workspace.DataDir, saveFile, SaveSeed.CreditsKey(data), launch, check, new Random(options.Seed));
         var tally = new KillTally();
 
         output.WriteLine($"Kill test: {options.Rounds} rounds, seed {options.Seed}, autosave every {options.AutosaveSeconds} s, " +
-                         $"display {display.Name}{(display.IsOwn ? " (own Xvfb)" : "")}, data folder {workspace.DataDir}");
+                         $"display {display.Name}{(display.IsOwn ? " (own Xvfb)" : "")}, data folder {workspace.DataDir}" +
+                         (options.Game == null ? "" : $", game {gameDll}"));
         output.WriteLine($"Seeded: the tutorial finished, {SaveSeed.OpenedShips} opened ships on the first map, {seeded:0.##} credits.");
         double verified = seeded;
         for (int round = 1; round <= options.Rounds; round++)
         {
             var result = rounds.Run(round, verified);
             if (round == 1)
-                output.WriteLine($"Round 1 saw its first save {result.KillAt.TotalSeconds:0.000} s after the start; later kills fall between 0 and {rounds.Horizon.TotalSeconds:0.00} s.");
+                output.WriteLine($"Round 1 saw the first save with more credits than the seed {result.KillAt.TotalSeconds:0.000} s after the start; " +
+                                 $"later kills fall between 0 and {rounds.Horizon.TotalSeconds:0.00} s.");
             // The next round is held to what the game loads now, so a lower load is reported once, not in every later round.
             verified = result.Verdict.Credits ?? verified;
             tally.Add(result);

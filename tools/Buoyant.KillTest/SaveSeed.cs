@@ -8,7 +8,10 @@ namespace Buoyant.KillTest;
 /// Writes the save the kill test starts from, with the game's own scene run headless in this
 /// process: the tutorial finished and opened ships of the first kind on the first map. Opened ships
 /// keep dropping coins and nothing spends credits while nobody plays, so in every later save the
-/// credits are at least what they were in the one before.
+/// credits are at least what they were in the one before. The ships' production cycles are spread
+/// evenly over one cycle, so their coins pay one after another rather than all at once: credits then
+/// change in many short steps, and the save before the last (the backup) often holds fewer than the
+/// last, so a start that goes back to it shows.
 /// </summary>
 internal static class SaveSeed
 {
@@ -26,6 +29,7 @@ internal static class SaveSeed
         main.Board.openAll();
         var first = main.ShipController.Find(1) ?? throw new InvalidOperationException("the catalogue has no kind 1");
         while (main.Board.Ships.Count < OpenedShips) main.Board.spawn(first, merged: true);
+        for (int i = 0; i < OpenedShips; i++) main.Board.Ships[i].lastSpawn = first.BaseProductionTimeInSeconds * i / OpenedShips;
         scene.Step(FrameSeconds);
         // The quit path writes the save, as when the player closes the game.
         scene.NotifyQuit();

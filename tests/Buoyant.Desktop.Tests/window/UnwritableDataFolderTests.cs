@@ -23,14 +23,6 @@ public sealed class UnwritableDataFolderTests : IDisposable
         return file;
     }
 
-    private string AReadOnlyFolder()
-    {
-        var dir = Path.Combine(root, "read-only");
-        Directory.CreateDirectory(dir);
-        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        return dir;
-    }
-
     private static void AssertRunsSoftly(int exitCode, string output)
     {
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
@@ -41,11 +33,13 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.Contains("Warning: ", output);
     }
 
-    private static void RunsSixtyFrames(string dataDir)
+    private static string RunsSixtyFrames(string dataDir, Func<string[], (int, string)>? run = null)
     {
-        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "60", "--screenshot", Path.Combine(dataDir, "frame.png"));
+        string[] args = ["--data-dir", dataDir, "--frames", "60", "--screenshot", Path.Combine(dataDir, "frame.png")];
+        var (exitCode, output) = (run ?? GameProcess.Run)(args);
         AssertRunsSoftly(exitCode, output);
         Assert.Contains("Could not write the window picture", output);
+        return output;
     }
 
     [Theory]
@@ -77,8 +71,15 @@ public sealed class UnwritableDataFolderTests : IDisposable
         Assert.True(sea > 1100, $"the sea does not show above the notice: {sea} of 1,600 points");
     }
 
-    [NotAsRootFact]
-    public void AReadOnlyDataFolderCostsOnlyWhatWouldBeWritten() => RunsSixtyFrames(AReadOnlyFolder());
+    // Root ignores folder permissions, so run by root (as CI runs) the game is run as a user without privileges.
+    [Fact]
+    public void AReadOnlyDataFolderCostsOnlyWhatWouldBeWritten()
+    {
+        using var player = new UnprivilegedGame(root);
+        var readOnly = player.Folder("read-only", UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var output = RunsSixtyFrames(readOnly, player.Run);
+        Assert.Contains("Progress cannot be saved: the folder is read-only", output);
+    }
 
     [Fact]
     public void F12WithoutADataFolderSaysThePictureWasNotSaved()
