@@ -74,15 +74,13 @@ public sealed class ImportFileTests : IDisposable
         Assert.Contains(path, Assert.Single(logged));
     }
 
-    [NotAsRootFact]
-    [UnsupportedOSPlatform("windows")]
-    public void AFileThatMayNotBeReadIsRefusedWithTheSystemsReason()
+    [Fact]
+    public void AFileTheSystemWillNotOpenIsRefusedWithTheSystemsReason()
     {
-        var locked = Path.Combine(dir, "locked.json");
-        File.WriteAllText(locked, "{}");
-        File.SetUnixFileMode(locked, UnixFileMode.None);
+        // A name longer than a file system allows: the open fails for every user, root included.
+        var tooLong = Path.Combine(dir, new string('x', 300) + ".json");
 
-        Assert.Null(ImportFile.Read(locked, _ => { }, out var problem));
-        Assert.Equal("'locked.json' cannot be read (Permission denied)", problem);
+        Assert.Null(ImportFile.Read(tooLong, _ => { }, out var problem));
+        Assert.Equal($"'{Path.GetFileName(tooLong)}' cannot be read (File name too long)", problem);
     }
 }
