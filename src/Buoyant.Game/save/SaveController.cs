@@ -149,9 +149,9 @@ public sealed class SaveController : Component
             foreach (var ship in shipController.ships)
                 ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
-        int lastTimestamp = restoreClock(read, out long savedLatest);
+        int lastTimestamp = restoreClock(read, out long savedLatest, out long savedSteady);
         shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
-        dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedLatest);
+        dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedSteady);
         if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, savedLatest, moneyBoost);
         userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
         moneyBoost?.check();
@@ -171,16 +171,21 @@ public sealed class SaveController : Component
     /// Counts the time away from the latest time the game had seen when it saved (for a file of an
     /// older build, the time of its last save), and returns the moment the away time starts as the
     /// game's 32-bit timestamp, which the board and the captain count the time away from.
-    /// <paramref name="latest"/> is the latest time the file says the game had seen.
+    /// <paramref name="latest"/> is the latest time the file says the game had seen; <paramref name="steady"/>
+    /// its steady time (the latest time seen for a file of an older build), which the daily reward counts from.
     /// </summary>
-    private int restoreClock(SaveReader read, out long latest)
+    private int restoreClock(SaveReader read, out long latest, out long steady)
     {
         long now = ClockGuard.Now(Clock);
         long lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
         latest = lastSave;
         if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
             latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
-        long away = clockGuard.Restore(Clock, latest);
+        long? savedSteady = null;
+        if (read.OptionalDouble(SaveKeys.SteadyTime) is double steadySeen)
+            savedSteady = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.SteadyTime}'", Math.Floor(steadySeen), 0, ClockGuard.LatestTime);
+        steady = savedSteady ?? latest;
+        long away = clockGuard.Restore(Clock, latest, savedSteady, lastSave);
         return unchecked((int)(now - away));
     }
 
@@ -273,6 +278,7 @@ public sealed class SaveController : Component
         if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
         store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
+        store.SetDouble(SaveKeys.SteadyTime, clockGuard.Steady(Clock));
         if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
         store.SetInt(SaveKeys.AutosaveInterval, intervalSetting);
         statistics?.save(store);
