@@ -38,6 +38,7 @@ public static class SaveImportCheck
         read.IntMap(SaveKeys.DailyRewardController);
         read.Bool(SaveKeys.EvolutionInfoShown, false);
         if (store.HasKey(SaveKeys.LatestSeen)) read.OptionalDouble(SaveKeys.LatestSeen);
+        if (store.HasKey(SaveKeys.SteadyTime)) read.OptionalDouble(SaveKeys.SteadyTime);
         if (store.HasKey(SaveKeys.MoneyBoost)) read.Int(SaveKeys.MoneyBoost, 0);
         if (save.achievementController != null)
             foreach (var achievement in save.achievementController.all()) read.Map(SaveKeys.Achievement(achievement));
