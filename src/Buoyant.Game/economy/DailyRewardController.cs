@@ -65,12 +65,12 @@ public sealed class DailyRewardController : Component
     /// <summary>
     /// Restores the saved record and derives the current day. A record that could not be read
     /// (<paramref name="damaged"/>), lacks an entry or names a next claim that no claim can have set
-    /// grants no claim: the next one waits for the coming midnight. <paramref name="savedLatest"/> is
+    /// grants no claim: the next one waits for the coming midnight. <paramref name="savedSteady"/> is
     /// the steady time the save file was written at (a file of an older build: the latest time it saw).
     /// A doubling read while a claim is due is dropped: it was watched for a day that is over, or for a
     /// claim the player left.
     /// </summary>
-    public void load(IReadOnlyDictionary<string, int> data, LoadReport? report = null, bool damaged = false, long? savedLatest = null)
+    public void load(IReadOnlyDictionary<string, int> data, LoadReport? report = null, bool damaged = false, long? savedSteady = null)
     {
         var entries = new RecordReader(data, Record, report);
         int? count = entries.Int(DailyCountEntry, 0, MaxDailyCount);
@@ -82,7 +82,7 @@ public sealed class DailyRewardController : Component
         if (partial && doubled == null) report?.Add($"'{Record}.{DoubleRewardEntry}' is missing; the doubling stays as it was.");
 
         dailyCount = count ?? 0;
-        nextTimestamp = restoreNext(next, damaged, partial, savedLatest ?? now, report);
+        nextTimestamp = restoreNext(next, damaged, partial, savedSteady ?? now, report);
         if (doubled is int flag)
         {
             if (flag is not (0 or 1)) report?.Add($"'{Record}.{DoubleRewardEntry}' holds {RecordReader.Show(flag)}, neither 0 nor 1; the reward is not doubled.");
@@ -95,7 +95,7 @@ public sealed class DailyRewardController : Component
     }
 
     // The next claim's time from its saved low 32 bits, read as the time nearest to now.
-    private long restoreNext(int? saved, bool damaged, bool partial, long savedLatest, LoadReport? report)
+    private long restoreNext(int? saved, bool damaged, bool partial, long savedSteady, LoadReport? report)
     {
         if (damaged)
         {
@@ -116,7 +116,7 @@ public sealed class DailyRewardController : Component
         }
         long t = now;
         long next = ClockGuard.Unwrap(saved.Value, t);
-        if (next <= Math.Max(t, savedLatest) + MaxWaitSeconds) return next;
+        if (next <= Math.Max(t, savedSteady) + MaxWaitSeconds) return next;
         report?.Add($"'{Record}.{NextTimestampEntry}' holds {RecordReader.Show(saved.Value)}, later than any claim can set it; {WaitsForMidnight}.");
         return midnightTomorrow();
     }

@@ -277,9 +277,12 @@ public sealed class SaveController : Component
         if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
         if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
-        store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
+        long latest = clockGuard.Latest(Clock);
+        store.SetDouble(SaveKeys.LatestSeen, latest);
         store.SetDouble(SaveKeys.SteadyTime, clockGuard.Steady(Clock));
-        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
+        // The boost's end as its own frame step limits it, against the latest time this file names: a
+        // clock set back more than a day just before the save must not read as a damaged file.
+        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.limitEndTime(moneyBoost.endTime, latest)));
         store.SetInt(SaveKeys.AutosaveInterval, intervalSetting);
         statistics?.save(store);
         if (inBackground)

@@ -80,4 +80,21 @@ public sealed class ClockCorrectionTests
             foreach (var game in games) game.Dispose();
         }
     }
+
+    [Theory]
+    [InlineData(-2 * Day)]
+    [InlineData(-365 * Day)]
+    public void AClockSetBackDuringABoostAndAQuitAtOnceLeaveNoDamagedFile(long setBack)
+    {
+        using var v = new VideoGame();
+        v.Boost.onVideoDone();                      // a boost from now
+        v.Game.Seconds(1);
+
+        v.Game.Clock.AdvanceSeconds(setBack);       // the clock set back, and the game quit before another frame
+        v.Game.Scene.NotifyQuit();
+        using var next = new VideoGame(utcNow: v.Game.Clock.UtcNow.AddSeconds(10), dataDir: v.Game.DataDir);
+
+        Assert.Null(next.Main.SaveNotice.Shown);
+        Assert.Empty(Directory.GetFiles(v.Game.DataDir, "SaveFile.json.repaired-*"));
+    }
 }
