@@ -22,7 +22,7 @@ public sealed class DailyRewardController : Component
 
     /// <summary>
     /// The longest time from a claim to the midnight it sets: a day that a summer-time change makes
-    /// two hours longer. A saved next claim further beyond the latest time the game saw cannot come from the game.
+    /// two hours longer. A saved next claim further beyond the steady time the file was written at cannot come from the game.
     /// </summary>
     public const long MaxWaitSeconds = 26 * 3600;
 

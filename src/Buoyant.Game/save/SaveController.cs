@@ -8,8 +8,9 @@ namespace Buoyant.Game;
 /// quits and every <see cref="autosaveSeconds"/> (30) seconds of real time while it runs. Nothing is written before the state
 /// has been loaded once. Nothing read from the file is trusted: a missing key takes its default, and
 /// a value of the wrong type or out of its range is repaired, with the original file kept aside and
-/// the player told once. The time away counts from the latest time the game has seen, so a clock set
-/// back and forward again grants nothing.
+/// the player told once. The time away counts from the latest time the game has seen (kept within a
+/// day of the clock), so a clock set back and forward again grants nothing beyond that day, and a clock
+/// put right holds back a day at most; the daily reward counts days by the steady time (see <see cref="ClockGuard"/>).
 /// </summary>
 public sealed class SaveController : Component
 {
@@ -65,7 +66,7 @@ public sealed class SaveController : Component
     /// <summary>The settings' autosave interval in whole seconds (10 to 60, default 30), saved under its own key.</summary>
     public int intervalSetting { get; private set; } = (int)AutosaveSeconds;
 
-    /// <summary>The latest time seen, which the time away counts from; the captain and the daily reward use it too.</summary>
+    /// <summary>The latest time seen, which the time away counts from (the captain too), and the steady time the daily reward counts days by.</summary>
     public readonly ClockGuard clockGuard = new();
 
     private SaveStore? store;
