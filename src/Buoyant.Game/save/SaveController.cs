@@ -9,8 +9,8 @@ namespace Buoyant.Game;
 /// has been loaded once. Nothing read from the file is trusted: a missing key takes its default, and
 /// a value of the wrong type or out of its range is repaired, with the original file kept aside and
 /// the player told once. The time away counts from the latest time the game has seen (kept within a
-/// day of the clock), so a clock set back and forward again grants nothing beyond that day, and a clock
-/// put right holds back a day at most; the daily reward counts days by the steady time (see <see cref="ClockGuard"/>).
+/// day of the clock), so a clock set back by up to a day and forward again grants nothing (set back
+/// further, what lies beyond that day), and a clock put right holds back a day at most; the daily reward counts days by the steady time (see <see cref="ClockGuard"/>).
 /// </summary>
 public sealed class SaveController : Component
 {
