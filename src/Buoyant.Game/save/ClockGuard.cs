@@ -14,9 +14,10 @@ namespace Buoyant.Game;
 /// <item><see cref="Steady"/>, the time the daily reward counts days by: it moves with the game's own
 /// running time while the game runs, whatever the clock does meanwhile (within
 /// <see cref="SteadyToleranceSeconds"/> of the clock when the clock runs true), and between two runs by
-/// the time the clock says passed since the save, counted from the later of the clock's reading at the
-/// save and the steady time then. It never goes back, so neither a clock set forward in play nor one set
-/// back and forward again brings a day on sooner than real time does.</item>
+/// the time the clock says passed since its reading at the save, so a clock that is simply wrong (ahead
+/// or behind, even by years) keeps the days coming one a day. It never goes back, so a clock set forward
+/// in play, or set back in play, brings no day sooner than real time does. The clock moved while the
+/// game is closed cannot be told from time passing, and counts as such (a day at most of claims).</item>
 /// </list>
 /// The live game's production and arrivals never depend on either: they run on frame time.
 /// </summary>
@@ -91,8 +92,7 @@ public sealed class ClockGuard
     /// <summary>
     /// As <see cref="Restore(IClock, long)"/>, and restores the steady time from <paramref name="savedSteady"/>
     /// (null: the file has none, and it starts from the latest time seen) with the time the clock says
-    /// passed since <paramref name="savedClock"/>, its reading at the save, or since the steady time if
-    /// that was later (a clock that was behind then): nothing when the clock now reads earlier.
+    /// passed since <paramref name="savedClock"/>, its reading at the save: nothing when it now reads earlier.
     /// </summary>
     public long Restore(IClock clock, long savedLatest, long? savedSteady, long savedClock)
     {
@@ -101,7 +101,7 @@ public sealed class ClockGuard
         AwaySeconds = Math.Max(0, now - seen);
         latest = Math.Max(now, seen);
         running = 0;
-        double start = savedSteady is long s ? s + Math.Max(0, now - Math.Max(savedClock, s)) : latest;
+        double start = savedSteady is long s ? s + Math.Max(0, now - savedClock) : latest;
         // A restore never moves the steady time back (a resume reloads what the pause wrote).
         if (restored) start = Math.Max(start, steady);
         steadyBase = start;

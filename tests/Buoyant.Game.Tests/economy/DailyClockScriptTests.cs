@@ -107,7 +107,8 @@ public sealed class DailyClockScriptTests
     [InlineData("set +7d|quit 8h|run 1d|quit 8h|set 0|run 2d", 5)]                            // a week ahead for a while
     [InlineData("set -3d|run 2d|set 0|run 1d", 4)]                                             // back in play, then right
     [InlineData("set -3d|quit 8h|run 1d|set 0|quit 2h|run 1d", 3)]                             // back across a start
-    [InlineData("set -3d|quit 8h|run 1d|quit 8h|run 1d", 3)]                                   // left back across starts
+    [InlineData("set -3d|quit 8h|run 1d|quit 8h|run 1d", 4)]                                   // left back across starts
+    [InlineData("set -3650d|quit 8h|run 1d|quit 8h|run 1d|quit 1d|run 1d", 6)]                 // ten years back, and left so
     [InlineData("set +13h|run 11h|set -11h|run 1d|set 0|run 1d", 3)]                           // round midnight both ways
     public void NoTwoClaimsFallOnOneRealDayWhateverTheClockDoes(string steps, int claims)
     {

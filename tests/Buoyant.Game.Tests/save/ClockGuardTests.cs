@@ -150,17 +150,18 @@ public sealed class ClockGuardInPlayTests
     // the clock at the save, from the steady time then | the clock at the start, from the steady time at the save | steady time at the start
     [InlineData(0, 8 * Hour, 8 * Hour)]                  // an honest clock: the whole absence
     [InlineData(Day, Day + Hour, Hour + 5)]              // the clock set ahead in play and left so: the hour away (and the few seconds it may follow)
-    [InlineData(-Day, 8 * Hour, 8 * Hour)]               // the clock set back in play, put right while away: the real absence
-    [InlineData(-Day, -Day + Hour, 0)]                   // left set back: nothing, never back
-    [InlineData(0, -2 * Day, 0)]                         // set back while away: nothing, never back
-    public void BetweenTwoRunsTheSteadyTimeMovesByTheClocksTimeSinceTheLaterOfItsReadingAndTheSteadyTime(long clockAtSave, long clockAtStart, long moved)
+    [InlineData(-Day, -Day + Hour, Hour)]                // set back in play and left so: the hour away as well
+    [InlineData(-20 * 365 * Day, -20 * 365 * Day + 8 * Hour, 8 * Hour)]    // a clock twenty years behind still counts the absence
+    [InlineData(-Day, 8 * Hour, Day + 8 * Hour)]         // set back in play and put right while closed: counted as time passing
+    [InlineData(0, -2 * Day, 0)]                         // set back while closed: nothing, never back
+    public void BetweenTwoRunsTheSteadyTimeMovesByTheTimeTheClockSaysPassedSinceItsReadingAtTheSave(long clockAtSave, long clockAtStart, long moved)
     {
         var guard = new ClockGuard();
         long steady = ClockGuard.Now(new FakeClock());
         var clock = new FakeClock();
         clock.AdvanceSeconds(clockAtStart);
 
-        guard.Restore(clock, steady + clockAtSave, steady, steady + clockAtSave);
+        guard.Restore(clock, Math.Max(steady, steady + clockAtSave), steady, steady + clockAtSave);
 
         Assert.Equal(steady + moved, guard.Steady(clock));
     }

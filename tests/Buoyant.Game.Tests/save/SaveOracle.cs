@@ -100,7 +100,7 @@ internal static class SaveOracle
             if (good)
             {
                 steadySaved = (long)Math.Floor(steady);
-                steadyAtLoad = steadySaved + Math.Max(0, now - Math.Max(lastSave, steadySaved));
+                steadyAtLoad = steadySaved + Math.Max(0, now - lastSave);
             }
         }
         // The daily record holds its three entries or none; a next claim lies at most one (long) day
