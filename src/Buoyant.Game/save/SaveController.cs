@@ -8,8 +8,9 @@ namespace Buoyant.Game;
 /// quits and every <see cref="autosaveSeconds"/> (30) seconds of real time while it runs. Nothing is written before the state
 /// has been loaded once. Nothing read from the file is trusted: a missing key takes its default, and
 /// a value of the wrong type or out of its range is repaired, with the original file kept aside and
-/// the player told once. The time away counts from the latest time the game has seen, so a clock set
-/// back and forward again grants nothing.
+/// the player told once. The time away counts from the latest time the game has seen (kept within a
+/// day of the clock), so a clock set back by up to a day and forward again grants nothing (set back
+/// further, what lies beyond that day), and a clock put right holds back a day at most; the daily reward counts days by the steady time (see <see cref="ClockGuard"/>).
 /// </summary>
 public sealed class SaveController : Component
 {
@@ -67,7 +68,7 @@ public sealed class SaveController : Component
     /// <summary>The settings' autosave interval in whole seconds (10 to 60, default 30), saved under its own key.</summary>
     public int intervalSetting { get; private set; } = (int)AutosaveSeconds;
 
-    /// <summary>The latest time seen, which the time away counts from; the captain and the daily reward use it too.</summary>
+    /// <summary>The latest time seen, which the time away counts from (the captain too), and the steady time the daily reward counts days by.</summary>
     public readonly ClockGuard clockGuard = new();
 
     private SaveStore? store;
@@ -178,9 +179,9 @@ public sealed class SaveController : Component
             foreach (var ship in shipController.ships)
                 ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
-        int lastTimestamp = restoreClock(read, out long savedLatest, out long lastSave);
+        int lastTimestamp = restoreClock(read, out _, out long lastSave, out long savedSteady);
         shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
-        dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedLatest);
+        dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedSteady);
         if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, lastSave, moneyBoost);
         userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
         moneyBoost?.check();
@@ -198,16 +199,21 @@ public sealed class SaveController : Component
     /// older build, the time of its last save), and returns the moment the away time starts as the
     /// game's 32-bit timestamp, which the board and the captain count the time away from.
     /// <paramref name="latest"/> is the latest time the file says the game had seen, <paramref name="lastSave"/>
-    /// the clock's reading when it was written.
+    /// the clock's reading when it was written, <paramref name="steady"/> its steady time (the latest
+    /// time seen for a file of an older build), which the daily reward counts from.
     /// </summary>
-    private int restoreClock(SaveReader read, out long latest, out long lastSave)
+    private int restoreClock(SaveReader read, out long latest, out long lastSave, out long steady)
     {
         long now = ClockGuard.Now(Clock);
         lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
         latest = lastSave;
         if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
             latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
-        long away = clockGuard.Restore(Clock, latest);
+        long? savedSteady = null;
+        if (read.OptionalDouble(SaveKeys.SteadyTime) is double steadySeen)
+            savedSteady = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.SteadyTime}'", Math.Floor(steadySeen), 0, ClockGuard.LatestTime);
+        steady = savedSteady ?? latest;
+        long away = clockGuard.Restore(Clock, latest, savedSteady, lastSave);
         return unchecked((int)(now - away));
     }
 
@@ -304,7 +310,11 @@ public sealed class SaveController : Component
         if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
         if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
-        store.SetDouble(SaveKeys.LatestSeen, clockGuard.Latest(Clock));
+        long latest = clockGuard.Latest(Clock);
+        store.SetDouble(SaveKeys.LatestSeen, latest);
+        store.SetDouble(SaveKeys.SteadyTime, clockGuard.Steady(Clock));
+        // The boost's end is what is left of it from the clock's reading now, which this file also
+        // names as its time of saving: it never lies more than one boost past that.
         if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
         store.SetInt(SaveKeys.AutosaveInterval, intervalSetting);
         statistics?.save(store);

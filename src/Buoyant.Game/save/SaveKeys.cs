@@ -27,6 +27,13 @@ public static class SaveKeys
     /// </summary>
     public const string LatestSeen = "latestSeen";
 
+    /// <summary>
+    /// The steady time when the file was written, in 64-bit Unix seconds (double, default the latest
+    /// time seen): the time the daily reward counts days by, moved on only by play and by the clock's
+    /// time between two runs (see <see cref="ClockGuard.Steady"/>).
+    /// </summary>
+    public const string SteadyTime = "steadyTime";
+
     /// <summary>End time of the money boost (int, default 0).</summary>
     public const string MoneyBoost = "moneyBoost";
 
@@ -67,7 +74,7 @@ public static class SaveKeys
     public static string Achievement(Achievement achievement) => achievement.name;
 
     // The keys above that are not an achievement's, and the starts of the keyed families.
-    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, MoneyBoost, AutosaveInterval };
+    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, SteadyTime, MoneyBoost, AutosaveInterval };
     private static readonly string[] familyPrefixes = { "value_", "bool_", "upgrade_", "ship_", "stats_" };
 
     /// <summary>

@@ -20,12 +20,18 @@ internal sealed class DailyGame : IDisposable
     /// <param name="dataDir">A data folder to start in, its save file as it is.</param>
     public DailyGame(Dictionary<string, int>? record = null, DateTime? utcNow = null, Action<SaveStore>? seed = null, string? dataDir = null)
     {
+        realStart = utcNow ?? VideoGame.Noon;
         Video = new VideoGame(store =>
         {
             if (record != null) store.SetIntMap("dailyRewardController", record);
             seed?.Invoke(store);
         }, utcNow, dataDir);
     }
+
+    private readonly DateTime realStart;
+
+    /// <summary>The real time: the start's clock plus the time the game has run, whatever the clock was set to since.</summary>
+    public DateTime RealNow => realStart.AddSeconds(Game.Scene.Time.unscaledTime);
 
     public GameHarness Game => Video.Game;
     public MainScene Main => Video.Main;
@@ -112,6 +118,24 @@ internal sealed class DailyGame : IDisposable
     {
         Clock.UtcNow = utc;
         Game.Frames(1);
+    }
+
+    /// <summary>
+    /// Lets real time pass while the game runs until the clock reads <paramref name="utc"/>: frames of at
+    /// most an hour, the last one landing on it.
+    /// </summary>
+    public void RunTo(DateTime utc)
+    {
+        const double MaxFrame = 3600;
+        for (double left = (utc - Clock.UtcNow).TotalSeconds; left > 0; left = (utc - Clock.UtcNow).TotalSeconds)
+        {
+            if (left > MaxFrame) Game.Frames(1, (float)MaxFrame);
+            else
+            {
+                Game.Frames(1, (float)left);
+                Clock.UtcNow = utc;     // the frame's float length, made exact
+            }
+        }
     }
 
     public void Dispose() => Video.Dispose();

@@ -4,9 +4,10 @@ namespace Buoyant.Game.Tests.Economy;
 
 /// <summary>
 /// When the next daily reward may be claimed: from the coming local midnight after a claim, in any
-/// zone; at that very second the claim is offered while the marker still waits; a game left running
-/// across midnight moves on as a load would; the clock guard's latest time seen is "now", so a clock
-/// set back or forward never gives a second claim in one day; and the times stay right after 2038.
+/// zone; at that very second the claim is offered while the marker still waits, and yesterday's
+/// doubling is over; a game left running across midnight moves on as a load would; the clock guard's
+/// steady time is "now", so a clock set back or forward never gives a second claim in one day; and the
+/// times stay right after 2038.
 /// </summary>
 public sealed class DailyTimeTests
 {
@@ -35,10 +36,10 @@ public sealed class DailyTimeTests
         d.TapClaim();
 
         Assert.Equal(DailyGame.Seconds(claimedAt) + secondsUntil, d.Daily.nextTimestamp);
-        d.SetClock(claimedAt.AddSeconds(secondsUntil - 0.5));
+        d.RunTo(claimedAt.AddSeconds(secondsUntil - 0.5));
         Assert.Equal("KUUUUUU", d.Week);
         Assert.False(d.ClaimOffered);
-        d.SetClock(claimedAt.AddSeconds(secondsUntil));
+        d.RunTo(claimedAt.AddSeconds(secondsUntil));
         Assert.Equal("PCUUUUU", d.Week);
         Assert.True(d.ClaimOffered);
     }
@@ -46,7 +47,7 @@ public sealed class DailyTimeTests
     [Theory]
     [InlineData(true)]      // the game loads at that second
     [InlineData(false)]     // the running game reaches it
-    public void AtTheExactSecondOfTheNextClaimItIsOfferedWhileTheMarkerWaitsAndTheDoublingIsKept(bool loadedThen)
+    public void AtTheExactSecondOfTheNextClaimItIsOfferedUndoubledWhileTheMarkerWaits(bool loadedThen)
     {
         // Yesterday's reward was doubled and claimed; the next claim is allowed from midnight.
         var midnight = Noon.Date.AddDays(1);
@@ -62,14 +63,15 @@ public sealed class DailyTimeTests
         Assert.Equal(next, d.Now);
         Assert.True(d.ClaimOffered);
         Assert.False(d.MarkerShown);
-        Assert.True(d.Daily.doubleReward);
-        Assert.Equal("PDUUUUU", d.Week);
-        Assert.False(d.Screen.buttonAd!.interactable);
+        Assert.False(d.Daily.doubleReward);         // yesterday's video doubled yesterday's reward only
+        Assert.Equal("PCUUUUU", d.Week);
+        double money = d.Main.Money.Value;
+        d.TapClaim();
+        Assert.Equal(1_200, d.Main.Money.Value - money);      // day 2's 20 minutes, not doubled
 
         d.Game.Seconds(1);
-        Assert.True(d.MarkerShown);
-        Assert.False(d.Daily.doubleReward);
-        Assert.Equal("PCUUUUU", d.Week);
+        Assert.Equal("PKUUUUU", d.Week);
+        Assert.False(d.MarkerShown);
     }
 
     [Fact]
@@ -130,23 +132,22 @@ public sealed class DailyTimeTests
     }
 
     [Fact]
-    public void AClockSetForwardGivesTheNextClaimEarlyButNoMoreClaimsAfterIt()
+    public void AClockSetForwardWhilePlayingBringsNoClaimBeforeTheRealMidnight()
     {
         using var d = new DailyGame();
         d.Open();
         d.TapClaim();
-        d.SetClock(Noon.AddHours(13));              // tomorrow at one in the morning
-        Assert.True(d.ClaimOffered);
-        d.TapClaim();
-
-        foreach (var set in new[] { Noon.AddMinutes(5), Noon.AddHours(13).AddMinutes(10), Noon.AddHours(30) })
+        foreach (var set in new[] { Noon.AddHours(13), Noon.AddDays(5), Noon.AddMinutes(5), Noon.AddHours(36) })
         {
-            d.SetClock(set);
-            Assert.False(d.Daily.canClaim(), $"no claim at {set:u}");
+            d.SetClock(set);                        // tomorrow at one, five days on, back, the day after tomorrow
+            Assert.False(d.Daily.canClaim(), $"a claim with the clock at {set:u}");
+            Assert.Equal("KUUUUUU", d.Week);
         }
-        d.SetClock(Noon.AddHours(36));              // the day after tomorrow
+        d.SetClock(d.RealNow);                      // put right again
+        d.RunTo(Noon.Date.AddDays(1));              // the real midnight
+
         Assert.True(d.Daily.canClaim());
-        Assert.Equal(2, d.Daily.dailyCount);
+        Assert.Equal(1, d.Daily.dailyCount);
     }
 
     [Fact]
@@ -159,7 +160,7 @@ public sealed class DailyTimeTests
         first.Open();
         first.TapClaim();
         Assert.Equal(2_147_558_400L, first.Daily.nextTimestamp);
-        first.SetClock(morning.AddHours(3));
+        first.RunTo(morning.AddHours(3));
         Assert.False(first.Daily.canClaim());
         first.Game.Scene.NotifyQuit();
 
@@ -167,9 +168,9 @@ public sealed class DailyTimeTests
         Assert.Equal(unchecked((int)2_147_558_400L), saved["nextTimestamp"]);
         using var later = new DailyGame(utcNow: morning.AddHours(12), dataDir: first.Game.DataDir);
         Assert.False(later.Daily.canClaim());
-        later.SetClock(midnight);
+        later.RunTo(midnight);
         Assert.True(later.Daily.canClaim());
-        later.SetClock(midnight.AddSeconds(1));
+        later.RunTo(midnight.AddSeconds(1));
         Assert.True(later.MarkerShown);
     }
 }

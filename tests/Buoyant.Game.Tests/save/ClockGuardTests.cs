@@ -93,3 +93,76 @@ public sealed class ClockGuardTests
         Assert.Equal(nowSeconds - secondsAgo, ClockGuard.Unwrap(saved, nowSeconds));
     }
 }
+
+/// <summary>The clock guard's two times when the clock moves while the game runs: the latest time seen and the steady time.</summary>
+public sealed class ClockGuardInPlayTests
+{
+    private const long Day = 86_400, Hour = 3_600;
+
+    [Theory]
+    // the clock moves by (seconds, one after another, each followed by a minute of play) | the latest time seen, from the start
+    [InlineData(new long[] { 5 * Day, -5 * Day }, Day + 120)]              // forward, then put right: a day ahead at most
+    [InlineData(new long[] { 2 * Hour, -2 * Hour }, 2 * Hour + 120)]       // less than a day ahead is kept whole
+    [InlineData(new long[] { -7 * Day }, -6 * Day + 60)]                   // set back a week: a day ahead of the clock, no more
+    [InlineData(new long[] { 7 * Day, -14 * Day }, -6 * Day + 120)]        // set back below the real time: a day ahead of the clock
+    public void TheLatestTimeSeenRemembersTheClockAheadButNeverMoreThanADayAheadOfIt(long[] moves, long latestAfterStart)
+    {
+        var clock = new FakeClock();
+        var guard = new ClockGuard();
+        long start = ClockGuard.Now(clock);
+        guard.Restore(clock, start);
+        foreach (long move in moves)
+        {
+            clock.AdvanceSeconds(move);
+            guard.Latest(clock);
+            guard.Advance(60);
+            clock.AdvanceSeconds(60);
+            guard.Latest(clock);
+        }
+
+        Assert.Equal(start + latestAfterStart, guard.Latest(clock));
+    }
+
+    [Theory]
+    // the clock moves by (seconds, in play, each followed by a minute of play) | steady time after the start
+    [InlineData(new long[] { Day }, 60 + 5)]                                // a day ahead: the minute of play, and the few seconds it may follow the clock
+    [InlineData(new long[] { Day, -Day }, 120)]
+    [InlineData(new long[] { -3 * Day, 4 * Day }, 120 + 5)]
+    [InlineData(new long[] { 3, 2 }, 125)]                                  // a clock a few seconds off is followed
+    public void TheSteadyTimeMovesWithPlayWhateverTheClockDoes(long[] moves, long steadyAfterStart)
+    {
+        var clock = new FakeClock();
+        var guard = new ClockGuard();
+        long start = ClockGuard.Now(clock);
+        guard.Restore(clock, start, start, start);
+        foreach (long move in moves)
+        {
+            clock.AdvanceSeconds(move);
+            guard.Steady(clock);
+            guard.Advance(60);
+            clock.AdvanceSeconds(60);
+        }
+
+        Assert.Equal(start + steadyAfterStart, guard.Steady(clock));
+    }
+
+    [Theory]
+    // the clock at the save, from the steady time then | the clock at the start, from the steady time at the save | steady time at the start
+    [InlineData(0, 8 * Hour, 8 * Hour)]                  // an honest clock: the whole absence
+    [InlineData(Day, Day + Hour, Hour + 5)]              // the clock set ahead in play and left so: the hour away (and the few seconds it may follow)
+    [InlineData(-Day, -Day + Hour, Hour)]                // set back in play and left so: the hour away as well
+    [InlineData(-20 * 365 * Day, -20 * 365 * Day + 8 * Hour, 8 * Hour)]    // a clock twenty years behind still counts the absence
+    [InlineData(-Day, 8 * Hour, Day + 8 * Hour)]         // set back in play and put right while closed: counted as time passing
+    [InlineData(0, -2 * Day, 0)]                         // set back while closed: nothing, never back
+    public void BetweenTwoRunsTheSteadyTimeMovesByTheTimeTheClockSaysPassedSinceItsReadingAtTheSave(long clockAtSave, long clockAtStart, long moved)
+    {
+        var guard = new ClockGuard();
+        long steady = ClockGuard.Now(new FakeClock());
+        var clock = new FakeClock();
+        clock.AdvanceSeconds(clockAtStart);
+
+        guard.Restore(clock, Math.Max(steady, steady + clockAtSave), steady, steady + clockAtSave);
+
+        Assert.Equal(steady + moved, guard.Steady(clock));
+    }
+}

@@ -59,7 +59,7 @@ public sealed class DailySaveTests
         {
             // Whatever it said, the next claim comes at the latest with the coming midnight.
             Assert.True(d.Daily.nextTimestamp <= Tonight, $"{what}: the next claim waits until {d.Daily.nextTimestamp}");
-            d.SetClock(Noon.Date.AddDays(1));
+            d.RunTo(Noon.Date.AddDays(1));
             Assert.True(d.Daily.canClaim(), what);
         }
     }

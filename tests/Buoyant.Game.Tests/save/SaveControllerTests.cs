@@ -59,7 +59,7 @@ public sealed class SaveControllerTests : IDisposable
             .Concat(session.Data.BoolValues.Select(v => "bool_" + v.name))
             .Concat(session.Data.Upgrades.Select(u => "upgrade_" + u.id))
             .Concat(session.Data.Ships.Select(k => "ship_" + k.id))
-            .Append("tutorialStep").Append("lastTimestamp").Append("latestSeen").Append("settings_autosaveSeconds");
+            .Append("tutorialStep").Append("lastTimestamp").Append("latestSeen").Append("steadyTime").Append("settings_autosaveSeconds");
         Assert.Equal(expectedKeys.Order(), file.Keys.Order());
         Assert.Equal(session.Money.initial, file.GetDouble("value_money", double.NaN));
         Assert.Equal(session.Music.initial, file.GetBool("bool_music", !session.Music.initial));

@@ -91,8 +91,20 @@ internal static class SaveOracle
             Need(good, "latestSeen");
             if (good) latest = (long)seen;
         }
+        // The steady time is a time the clock guard can name; a file without one counts days from the latest time seen.
+        long steadyAtLoad = Math.Max(now, latest), steadySaved = latest;
+        if (store.HasKey("steadyTime"))
+        {
+            bool good = store.TryGetDouble("steadyTime", out double steady) && Math.Floor(steady) >= 0 && Math.Floor(steady) <= ClockGuard.LatestTime;
+            Need(good, "steadyTime");
+            if (good)
+            {
+                steadySaved = (long)Math.Floor(steady);
+                steadyAtLoad = steadySaved + Math.Max(0, now - lastSave);
+            }
+        }
         // The daily record holds its three entries or none; a next claim lies at most one (long) day
-        // after the latest time the game saw, and is set once anything was claimed.
+        // after the steady time the file was written at, and is set once anything was claimed.
         if (store.HasKey("dailyRewardController"))
         {
             if (!store.TryGetIntMap("dailyRewardController", out var daily)) problems.Add("dailyRewardController");
@@ -102,7 +114,7 @@ internal static class SaveOracle
                 bool good = complete && daily["dailyCount"] is >= 0 and <= DailyRewardController.MaxDailyCount && daily["doubleReward"] is 0 or 1
                     && (daily["nextTimestamp"] != 0 || daily["dailyCount"] == 0)
                     && (daily["nextTimestamp"] == 0
-                        || ClockGuard.Unwrap(daily["nextTimestamp"], now) <= Math.Max(now, latest) + DailyRewardController.MaxWaitSeconds);
+                        || ClockGuard.Unwrap(daily["nextTimestamp"], steadyAtLoad) <= Math.Max(steadyAtLoad, steadySaved) + DailyRewardController.MaxWaitSeconds);
                 Need(good, "dailyRewardController");
             }
         }
