@@ -32,7 +32,9 @@ public sealed class DesktopHost
         // raylib's loader; laying those out and growing their outlines is plain memory work and goes
         // on alongside while the window opens.
         var dataLoad = Task.Run(() => StartupTimes.Timed(() => GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names)));
-        var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
+        var deviceClock = new SystemClock();
+        var sceneClock = new HeldClock(deviceClock);
+        var scene = new Scene(sceneClock) { DataFolder = options.DataDir };
         var glyphs = LoadFontGlyphs(scene.Log, dataLoad);
         var fontSources = Task.Run(() => FontSet.Compose(glyphs));
         startup.Mark("font glyphs");
@@ -67,6 +69,8 @@ public sealed class DesktopHost
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
         scene.Platform.RewardedAds = videos;
         var pause = new ScenePause(scene);
+        var monotonic = System.Diagnostics.Stopwatch.StartNew();
+        var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, pause);
         var videoPlayer = new SponsorVideoPlayer(videos, pause, scene);
         var clipDrawer = new SponsorClipDrawer(renderer);
         var requested = new List<string>();
@@ -104,6 +108,9 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (Raylib.IsWindowResized()) scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A computer that slept with the game in front sends no pause: a long gap since the last
+            // frame is one, with the resume that counts it as time away. Counted runs step fixed frames.
+            if (!counted) gaps.Frame();
             bool nowMinimized = Raylib.IsWindowMinimized();
             if (nowMinimized != minimized) { minimized = nowMinimized; pause.SetMinimized(minimized); }
             bool nowFocused = Raylib.IsWindowFocused();
