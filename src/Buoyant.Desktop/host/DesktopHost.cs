@@ -110,7 +110,8 @@ public sealed class DesktopHost
             if (Raylib.IsWindowResized()) scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // A computer that slept with the game in front sends no pause: a long gap since the last
             // frame is one, with the resume that counts it as time away. Counted runs step fixed frames.
-            if (!counted) gaps.Frame();
+            if (!counted && gaps.Frame())
+                scene.Log.Info($"{gaps.LastGapSeconds:0} s passed between two frames (the computer slept, or the game was stopped): counted as time away.");
             bool nowMinimized = Raylib.IsWindowMinimized();
             if (nowMinimized != minimized) { minimized = nowMinimized; pause.SetMinimized(minimized); }
             bool nowFocused = Raylib.IsWindowFocused();
@@ -144,7 +145,11 @@ public sealed class DesktopHost
             // What the start left behind (the data files' documents, the fonts' and pictures' staging)
             // is garbage from now on: one full collection returns it to the system instead of
             // keeping it as the heap's size for the rest of the session.
-            if (frames == 1) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (frames == 1)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                gaps.Mark();
+            }
             if (last) break;
         }
 

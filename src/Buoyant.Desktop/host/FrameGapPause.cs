@@ -41,6 +41,20 @@ public sealed class FrameGapPause
     /// <summary>How many gaps became a pause and a resume.</summary>
     public int Bridged { get; private set; }
 
+    /// <summary>The last gap that became a pause and a resume, in seconds by the clock that saw the longer one.</summary>
+    public double LastGapSeconds { get; private set; }
+
+    /// <summary>
+    /// Takes the clocks' readings now as the last frame's, without deciding anything: the host calls
+    /// it after work of its own between two frames (the start's one full collection) that is no gap.
+    /// </summary>
+    public void Mark()
+    {
+        started = true;
+        lastWall = device.UtcNow;
+        lastMonotonic = monotonic();
+    }
+
     /// <summary>
     /// Called at the start of every frame, before the window's own state is read. Returns true when
     /// the time since the last frame was a gap and the scene heard a pause and a resume for it.
@@ -49,7 +63,8 @@ public sealed class FrameGapPause
     {
         DateTime wall = device.UtcNow;
         TimeSpan mono = monotonic();
-        bool gap = started && ((wall - lastWall).TotalSeconds > GapSeconds || (mono - lastMonotonic).TotalSeconds > GapSeconds);
+        double longest = Math.Max((wall - lastWall).TotalSeconds, (mono - lastMonotonic).TotalSeconds);
+        bool gap = started && longest > GapSeconds;
         DateTime before = lastWall;
         started = true;
         lastWall = wall;
@@ -69,6 +84,7 @@ public sealed class FrameGapPause
         }
         pause.SetAsleep(false);
         Bridged++;
+        LastGapSeconds = longest;
         return true;
     }
 }

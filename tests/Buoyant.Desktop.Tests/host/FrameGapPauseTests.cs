@@ -25,7 +25,8 @@ public sealed class FrameGapPauseTests
     [Theory]
     // Each step moves the device clock by its first number and the monotonic clock by its second (in
     // seconds) and runs a frame; "m"/"r" minimise and restore, "v"/"e" start and end a clip. What the
-    // scene hears, with the scene clock's reading (seconds after the start) at each.
+    // scene hears, with the scene clock's reading (seconds after the start) at each. "+a/b" moves
+    // the clocks without a frame; "k" marks the readings as the last frame's (the host's own work).
     [InlineData("1/1 1/1 1/1", "")]
     [InlineData("5/5 5/5", "")]
     [InlineData("1/1 28800/0 1/1", "pause@1 resume@28801")]
@@ -35,6 +36,8 @@ public sealed class FrameGapPauseTests
     [InlineData("1/1 -3600/9", "pause@-3599 resume@-3599")]
     [InlineData("1/1 m 28800/0 1/1 r", "pause@1 resume@28802")]
     [InlineData("1/1 v 28800/0 e", "pause@1 resume@28801")]
+    [InlineData("1/1 +6/6 k 1/1", "")]
+    [InlineData("1/1 +6/6 1/1", "pause@1 resume@8")]
     public void AGapOfMoreThanAFewSecondsByEitherClockIsAPauseAtTheFrameBeforeItAndAResume(string steps, string heard)
     {
         var device = new FakeClock(T0);
@@ -54,11 +57,12 @@ public sealed class FrameGapPauseTests
                 case "r": pause.SetMinimized(false); continue;
                 case "v": pause.SetVideoPlaying(true); continue;
                 case "e": pause.SetVideoPlaying(false); continue;
+                case "k": gaps.Mark(); continue;
             }
-            var moves = step.Split('/').Select(double.Parse).ToArray();
+            var moves = step.TrimStart('+').Split('/').Select(double.Parse).ToArray();
             device.AdvanceSeconds(moves[0]);
             mono += TimeSpan.FromSeconds(moves[1]);
-            gaps.Frame();
+            if (!step.StartsWith('+')) gaps.Frame();
         }
 
         Assert.Equal(heard, string.Join(' ', recorder.Heard));
