@@ -10,42 +10,56 @@ namespace Buoyant.Game.Tests;
 /// </summary>
 public sealed class GameDataLookupTests
 {
-    /// <summary>Every entry of the shipped values file, by list and name.</summary>
-    public static TheoryData<string, string> ShippedEntries()
+    /// <summary>
+    /// Every piece of the shipped data that can be taken away: each top-level property and each entry
+    /// of each top-level list of the data files, and each file of the resources folders.
+    /// </summary>
+    public static TheoryData<string, string> Removals()
     {
-        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedContent.Dir, GameData.ValuesFile)))!.AsObject();
         var rows = new TheoryData<string, string>();
-        foreach (var list in new[] { "DoubleValues", "BoolValues" })
-            foreach (var entry in root[list]!.AsArray())
-                rows.Add(list, (string)entry!["name"]!);
+        foreach (var file in Directory.GetFiles(ShippedContent.Dir, "*.json").Order())
+        {
+            string name = Path.GetFileName(file);
+            foreach (var (key, node) in JsonNode.Parse(File.ReadAllText(file))!.AsObject())
+            {
+                rows.Add(name, key);
+                if (node is JsonArray list)
+                    for (int i = 0; i < list.Count; i++) rows.Add(name, $"{key}/{i}");
+            }
+        }
+        foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent.Dir, "resources"), "*.json", SearchOption.AllDirectories).Order())
+            rows.Add(Path.GetRelativePath(ShippedContent.Dir, file), "");
         return rows;
     }
 
     [Theory]
-    [MemberData(nameof(ShippedEntries))]
-    public void AMissingEntryStopsAtTheDataCheckOrIsNeededNowhere(string list, string name)
+    [MemberData(nameof(Removals))]
+    public void WhatTheGameNeedsIsRequiredByTheDataCheckAndNothingElseFailsLater(string file, string path)
     {
         using var content = new ContentCopy();
-        content.EditValues(v =>
+        if (path == "") content.Delete(file);
+        else
         {
-            var entries = v[list]!.AsArray();
-            entries.Remove(entries.Single(e => (string)e!["name"]! == name));
-        });
+            var root = JsonNode.Parse(File.ReadAllText(content.PathOf(file)))!.AsObject();
+            var steps = path.Split('/');
+            if (steps.Length == 1) root.Remove(steps[0]);
+            else root[steps[0]]!.AsArray().RemoveAt(int.Parse(steps[1]));
+            File.WriteAllText(content.PathOf(file), root.ToJsonString());
+        }
 
-        GameData data;
         try
         {
-            data = GameData.Load(content.Dir);
+            GameData.Load(content.Dir);
         }
         catch (DataException refused)
         {
-            // Refused at the check: it names the entry, on one line.
-            Assert.Contains($"'{name}'", refused.Message);
+            // Refused at the check, on one line.
             Assert.DoesNotContain('\n', refused.Message);
             return;
         }
-        // Accepted: then nothing in the game may need it.
+        // Accepted: then the game builds, starts and plays on without it.
         using var game = GameHarness.Start(contentDir: content.Dir);
+        game.Seconds(2);
         Assert.NotNull(game.Main.Canvas);
     }
 
