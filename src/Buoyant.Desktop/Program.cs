@@ -1,7 +1,12 @@
 using Buoyant.Desktop;
 using Buoyant.Engine;
 
-StartupProfile.Begin(DataPaths.DefaultCacheDir());
+// The runtime reads the record of the methods a start compiles when it begins and writes it anew
+// when the process ends; a second game starting while another runs would read the file while it
+// is being rewritten, and the runtime does not survive that. Only the game that holds the cache
+// folder's lock uses the record; another starts without it.
+var cacheDir = DataPaths.DefaultCacheDir();
+if (StartupLock.TryHold(cacheDir)) StartupProfile.Begin(cacheDir);
 try
 {
     var options = HostOptions.Parse(args);
