@@ -1,4 +1,4 @@
-using Buoyant.Desktop;
+using Buoyant.Video;
 using Buoyant.Engine;
 using Buoyant.Game;
 
@@ -6,7 +6,7 @@ namespace Buoyant.Sim;
 
 /// <summary>
 /// One player's game, headless: the real main scene built from a data folder on a fake clock, a save
-/// folder of its own, and the desktop's sponsor videos on simulated time. <see cref="Step"/> runs one
+/// folder of its own, and the sponsor videos the desktop plays, on simulated time. <see cref="Step"/> runs one
 /// frame; <see cref="Away"/> closes the game through its pause save, moves the clock and builds the
 /// scene again from the data folder, as a player who comes back starts it.
 /// </summary>

@@ -1,4 +1,4 @@
-using Buoyant.Desktop;
+using Buoyant.Video;
 using Buoyant.Game;
 
 namespace Buoyant.Sim;

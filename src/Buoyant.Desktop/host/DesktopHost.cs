@@ -3,6 +3,7 @@ using Buoyant.Desktop.Audio;
 using Buoyant.Desktop.Platform;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 using Raylib_cs;
 using RayColor = Raylib_cs.Color;
 

@@ -1,4 +1,5 @@
 using Buoyant.Engine;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Buoyant.Game;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 using Color = Buoyant.Engine.Color;
 using RayColor = Raylib_cs.Color;
 

@@ -11,7 +11,7 @@ namespace Buoyant.Desktop.Tests;
 internal sealed class BrokenDataGame : IDisposable
 {
     private static readonly string[] gameFiles =
-        ["Buoyant.dll", "Buoyant.Game.dll", "Buoyant.Engine.dll", "Raylib-cs.dll", "Buoyant.runtimeconfig.json"];
+        ["Buoyant.dll", "Buoyant.Video.dll", "Buoyant.Game.dll", "Buoyant.Engine.dll", "Raylib-cs.dll", "Buoyant.runtimeconfig.json"];
 
     /// <param name="withNativeLibraries">Copies raylib's native library too, so the game could open a window.</param>
     public BrokenDataGame(bool withNativeLibraries = false)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Tests.Shared;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop.Tests;
 

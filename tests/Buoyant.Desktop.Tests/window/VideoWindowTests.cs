@@ -1,6 +1,7 @@
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 using static Buoyant.Desktop.Tests.GameScreenshots;
 
 namespace Buoyant.Desktop.Tests;

@@ -1,6 +1,6 @@
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// The pointer and keys while a sponsor clip plays: a control answers when the button is pressed

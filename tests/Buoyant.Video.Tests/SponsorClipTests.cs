@@ -1,4 +1,4 @@
-namespace Buoyant.Desktop.Tests;
+namespace Buoyant.Video.Tests;
 
 /// <summary>The timing of a sponsor clip, stepped with a fixed delta: the countdown, the reward, the question and the close.</summary>
 public sealed class SponsorClipTests

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// How the sponsor-video service behaves: how long a video takes to load, how often a load fails,

@@ -1,6 +1,8 @@
-namespace Buoyant.Desktop.Tests;
+using Buoyant.Video;
 
-/// <summary>The scheduler of the tests: time moves only when the test says, and what is due runs then, in the order it falls due.</summary>
+namespace Buoyant.Tests.Shared;
+
+/// <summary>The scheduler of the tests (linked into each test project that plays sponsor videos): time moves only when the test says, and what is due runs then, in the order it falls due.</summary>
 internal sealed class SteppedScheduler : IVideoScheduler
 {
     private readonly List<(double Due, long Order, Action Action)> waiting = new();

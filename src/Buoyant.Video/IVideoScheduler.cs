@@ -1,4 +1,4 @@
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>Runs an action once after a delay, off the frame loop; the sponsor-video service's sense of time.</summary>
 public interface IVideoScheduler

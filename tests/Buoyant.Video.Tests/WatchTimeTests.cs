@@ -1,4 +1,4 @@
-namespace Buoyant.Desktop.Tests;
+namespace Buoyant.Video.Tests;
 
 /// <summary>The seconds a clip held the player in front, from the frames' monotonic readings.</summary>
 public sealed class WatchTimeTests

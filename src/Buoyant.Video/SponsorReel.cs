@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>One ship on the clip: its picture, the box it fills (design units), and its tilt in radians.</summary>
 public readonly record struct ReelShip(string Sprite, Vector2 Center, Vector2 Size, float Tilt);

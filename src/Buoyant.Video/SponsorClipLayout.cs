@@ -1,7 +1,7 @@
 using System.Numerics;
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>The controls of a sponsor clip a pointer can press.</summary>
 public enum ClipControl

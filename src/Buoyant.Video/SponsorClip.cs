@@ -1,4 +1,4 @@
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>Where a sponsor clip stands.</summary>
 public enum ClipPhase

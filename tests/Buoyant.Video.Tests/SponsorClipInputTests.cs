@@ -1,7 +1,7 @@
 using System.Numerics;
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop.Tests;
+namespace Buoyant.Video.Tests;
 
 /// <summary>The pointer and keys of a sponsor clip in a letterboxed window: what is pressed is what is drawn.</summary>
 public sealed class SponsorClipInputTests

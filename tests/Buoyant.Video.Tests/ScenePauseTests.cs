@@ -1,6 +1,6 @@
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop.Tests;
+namespace Buoyant.Video.Tests;
 
 /// <summary>The scene's one pause for two reasons, the minimised window and a playing clip.</summary>
 public sealed class ScenePauseTests

@@ -1,4 +1,4 @@
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// The seconds a sponsor clip has held the player in front of the frozen game, on a monotonic clock

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// Our own stand-in for an advertising service: every video is a sponsor clip about the game

@@ -1,6 +1,7 @@
 using Buoyant.Engine;
+using Buoyant.Tests.Shared;
 
-namespace Buoyant.Desktop.Tests;
+namespace Buoyant.Video.Tests;
 
 /// <summary>The sponsor-video service on its own, with a stepped scheduler: loading, failing, showing and what it logs.</summary>
 public sealed class SponsorVideoServiceTests

@@ -1,4 +1,4 @@
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// Runs each action on a timer thread after its delay. Holds every timer until it has fired (a

@@ -1,6 +1,6 @@
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// One sponsor video of <see cref="SponsorVideoService"/>: loaded once, shown once. Its state moves

@@ -1,6 +1,6 @@
 using Buoyant.Engine;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// The scene's one pause, held for any of its reasons: the window is minimised, a sponsor clip

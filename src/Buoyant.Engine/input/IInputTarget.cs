@@ -1,6 +1,4 @@
-using Buoyant.Engine;
-
-namespace Buoyant.Desktop;
+namespace Buoyant.Engine;
 
 /// <summary>Where one frame's pointer input and key presses go: the scene, or whatever plays over it.</summary>
 public interface IInputTarget

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Buoyant.Engine;
 using Buoyant.Game;
 
-namespace Buoyant.Desktop;
+namespace Buoyant.Video;
 
 /// <summary>
 /// Plays the sponsor videos the game shows, one at a time, over the frozen game: takes each video
