@@ -15,9 +15,11 @@ public sealed class ShipPlacement
     internal ShipPlacement(ShipManager board) => this.board = board;
 
     /// <summary>Per map, the latest points handed out by the free-point search (at most 11).</summary>
-    public IReadOnlyDictionary<int, List<Vector2>> lastFoundPoints => foundPoints;
+    public IReadOnlyDictionary<int, IReadOnlyList<Vector2>> lastFoundPoints => foundPointsView;
 
     private readonly Dictionary<int, List<Vector2>> foundPoints = new();
+    // The same lists, for reading only.
+    private readonly Dictionary<int, IReadOnlyList<Vector2>> foundPointsView = new();
     private FreePointSearch? freePoints;
     // A map holds at most 14 ships, and map 0 a waiting swarm besides.
     private readonly List<Vector2> occupiedPoints = new(16);
@@ -89,10 +91,17 @@ public sealed class ShipPlacement
         return new Rect(r.x + at.X, r.y + at.Y, r.width, r.height);
     }
 
+    private List<Vector2> newRememberedPoints(int map)
+    {
+        var points = new List<Vector2>(FreePointSearch.RememberedPoints);
+        foundPointsView[map] = points;
+        return points;
+    }
+
     private Vector2 getFreePoint(int map, SeaArea area, Vector2? from = null)
     {
         if (!foundPoints.TryGetValue(map, out var remembered))
-            foundPoints[map] = remembered = new List<Vector2>(FreePointSearch.RememberedPoints);
+            foundPoints[map] = remembered = newRememberedPoints(map);
         // One buffer for every search: a sail asks for a point every few seconds per ship.
         var occupied = occupiedPoints;
         occupied.Clear();
