@@ -50,8 +50,11 @@ internal sealed class FullBoard
         if (mapsFilled == 0)
         {
             // An empty board: the one arrival a board without records brings, and the drops' ships, go.
-            foreach (var ship in Main.Board.Ships) ship.SceneObject.Destroy();
-            Main.Board.Ships.Clear();
+            foreach (var ship in Main.Board.Ships.ToArray())
+            {
+                ship.SceneObject.Destroy();
+                Main.Board.remove(ship);
+            }
             Main.Board.shipSpawnUpgrade = null; // and no arrival fills it while it is measured
 
         }

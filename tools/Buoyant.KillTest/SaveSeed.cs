@@ -26,7 +26,7 @@ internal static class SaveSeed
         // The first frame loads the empty folder: a new game with one closed buoy.
         scene.Step(FrameSeconds);
         main.Tutorial.currentStep = TutorialController.STEP_LAST;
-        main.Board.openAll();
+        main.Board.Debug.openAll();
         var first = main.ShipController.Find(1) ?? throw new InvalidOperationException("the catalogue has no kind 1");
         while (main.Board.Ships.Count < OpenedShips) main.Board.spawn(first, merged: true);
         for (int i = 0; i < OpenedShips; i++) main.Board.Ships[i].lastSpawn = first.BaseProductionTimeInSeconds * i / OpenedShips;
