@@ -51,9 +51,11 @@ public sealed class HudParts
 /// <summary>Builds the top bar, the arrival bar, the best-ship display, the offers group and the bottom menu.</summary>
 public static class HudBuilder
 {
-    // A menu button, its icon, and the height of the buttons' centres above the menu's middle.
-    private static readonly Vector2 MenuButtonSize = new(186, 186), MenuIconSize = new(112, 112);
-    private const float MenuButtonY = 4;
+    // The menu buttons share the menu's width evenly, square, each centred in its share with this
+    // gap to the next (five buttons are 186 wide); their centres stand this far above the menu's
+    // middle; the icon's size on a button.
+    private const float MenuGap = 30, MenuButtonY = 4;
+    private static readonly Vector2 MenuIconSize = new(112, 112);
 
     /// <summary>Builds the display under <paramref name="canvas"/>.</summary>
     public static HudParts Build(SceneObject canvas, DoubleValue money, DoubleValue premium)
@@ -129,13 +131,13 @@ public static class HudBuilder
         hud.MenuWrapper = menu.AddComponent<UiGroup>();
         Ui.AddImage(menu, "panel_dark", Palette.Bar, sliced: true, raycast: true);
         var rows = PopupTable.MenuRows.ToArray();
-        // The buttons share the menu's width evenly, each centred in its share.
         float share = menu.SizeDelta.X / rows.Length;
+        var buttonSize = new Vector2(share - MenuGap, share - MenuGap);
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
             string label = row.Label ?? throw new InvalidOperationException($"the {row.Popup} popup is on the menu without a label");
-            var button = Ui.Button<TintGroupButton>(menu, "Menu_" + label, "button", MenuButtonSize, Ui.Left,
+            var button = Ui.Button<TintGroupButton>(menu, "Menu_" + label, "button", buttonSize, Ui.Left,
                 new Vector2(share * (i + 0.5f), MenuButtonY), Palette.Menu, sliced: true);
             Ui.Image(button.SceneObject, "Icon", row.Icon, MenuIconSize, Ui.Center, new Vector2(0, 16));
             Ui.Label(button.SceneObject, "Label", label, 30, new Vector2(180, 44), Ui.Bottom, new Vector2(0, 30), Color.white, bold: true, outline: true);

@@ -71,7 +71,8 @@ public static class PopupBuilder
     /// <summary>
     /// Binds every popup of the table, once all are in their slots: its menu button opens it, its
     /// close button closes it, and the tutorial locks its menu button until the row's unlock step.
-    /// A popup of the table missing its slot, close button or animation controller throws.
+    /// A popup of the table without a close button (so never put into its slot) or without an
+    /// animation controller throws, naming the popup.
     /// </summary>
     public static void BindTable(PopupParts parts, HudParts hud, TutorialController tutorial)
     {
@@ -79,7 +80,6 @@ public static class PopupBuilder
         foreach (var row in PopupTable.Rows)
         {
             var popup = row.Popup;
-            if (parts.Get(popup) == null) throw new InvalidOperationException($"the {popup} popup was never put into its slot");
             if (row.InMenu)
             {
                 var menu = row.Menu(hud);

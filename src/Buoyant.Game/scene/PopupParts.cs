@@ -50,13 +50,20 @@ public sealed class PopupParts
     {
         if (popups.TryGetValue(slot, out var previous) && previous != popup)
             throw new InvalidOperationException($"the {slot} slot already holds '{previous.Name}'");
+        var content = ContentFor(slot, popup);
         popups[slot] = popup;
         popup.SetParent(Container, keepWorldPosition: false);
         popup.SetSiblingIndex(popups.Keys.Count(s => s < slot));
         popup.SetActive(false);
         if (popup.GetComponent<Animator>() is { } animator) Screen.animators[slot] = animator;
-        if (PopupTable.Of(slot).Content is { } type)
-            Screen.contents[slot] = popup.GetComponentsInChildren<IPopupContent>(includeInactive: true).FirstOrDefault(type.IsInstanceOfType)
-                ?? throw new InvalidOperationException($"the {slot} popup '{popup.Name}' carries no {type.Name}");
+        if (content != null) Screen.contents[slot] = content;
+    }
+
+    // The content the slot's row names, found on the popup or below it; null for a row that names none.
+    private static IPopupContent? ContentFor(PopupScreen.Popup slot, SceneObject popup)
+    {
+        if (PopupTable.Of(slot).Content is not { } type) return null;
+        return popup.GetComponentsInChildren<IPopupContent>(includeInactive: true).FirstOrDefault(type.IsInstanceOfType)
+            ?? throw new InvalidOperationException($"the {slot} popup '{popup.Name}' carries no {type.Name}");
     }
 }
