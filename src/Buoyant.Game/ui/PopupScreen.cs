@@ -15,6 +15,9 @@ public sealed partial class PopupScreen : Component
     /// <summary>The content of every popup that has one (see <see cref="PopupRow.Content"/>), by slot.</summary>
     public readonly Dictionary<Popup, IPopupContent> contents = new();
 
+    // The contents and the settings' controller of the first popups by name, views of the two
+    // dictionaries for the code that reaches them by name; a new popup needs no such member.
+
     /// <summary>The ship shop's content.</summary>
     public ShipShopScreen? ShipShop { get => ContentOf<ShipShopScreen>(Popup.ShipShop); set => SetContent(Popup.ShipShop, value); }
 

@@ -37,15 +37,18 @@ public sealed class TutorialController : Singleton<TutorialController>
     public SceneObject? shipShopPopup;
     /// <summary>The upgrade shop popup, in which steps 8 and 9 take place.</summary>
     public SceneObject? upgradePopup;
-    /// <summary>The menu buttons the tutorial locks, each with the step from which it can be tapped (see <see cref="lockMenu"/>).</summary>
-    public readonly List<(Button button, int unlockStep)> menuLocks = new();
+    // The menu buttons the tutorial locks, each with the step from which it can be tapped.
+    private readonly List<(Button button, int unlockStep)> menuLocks = new();
     /// <summary>The ship catalogue.</summary>
     public ShipController? shipController;
 
     /// <inheritdoc />
     protected override void Start() => check();
 
-    /// <summary>Locks <paramref name="button"/> until the tutorial reaches <paramref name="unlockStep"/>; returns the button.</summary>
+    /// <summary>
+    /// Locks <paramref name="button"/> until the tutorial reaches <paramref name="unlockStep"/>
+    /// (applied by <see cref="check"/>); returns the button. The popup table's rows name the steps.
+    /// </summary>
     public Button lockMenu(Button button, int unlockStep)
     {
         menuLocks.Add((button, unlockStep));
