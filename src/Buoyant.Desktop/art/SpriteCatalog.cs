@@ -47,11 +47,8 @@ internal static class SpriteCatalog
         list.Add(("toggle_on", Badges.ToggleOn));
         list.Add(("toggle_off", Badges.ToggleOff));
         list.Add(("lock", Badges.Lock));
-        list.Add(("icon_shipshop", MenuIcons.ShipShop));
-        list.Add(("icon_upgrade", MenuIcons.Upgrade));
-        list.Add(("icon_settings", MenuIcons.Settings));
-        list.Add(("icon_daily", MenuIcons.Daily));
-        list.Add(("icon_achievements", MenuIcons.Achievements));
+        // The popups' icons, one per icon named in the popup table.
+        foreach (var icon in Buoyant.Game.PopupTable.Icons) list.Add((icon, MenuIcons.PainterOf(icon)));
         list.Add(("upg_spawn", UpgradeIcons.Spawn));
         list.Add(("upg_quality", UpgradeIcons.Quality));
         list.Add(("upg_magnet", UpgradeIcons.Magnet));
