@@ -28,15 +28,15 @@ public sealed class GameDataTests
     }
 
     [Fact]
-    public void EveryUnlockAchievementTypeIsTheDiscoveryGoalOfOneMapAfterTheFirst()
+    public void EveryUnlockAchievementTypeIsTheDiscoveryGoalOfOneMapAfterTheFirstAndHasGoals()
     {
-        // A type no map names would never count; a map naming none gets no discovery goals.
+        // A type no map names would never count; the first sea is open from the start, so it names none.
         var unlockTypes = Enum.GetValues<Achievement.Type>().Where(t => t.ToString().StartsWith("Unlock", StringComparison.Ordinal));
         var named = MapTable.Maps.Select(m => m.UnlockGoal).ToArray();
 
         Assert.Null(named[0]);
-        Assert.All(named.Skip(1), type => Assert.Contains(data.Achievements, a => a.type == type));
         Assert.Equal(unlockTypes.Order(), named.OfType<Achievement.Type>().Order());
+        Assert.All(unlockTypes, type => Assert.Contains(data.Achievements, a => a.type == type));
     }
 
     [Fact]
