@@ -1,4 +1,5 @@
 using System.Numerics;
+using Buoyant.Game;
 
 namespace Buoyant.Video;
 
@@ -9,9 +10,9 @@ public readonly record struct ReelShip(string Sprite, Vector2 Center, Vector2 Si
 public readonly record struct ReelCoin(Vector2 Center, float Alpha);
 
 /// <summary>
-/// What the sponsor clip shows at a moment of its play: a scene for each of the game's seas in
-/// turn, each with that sea's six ship kinds sailing past in three lanes, dropping coins, and one
-/// line about the game. Neighbouring scenes cross-fade. Positions are in design units (y up).
+/// What the sponsor clip shows at a moment of its play: a scene for each of the game's seas
+/// (<see cref="MapTable"/>) in turn, each with six of that sea's ship kinds sailing past in three
+/// lanes, dropping coins, and one line about the game. Neighbouring scenes cross-fade. Positions are in design units (y up).
 /// </summary>
 public static class SponsorReel
 {
@@ -24,7 +25,7 @@ public static class SponsorReel
     /// <summary>Seconds a coin rises before it is gone.</summary>
     public const float CoinSeconds = 0.8f;
 
-    /// <summary>The line of each sea's scene.</summary>
+    /// <summary>The lines of the scenes, one a sea in turn (they start again should there be more seas than lines).</summary>
     public static readonly string[] Lines =
     {
         "Tap a buoy and a new ship sails out",
@@ -33,7 +34,8 @@ public static class SponsorReel
         "Your fleet earns even while you are away",
     };
 
-    private const int Seas = 4, KindsPerSea = 6;
+    private const int ShipsPerLane = 2;
+    private static int Seas => MapTable.Count;
     private static readonly float[] LaneHeights = { 1190, 905, 620 };
     private static readonly float[] LaneSpeeds = { 150, 105, 190 };
 
@@ -43,6 +45,9 @@ public static class SponsorReel
     /// <summary>How far the sea at <paramref name="t"/> has faded in over the one before it, 0 to 1 (the first scene is in at once).</summary>
     public static float FadeIn(float t) => t < SceneSeconds ? 1 : MathF.Min(1, (t % SceneSeconds) / FadeSeconds);
 
+    /// <summary>The line of the scene of <paramref name="sea"/>.</summary>
+    public static string LineOf(int sea) => Lines[sea % Lines.Length];
+
     /// <summary>The sea shown before the one at <paramref name="t"/>.</summary>
     public static int PreviousSea(float t) => (SeaAt(t) + Seas - 1) % Seas;
 
@@ -50,16 +55,18 @@ public static class SponsorReel
     public static void Ships(int sea, float t, float left, float right, List<ReelShip> into)
     {
         float span = right - left + 600;
+        var facts = MapTable.Of(sea);
         for (int lane = 0; lane < LaneHeights.Length; lane++)
         {
-            for (int k = 0; k < 2; k++)
+            for (int k = 0; k < ShipsPerLane; k++)
             {
-                int kind = sea * KindsPerSea + lane * 2 + k + 1;
+                // The sea's kinds from its first one on, lane by lane; a sea of fewer kinds shows some twice.
+                int kind = facts.FirstKind + (lane * ShipsPerLane + k) % facts.KindCount;
                 float travelled = (t * LaneSpeeds[lane] + k * span / 2 + lane * 170) % span;
                 float x = right + 300 - travelled;
                 float bob = MathF.Sin(t * 2.1f + lane * 1.7f + k * 2.3f);
                 var size = new Vector2(300, 215) * (1 + lane * 0.06f);
-                into.Add(new ReelShip($"ship_{kind}", new Vector2(x, LaneHeights[lane] + bob * 9), size, bob * 0.045f));
+                into.Add(new ReelShip(MapTable.ShipSprite(kind), new Vector2(x, LaneHeights[lane] + bob * 9), size, bob * 0.045f));
             }
         }
     }

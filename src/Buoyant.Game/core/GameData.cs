@@ -13,8 +13,8 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class GameData
 {
-    /// <summary>Number of world maps; a kind's <see cref="Ship.map"/> is 0 to MapCount − 1.</summary>
-    public const int MapCount = 4;
+    /// <summary>Number of world maps (the rows of <see cref="MapTable"/>); a kind's <see cref="Ship.map"/> is 0 to MapCount − 1.</summary>
+    public static int MapCount => MapTable.Count;
 
     /// <summary>The resources folder of the ship kinds.</summary>
     public const string ShipsFolder = "Ships";
