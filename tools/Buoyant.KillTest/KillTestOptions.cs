@@ -28,9 +28,6 @@ internal sealed record KillTestOptions
     /// </summary>
     public string? Game { get; init; }
 
-    /// <summary>The usage text, written from <see cref="Line"/>.</summary>
-    public static string Usage => Line.Usage;
-
     /// <summary>The kill test's command line: every option, its value's reader and its help.</summary>
     public static readonly CommandLine<KillTestOptions> Line = new("Buoyant.KillTest",
     [
@@ -48,9 +45,6 @@ internal sealed record KillTestOptions
         CommandOption<KillTestOptions>.Valued("--game", "FILE", "run this Buoyant.dll of another build (default: the one next to the tool)",
             (o, v) => o with { Game = Path.GetFullPath(v) }),
     ]);
-
-    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
-    public static KillTestOptions Parse(IReadOnlyList<string> args) => Line.Parse(args);
 
     private static int ReadRounds(string rounds)
         => int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
