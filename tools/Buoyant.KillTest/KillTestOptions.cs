@@ -31,18 +31,18 @@ internal sealed record KillTestOptions
     /// <summary>The kill test's command line: every option, its value's reader and its help.</summary>
     public static readonly CommandLine<KillTestOptions> Line = new("Buoyant.KillTest",
     [
-        CommandOption<KillTestOptions>.Valued("--rounds", "N", "start and kill the game N times (default 300)",
+        new("--rounds", "N", "start and kill the game N times (default 300)",
             (o, v) => o with { Rounds = ReadRounds(v) }),
-        CommandOption<KillTestOptions>.Valued("--seed", "N", "seed of the kill moments, to repeat a run (default: random, printed)",
+        new("--seed", "N", "seed of the kill moments, to repeat a run (default: random, printed)",
             (o, v) => o with { Seed = ReadSeed(v) }),
-        CommandOption<KillTestOptions>.Valued("--keep", "DIR", "use DIR, new or empty, as the data folder and keep it afterwards",
+        new("--keep", "DIR", "use DIR, new or empty, as the data folder and keep it afterwards",
             (o, v) => o with { Keep = Workspace.RequireNewOrEmpty(Path.GetFullPath(v)) }),
-        CommandOption<KillTestOptions>.Valued("--display", ":N", "run the game on this X display (default: DISPLAY, else an own Xvfb)",
+        new("--display", ":N", "run the game on this X display (default: DISPLAY, else an own Xvfb)",
             (o, v) => o with { Display = v }),
         // The game's own reader, so the tool accepts exactly what the game does.
-        CommandOption<KillTestOptions>.Valued("--autosave-seconds", "S", "the game's autosave interval (default 0.05)",
+        new("--autosave-seconds", "S", "the game's autosave interval (default 0.05)",
             (o, v) => o with { AutosaveSeconds = HostOptions.ReadAutosaveSeconds(v) }),
-        CommandOption<KillTestOptions>.Valued("--game", "FILE", "run this Buoyant.dll of another build (default: the one next to the tool)",
+        new("--game", "FILE", "run this Buoyant.dll of another build (default: the one next to the tool)",
             (o, v) => o with { Game = Path.GetFullPath(v) }),
     ]);
 

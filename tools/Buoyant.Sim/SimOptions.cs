@@ -23,15 +23,15 @@ public sealed record SimOptions
     /// <summary>The simulator's command line: every option, its value's reader and its help.</summary>
     public static readonly CommandLine<SimOptions> Line = new("Buoyant.Sim",
     [
-        CommandOption<SimOptions>.Valued("--hours", "H", $"simulated hours, above 0 and at most {MaxHours} (default 24)",
+        new("--hours", "H", $"simulated hours, above 0 and at most {MaxHours} (default 24)",
             (o, v) => o with { Hours = ParseHours(v) }),
-        CommandOption<SimOptions>.Valued("--policy", "NAME", $"the bot players: {string.Join(", ", Policy.Names)} or all, or a comma list (default casual)",
+        new("--policy", "NAME", $"the bot players: {string.Join(", ", Policy.Names)} or all, or a comma list (default casual)",
             (o, v) => o with { Policies = ParsePolicy(v) }),
-        CommandOption<SimOptions>.Valued("--seed", "N", "the seed of every random choice; the same seed gives the same CSV (default 1)",
+        new("--seed", "N", "the seed of every random choice; the same seed gives the same CSV (default 1)",
             (o, v) => o with { Seed = ParseSeed(v) }),
-        CommandOption<SimOptions>.Valued("--out", "DIR", "the folder the results go to (default sim)",
+        new("--out", "DIR", "the folder the results go to (default sim)",
             (o, v) => o with { Out = NonEmpty("--out", v) }),
-        CommandOption<SimOptions>.Valued("--data", "DIR", "another data folder, read only, to try a change (default: the one next to the tool)",
+        new("--data", "DIR", "another data folder, read only, to try a change (default: the one next to the tool)",
             (o, v) => o with { Data = NonEmpty("--data", v) }),
     ], RequireDataFolder);
 

@@ -9,10 +9,16 @@ public sealed class CommandOption<T>
 {
     private readonly Func<T, string, T> apply;
 
-    private CommandOption(string name, string? value, string help, Func<T, string, T> apply)
+    /// <summary>An option followed by its value, shown as <paramref name="value"/> in the usage text.</summary>
+    public CommandOption(string name, string value, string help, Func<T, string, T> apply)
     {
-        if (!name.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"an option's name starts with --, not '{name}'", nameof(name));
-        (Name, Value, Help, this.apply) = (name, value, help, apply);
+        (Name, Value, Help, this.apply) = (NameOf(name), value, help, apply);
+    }
+
+    /// <summary>A switch: an option that takes no value.</summary>
+    public CommandOption(string name, string help, Func<T, T> apply)
+    {
+        (Name, Value, Help, this.apply) = (NameOf(name), null, help, (options, _) => apply(options));
     }
 
     /// <summary>The name on the command line, such as <c>--frames</c>.</summary>
@@ -27,13 +33,8 @@ public sealed class CommandOption<T>
     /// <summary>The option as the usage text shows it: its name and its placeholder.</summary>
     public string Synopsis => Value == null ? Name : $"{Name} {Value}";
 
-    /// <summary>An option that takes no value.</summary>
-    public static CommandOption<T> Switch(string name, string help, Func<T, T> apply)
-        => new(name, null, help, (options, _) => apply(options));
-
-    /// <summary>An option followed by its value, shown as <paramref name="value"/> in the usage text.</summary>
-    public static CommandOption<T> Valued(string name, string value, string help, Func<T, string, T> apply)
-        => new(name, value, help, apply);
-
     internal T Apply(T options, string value) => apply(options, value);
+
+    private static string NameOf(string name)
+        => name.StartsWith("--", StringComparison.Ordinal) ? name : throw new ArgumentException($"an option's name starts with --, not '{name}'", nameof(name));
 }

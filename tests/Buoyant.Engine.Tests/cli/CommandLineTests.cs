@@ -18,10 +18,10 @@ public sealed class CommandLineTests
 
     private static readonly CommandLine<Picked> Line = new("Tool",
     [
-        CommandOption<Picked>.Valued("--count", "N", "how many, from 1 to 9",
+        new("--count", "N", "how many, from 1 to 9",
             (o, v) => o with { Count = int.TryParse(v, out int n) && n is >= 1 and <= 9 ? n : throw new ArgumentException($"--count needs 1 to 9, not '{v}'") }),
-        CommandOption<Picked>.Switch("--loud", "say more", o => o with { Loud = true }),
-        CommandOption<Picked>.Valued("--folder", "DIR", "where it goes,\nmade when missing", (o, v) => o with { Folder = v }),
+        new("--loud", "say more", o => o with { Loud = true }),
+        new("--folder", "DIR", "where it goes,\nmade when missing", (o, v) => o with { Folder = v }),
     ], o => o.Loud && o.Folder == null ? throw new ArgumentException("--loud needs --folder") : o);
 
     private static (int Code, string Output, string Error, Picked? Ran) Run(params string[] args)
@@ -107,7 +107,7 @@ public sealed class CommandLineTests
     [Fact]
     public void ALongSynopsisWrapsUnderTheProgramsName()
     {
-        var many = Enumerable.Range(0, 12).Select(i => CommandOption<Picked>.Valued($"--option-{i}", "VALUE", "x", (o, _) => o)).ToArray();
+        var many = Enumerable.Range(0, 12).Select(i => new CommandOption<Picked>($"--option-{i}", "VALUE", "x", (o, _) => o)).ToArray();
         var lines = new CommandLine<Picked>("Tool", many).Usage.Split('\n').TakeWhile(l => !l.StartsWith("  --", StringComparison.Ordinal)).ToArray();
 
         Assert.True(lines.Length > 1);
@@ -121,9 +121,9 @@ public sealed class CommandLineTests
     [InlineData("--help")]
     public void AnOptionNamedTwiceOrNamedLikeHelpIsRefusedWhenTheTableIsMade(string name)
     {
-        var again = CommandOption<Picked>.Switch(name, "x", o => o);
+        var again = new CommandOption<Picked>(name, "x", o => o);
 
         Assert.Throws<ArgumentException>(() => new CommandLine<Picked>("Tool", [.. Line.Options, again]));
-        Assert.Throws<ArgumentException>(() => CommandOption<Picked>.Switch("count", "x", o => o));
+        Assert.Throws<ArgumentException>(() => new CommandOption<Picked>("count", "x", o => o));
     }
 }
