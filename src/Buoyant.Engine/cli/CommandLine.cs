@@ -32,7 +32,7 @@ public static class CommandLine
 /// wherever an option may stand prints the usage on standard output and exits with 0; a bad
 /// command line prints one line on standard error (<see cref="CommandLine.BadCommandLineLine"/>)
 /// and exits with 2. Hand-written rather than a library's: each program keeps its own messages
-/// word for word, and the game's start loads no more code than its old loop did.
+/// word for word, and the game's start loads no further assembly.
 /// </summary>
 public sealed class CommandLine<T> where T : new()
 {
