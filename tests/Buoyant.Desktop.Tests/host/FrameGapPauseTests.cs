@@ -75,23 +75,26 @@ public sealed class FrameGapPauseTests
     private sealed class SleepyGame : IDisposable
     {
         private TimeSpan mono;
+        private readonly HeadlessGame game;
 
         public SleepyGame()
         {
             Held = new HeldClock(Device);
-            var store = SaveStore.Open(DataDir, "SaveFile", new EngineLog());
-            store.SetInt(SaveKeys.TutorialStep, 10);
-            // The captain at stage 8 collects for up to 8 h; kinds 1 and 2 open earn 3 + 7 = 10 credits a second.
-            store.SetInt("upgrade_6", 8);
-            foreach (var kind in new[] { 1, 2, 3, 4 })
-                store.SetIntMap("ship_" + kind, new Dictionary<string, int> { ["buyCount"] = 0, ["buyCountPremium"] = 0, ["merchant"] = 0, ["dropped"] = 1 });
-            store.SetMapList(SaveKeys.ShipManager, new[] { Ship(1, -300, -480), Ship(2, 100, -480) });
-            Assert.True(store.Save(), "the seed save file could not be written");
-
-            Scene = new Scene(Held) { DataFolder = DataDir };
-            Pause = new ScenePause(Scene);
-            Gaps = new FrameGapPause(Device, () => mono, Held, Pause);
-            Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions());
+            game = new HeadlessGame(Held);
+            game.Seed(store =>
+            {
+                store.SetInt(SaveKeys.TutorialStep, 10);
+                // The captain at stage 8 collects for up to 8 h; kinds 1 and 2 open earn 3 + 7 = 10 credits a second.
+                store.SetInt("upgrade_6", 8);
+                foreach (var kind in new[] { 1, 2, 3, 4 })
+                    store.SetIntMap("ship_" + kind, new Dictionary<string, int> { ["buyCount"] = 0, ["buyCountPremium"] = 0, ["merchant"] = 0, ["dropped"] = 1 });
+                store.SetMapList(SaveKeys.ShipManager, new[] { Ship(1, -300, -480), Ship(2, 100, -480) });
+            });
+            Main = game.Build(GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions(), scene =>
+            {
+                Pause = new ScenePause(scene);
+                Gaps = new FrameGapPause(Device, () => mono, Held, Pause);
+            });
             Frames(2);
         }
 
@@ -100,12 +103,11 @@ public sealed class FrameGapPauseTests
             ["Clicked"] = 1, ["isEvolution"] = 0, ["ship"] = kind, ["lastSpawn"] = 0.0, ["x"] = x, ["y"] = y, ["isLeft"] = false,
         };
 
-        public string DataDir { get; } = Path.Combine(Path.GetTempPath(), "buoyant-sleep-" + Guid.NewGuid().ToString("N"));
         public FakeClock Device { get; } = new(T0);
         public HeldClock Held { get; }
-        public Scene Scene { get; }
-        public ScenePause Pause { get; }
-        public FrameGapPause Gaps { get; }
+        public Scene Scene => game.Scene;
+        public ScenePause Pause { get; private set; } = null!;
+        public FrameGapPause Gaps { get; private set; } = null!;
         public MainScene Main { get; }
 
         /// <summary>Frames in the host's order: the gap watch, then the step.</summary>
@@ -134,11 +136,7 @@ public sealed class FrameGapPauseTests
 
         public double CaptainPayout => Main.Data.Value(ValueNames.CaptainCreditsDouble).Value;
 
-        public void Dispose()
-        {
-            try { Directory.Delete(DataDir, recursive: true); }
-            catch (IOException) { }
-        }
+        public void Dispose() => game.Dispose();
     }
 
     [Theory]
