@@ -1,0 +1,24 @@
+using System.Globalization;
+using Buoyant.Desktop.Audio;
+
+// Writes every effect and the music loop of the game as WAV files into one folder and prints
+// each file's measurements. No window, no audio device: the synthesiser only fills buffers.
+// The checks on these figures are tests (SoundFileTests); this tool only renders and reports.
+
+if (args.Length != 1 || args[0].StartsWith('-'))
+{
+    Console.Error.WriteLine("usage: Buoyant.SoundRender DIR   (writes NAME.wav for every effect and the music into DIR)");
+    return 2;
+}
+
+var inv = CultureInfo.InvariantCulture;
+Console.WriteLine("| sound | length s | peak dBFS | RMS dBFS | samples at full scale | share >= -1 dBFS | seam jump / largest step beside it (of full scale) |");
+Console.WriteLine("|---|---:|---:|---:|---:|---:|---|");
+foreach (var (name, _, samples) in SoundFiles.WriteAll(args[0]))
+{
+    var l = SoundLevels.Of(samples);
+    Console.WriteLine(string.Format(inv, "| {0} | {1:F3} | {2:F1} | {3:F1} | {4} | {5:P2} | {6:F5} / {7:F5} |",
+        name, l.Seconds, l.PeakDbfs, l.RmsDbfs, l.FullScaleSamples, l.NearFullShare, l.SeamJump, l.StepNearSeam));
+}
+Console.WriteLine($"Written to {Path.GetFullPath(args[0])}");
+return 0;
