@@ -12,7 +12,7 @@ if (args.Length != 1 || args[0].StartsWith('-'))
 }
 
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine("| sound | length s | peak dBFS | RMS dBFS | samples at full scale | share >= -1 dBFS | seam jump / largest step beside it (of full scale) |");
+Console.WriteLine("| sound | length s | peak dBFS | RMS dBFS | samples at full scale | share >= -1 dBFS | seam jump / typical step there (of full scale) |");
 Console.WriteLine("|---|---:|---:|---:|---:|---:|---|");
 foreach (var (name, _, samples) in SoundFiles.WriteAll(args[0]))
 {

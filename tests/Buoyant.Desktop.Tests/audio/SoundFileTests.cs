@@ -44,10 +44,11 @@ public sealed class SoundFileTests(RenderedSounds rendered) : IClassFixture<Rend
     private const double MaxNearFullShare = 0.001;
     private const double MaxEffectSeconds = 0.8;
     /// <summary>
-    /// The music's jump from its last sample to its first may be at most this many times the largest
-    /// step the music takes in the 5 ms either side of the seam (plus <see cref="SeamSlack"/>): no click.
+    /// The music's jump from its last sample to its first may be at most this many times its typical
+    /// step (RMS) in the 5 ms at the calmer side of the seam (plus <see cref="SeamSlack"/>): no click.
+    /// A sine's largest step is 1.4 times its typical one.
     /// </summary>
-    private const double MaxSeamOverSteps = 1.5;
+    private const double MaxSeamOverSteps = 3;
     /// <summary>Two steps of the least significant bit, so that near-silence at the seam is not a click.</summary>
     private const double SeamSlack = 2 / AudioFormat.FullScale;
     /// <summary>How far the music's RMS may stand above the median event's: comparable, never louder than the effects.</summary>
@@ -114,7 +115,7 @@ public sealed class SoundFileTests(RenderedSounds rendered) : IClassFixture<Rend
         Assert.Equal(SoundBook.Render("coin"), coin);
     }
 
-    /// <summary>Broken sounds the checks must refuse: each case breaks one rule, named by the words the refusal starts with.</summary>
+    /// <summary>Broken sounds the checks must refuse (the music among them cut in the wrong places): each breaks one rule, named by the words its refusal starts with.</summary>
     public static TheoryData<string, Kind, short[]> BrokenSounds() => new()
     {
         { "silent", Kind.Event, new short[Pcm.Samples(0.3)] },
@@ -126,6 +127,9 @@ public sealed class SoundFileTests(RenderedSounds rendered) : IClassFixture<Rend
         { "RMS outside -34 to -26", Kind.Tick, Tone(0.1, -16) },
         { "longer than", Kind.Event, Tone(1.2, -18) },
         { "a jump of", Kind.Music, Tone(20.0101, -17) },
+        { "a jump of", Kind.Music, SoundBook.RenderMusic()[..^Pcm.Samples(0.05)] },
+        { "a jump of", Kind.Music, SoundBook.RenderMusic()[..^Pcm.Samples(0.3)] },
+        { "a jump of", Kind.Music, SoundBook.RenderMusic()[..^Pcm.Samples(1.1)] },
     };
 
     [Theory]
@@ -155,7 +159,7 @@ public sealed class SoundFileTests(RenderedSounds rendered) : IClassFixture<Rend
         Assert.True(l.RmsDbfs >= low && l.RmsDbfs <= high, Invariant($"RMS outside {low} to {high} dBFS for a {kind}: {figures}"));
         if (kind == Kind.Music)
             Assert.True(l.SeamJump <= MaxSeamOverSteps * l.StepNearSeam + SeamSlack,
-                Invariant($"a jump of {l.SeamJump:F5} of full scale at the seam, the largest step beside it {l.StepNearSeam:F5}: {figures}"));
+                Invariant($"a jump of {l.SeamJump:F5} of full scale at the seam, its typical step there {l.StepNearSeam:F5}: {figures}"));
         else Assert.True(l.Seconds <= MaxEffectSeconds, Invariant($"longer than {MaxEffectSeconds} s: {figures}"));
     }
 

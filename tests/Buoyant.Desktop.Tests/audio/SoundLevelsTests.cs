@@ -32,23 +32,21 @@ public sealed class SoundLevelsTests
     }
 
     [Theory]
-    [InlineData(new short[] { 100, 0, 0, -100 }, 200, 100)]
-    [InlineData(new short[] { 5, 7, 5 }, 0, 2)]
-    [InlineData(new short[] { 32767, -32768 }, 65535, 65535)]
-    public void The_seam_jump_is_the_step_from_the_last_sample_to_the_first_beside_the_largest_step_near_the_ends(short[] s, int jump, int step)
-    {
-        var l = SoundLevels.Of(s);
-        Assert.Equal((jump / 32767.0, step / 32767.0), (l.SeamJump, l.StepNearSeam));
-    }
+    [InlineData(new short[] { 100, 0, 0, -100 }, 200)]
+    [InlineData(new short[] { 5, 7, 5 }, 0)]
+    [InlineData(new short[] { 32767, -32768 }, 65535)]
+    public void The_seam_jump_is_the_step_from_the_last_sample_to_the_first(short[] s, int jump) =>
+        Assert.Equal(jump / 32767.0, SoundLevels.Of(s).SeamJump, 9);
 
     [Fact]
-    public void The_steps_near_the_seam_are_looked_for_only_within_5_ms_of_either_end()
+    public void The_typical_step_near_the_seam_is_the_rms_of_the_steps_at_the_calmer_end_within_5_ms()
     {
-        var s = new short[Pcm.Samples(0.05)];
-        s[Pcm.Samples(0.02)] = 1000;                 // a step far from both ends: not counted
-        s[Pcm.Samples(0.003)] = 30;                  // near the start
-        s[^Pcm.Samples(0.003)] = -50;                // near the end
-        Assert.Equal(50 / 32767.0, SoundLevels.Of(s).StepNearSeam, 9);
+        int side = Pcm.Samples(SoundLevels.NearSeamSeconds);
+        var s = new short[4 * side];
+        s[2 * side] = 30000;                                   // far from both ends: not counted
+        for (int i = 0; i < side; i++) s[i] = (short)(i % 2 * 400);      // the start steps by 400
+        for (int i = 1; i <= side; i++) s[^i] = (short)(i % 2 * 100);    // the end, calmer, by 100
+        Assert.Equal(100 / 32767.0, SoundLevels.Of(s).StepNearSeam, 9);
     }
 
     [Fact]

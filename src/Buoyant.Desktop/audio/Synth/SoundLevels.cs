@@ -4,8 +4,8 @@ namespace Buoyant.Desktop.Audio;
 /// Listen-free measurements of one rendered sound (mono 16-bit at <see cref="AudioFormat.SampleRate"/>):
 /// its length, its peak and RMS level in dBFS (0 dBFS = a sample of 32767), how many samples sit at
 /// full scale and how many near it, and, for a loop, the jump from its last sample to its first
-/// (what it plays at its seam) beside the largest ordinary step in the milliseconds around the seam,
-/// both as shares of full scale: a seam that clicks jumps further than the sound ever steps there.
+/// (what it plays at its seam) beside the typical step (RMS) of the milliseconds at the calmer end,
+/// both as shares of full scale: a seam that clicks jumps far beyond the steps the sound takes there.
 /// </summary>
 public readonly record struct SoundLevels(
     int Samples, double PeakDbfs, double RmsDbfs, int FullScaleSamples, double NearFullShare, double SeamJump, double StepNearSeam)
@@ -39,20 +39,25 @@ public readonly record struct SoundLevels(
         }
         double seam = Math.Abs(pcm[0] - pcm[^1]) / AudioFormat.FullScale;
         return new SoundLevels(pcm.Length, Dbfs(peak), Dbfs(Math.Sqrt(squares / pcm.Length)), atFull,
-            nearFull / (double)pcm.Length, seam, LargestStepNearEnds(pcm) / AudioFormat.FullScale);
+            nearFull / (double)pcm.Length, seam, TypicalStepNearEnds(pcm) / AudioFormat.FullScale);
     }
 
-    // The largest step between neighbouring samples in the first and the last NearSeamSeconds, the seam itself left out.
-    private static int LargestStepNearEnds(ReadOnlySpan<short> pcm)
+    // The RMS of the steps between neighbouring samples within NearSeamSeconds of each end (the seam
+    // itself left out), the calmer of the two ends: a seam that joins smoothly steps like both sides.
+    private static double TypicalStepNearEnds(ReadOnlySpan<short> pcm)
     {
-        int side = Math.Min(pcm.Length, AudioFormat.Samples(NearSeamSeconds)), largest = 0;
+        int side = Math.Min(pcm.Length, AudioFormat.Samples(NearSeamSeconds));
+        if (side < 2) return 0;
+        double start = 0, end = 0;
         for (int i = 1; i < side; i++)
         {
-            largest = Math.Max(largest, Math.Abs(pcm[i] - pcm[i - 1]));
-            largest = Math.Max(largest, Math.Abs(pcm[^i] - pcm[^(i + 1)]));
+            start += Square(pcm[i] - pcm[i - 1]);
+            end += Square(pcm[^i] - pcm[^(i + 1)]);
         }
-        return largest;
+        return Math.Sqrt(Math.Min(start, end) / (side - 1));
     }
+
+    private static double Square(int x) => (double)x * x;
 
     /// <summary>The level of a linear amplitude in 16-bit sample units, in dBFS (no lower than <see cref="SilenceDbfs"/>).</summary>
     public static double Dbfs(double amplitude) =>
