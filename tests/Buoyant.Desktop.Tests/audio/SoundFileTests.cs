@@ -54,7 +54,11 @@ public sealed class SoundFileTests(RenderedSounds rendered) : IClassFixture<Rend
     /// <summary>How far the music's RMS may stand above the median event's: comparable, never louder than the effects.</summary>
     private const double MusicOverEventsDb = 3;
 
-    /// <summary>The RMS range (dBFS) of each kind of sound.</summary>
+    /// <summary>
+    /// The RMS range (dBFS) of each kind of sound. Measured: coin -31.1 and click -29.9; the events
+    /// from -27.7 (popup) to -15.7 (discovery, the loudest, a rare reward); the music -22.1, beside
+    /// the median event's -21.9. Each range leaves 2 to 4 dB either side of what was measured.
+    /// </summary>
     private static readonly Dictionary<Kind, (double Low, double High)> RmsRange = new()
     {
         [Kind.Tick] = (-34, -26),
@@ -107,7 +111,7 @@ public sealed class SoundFileTests(RenderedSounds rendered) : IClassFixture<Rend
     [Fact]
     public void Writing_again_into_a_folder_that_has_the_files_replaces_them()
     {
-        var folder = Path.Combine(rendered.Folder, "again", "nested");
+        var folder = Path.Combine(Path.GetDirectoryName(rendered.Folder)!, "again", "nested");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, SoundFiles.FileName("coin")), "not a sound");
         SoundFiles.WriteAll(folder);
