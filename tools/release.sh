@@ -51,6 +51,7 @@ dotnet build "$root/tools/Buoyant.IconExport" -c Release -v q -nologo > "$stage/
 iconexport="$root/tools/Buoyant.IconExport/bin/Release/net10.0/Buoyant.IconExport.dll"
 dotnet "$iconexport" png "$icons/buoyant.png" 128
 dotnet "$iconexport" icns "$icons/buoyant.icns"
+dotnet "$iconexport" ico "$icons/buoyant.ico"
 
 # The read-me with this build's commit and system.
 readme() { sed -e "s|@COMMIT@|$commit|" -e "s|@RID@|$1|" "$here/README.txt"; }
@@ -61,8 +62,11 @@ for rid in "${rids[@]}"; do
     # ReadyToRun (set for every published RID in the project) compiles the code ahead of time for the
     # target; the runtime still recompiles hot code as it runs. Native AOT is not used: it needs the
     # target system's own linker, so it cannot build macOS or Windows here.
+    # The Windows program carries the icon as its own resource (Explorer, the Start menu, a pinned button).
+    extra=()
+    case "$rid" in win-*) extra=("-p:ApplicationIcon=$icons/buoyant.ico") ;; esac
     dotnet publish "$root/src/Buoyant.Desktop" -c Release -r "$rid" --self-contained true \
-        -p:PublishReadyToRun=true -o "$publish" -v q -nologo
+        -p:PublishReadyToRun=true "${extra[@]}" -o "$publish" -v q -nologo
     for licence in OFL.txt DejaVu-LICENSE.txt; do
         [ -f "$publish/fonts/$licence" ] || fail "$rid: the publish holds no fonts/$licence"
     done

@@ -5,7 +5,8 @@ using Buoyant.IconExport;
 // Writes the game's painted icon into files for the release builds:
 //   Buoyant.IconExport png FILE.png SIZE   the icon SIZE pixels square as a PNG (16 to 128)
 //   Buoyant.IconExport icns FILE.icns      the macOS app bundle's icon
-const string Usage = "usage: Buoyant.IconExport png FILE.png SIZE | icns FILE.icns";
+//   Buoyant.IconExport ico FILE.ico        the Windows program's icon
+const string Usage = "usage: Buoyant.IconExport png FILE.png SIZE | icns FILE.icns | ico FILE.ico";
 try
 {
     switch (args)
@@ -15,6 +16,9 @@ try
             return 0;
         case ["icns", var path]:
             File.WriteAllBytes(path, IcnsFile.Encode());
+            return 0;
+        case ["ico", var path]:
+            File.WriteAllBytes(path, IcoFile.Encode());
             return 0;
         default:
             Console.Error.WriteLine(Usage);

@@ -47,6 +47,26 @@ public sealed class IconExportTests
         Assert.Equal(file.Length, at);
     }
 
+    [Fact]
+    public void The_ico_file_lists_one_png_a_size_where_its_directory_says()
+    {
+        var file = IcoFile.Encode();
+        Assert.Equal((0, 1, IcoFile.Sizes.Count), (BinaryPrimitives.ReadUInt16LittleEndian(file), BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(2)), (int)BinaryPrimitives.ReadUInt16LittleEndian(file.AsSpan(4))));
+        int end = 6 + 16 * IcoFile.Sizes.Count;
+        for (int i = 0; i < IcoFile.Sizes.Count; i++)
+        {
+            var entry = file.AsSpan(6 + 16 * i, 16);
+            int size = IcoFile.Sizes[i], length = BinaryPrimitives.ReadInt32LittleEndian(entry[8..]), offset = BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
+            Assert.Equal((size, size, 1, 32), (entry[0], entry[1], BinaryPrimitives.ReadUInt16LittleEndian(entry[4..]), BinaryPrimitives.ReadUInt16LittleEndian(entry[6..])));
+            Assert.Equal(end, offset);
+            var (width, height, rgba) = Decode(file[offset..(offset + length)]);
+            Assert.Equal((size, size), (width, height));
+            Assert.Equal(WindowIconArt.Paint(size).Rgba, rgba);
+            end = offset + length;
+        }
+        Assert.Equal(file.Length, end);
+    }
+
     private static unsafe (int Width, int Height, byte[] Rgba) Decode(byte[] png)
     {
         var image = Raylib.LoadImageFromMemory(".png", png);
