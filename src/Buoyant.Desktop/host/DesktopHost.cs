@@ -46,6 +46,7 @@ public sealed class DesktopHost
         using var scratch = ScratchFolder.Enter(scene.Log.Warning);
         if (StartupProfile.Note is { } profileNote) scene.Log.Warning(profileNote);
         OpenHiddenWindow(options);
+        WindowIcon.Apply(scene.Log.Info);
         startup.Mark("window");
 
         // A data folder the game cannot write to costs what would be written there, not the start.
