@@ -3,7 +3,7 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-/// <summary>Builds the tutorial's caption over the board, the menus, the shops and the notices, and tells it where each step's finger is.</summary>
+/// <summary>Builds the tutorial's caption over the board, the menus, the shops and the notices, and tells it where each step's finger is; wires who hears the tutorial's step.</summary>
 public static class TutorialCaptionBuilder
 {
     /// <summary>The caption's box in design units.</summary>
