@@ -64,7 +64,7 @@ public sealed partial class DesktopHost
         startup.Mark("window");
 
         var services = OpenServices(options, scene, owned);
-        var drawing = OpenDrawing(scene, fontSources.Result, startup);
+        var drawing = OpenDrawing(scene, fontSources, startup);
         var videos = OpenVideos(options, scene, drawing.Renderer, deviceClock, sceneClock, owned);
         var window = BuildScene(options, scene, data);
 
@@ -97,11 +97,12 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>The pictures, the fonts, the renderer, the immediate interface and the sound.</summary>
-    private static HostDrawing OpenDrawing(Scene scene, FontSet.Sources fontSources, StartupTimes startup)
+    private static HostDrawing OpenDrawing(Scene scene, Task<FontSet.Sources> fontSources, StartupTimes startup)
     {
         var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning, scene.Log.Info);
         startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
-        var fonts = new FontSet(fontSources, scene.Log.Warning);
+        // The fonts' layout went on alongside the window and the atlas; it is awaited only now.
+        var fonts = new FontSet(fontSources.Result, scene.Log.Warning);
         var grey = new GreyShader(scene.Log.Warning);
         var renderer = new SceneRenderer(atlas, fonts, grey, scene.Log.Warning);
         startup.Mark("fonts");
