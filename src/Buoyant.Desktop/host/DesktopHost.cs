@@ -15,7 +15,7 @@ namespace Buoyant.Desktop;
 /// pause notifications, steps the scene and draws it. Closing the window, a termination signal
 /// or the end of a counted run quits through the scene's quit notification.
 /// </summary>
-public sealed class DesktopHost
+public sealed partial class DesktopHost
 {
     /// <summary>Colour of the margins around the design area.</summary>
     public static readonly RayColor Letterbox = new(12, 28, 44, 255);
@@ -26,6 +26,21 @@ public sealed class DesktopHost
 
     /// <summary>Runs the game until it quits; returns the process exit code.</summary>
     public int Run(HostOptions options)
+    {
+        // What the composition opens (the scratch folder, the log file, the signal handlers, the video
+        // timers, the input and the performance log) is closed last, after the window, newest first.
+        using var owned = new HostResources();
+        var session = Compose(options, owned);
+        while (!quitRequested && !Raylib.WindowShouldClose())
+            if (!Frame(session)) break;
+        ShutDown(session);
+        return 0;
+    }
+
+    // ---- composing ----
+
+    /// <summary>Reads the data, opens the window and its services, and builds the scene: everything the frames need.</summary>
+    private HostSession Compose(HostOptions options, HostResources owned)
     {
         var startup = new StartupTimes();
         // raylib is not thread-safe, so every raylib call stays on this thread. The data need no
@@ -43,23 +58,51 @@ public sealed class DesktopHost
         // call and before anything is written.
         var data = AwaitData(dataLoad, fontSources, startup);
         // raylib takes the working directory for its own F12 copies when the window opens.
-        using var scratch = ScratchFolder.Enter(scene.Log.Warning);
+        owned.Own(ScratchFolder.Enter(scene.Log.Warning));
         if (StartupProfile.Note is { } profileNote) scene.Log.Warning(profileNote);
         OpenHiddenWindow(options);
         WindowIcon.Apply(scene.Log.Info);
         startup.Mark("window");
 
+        var services = OpenServices(options, scene, owned);
+        var drawing = OpenDrawing(scene, fontSources, startup);
+        var videos = OpenVideos(options, scene, drawing.Renderer, deviceClock, sceneClock, owned);
+        var window = BuildScene(options, scene, data);
+
+        startup.Mark("scene");
+        // Shown only now, so that the player never sees an empty window.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var input = owned.Own(InputBridge.Open(scene.Log));
+        var perfLog = options.PerfLog != null ? owned.Own(PerfLogFile.Open(options.PerfLog, scene.Log.Warning)) : null;
+        var probe = new FrameProbe(drawing.Renderer.Stats, perfLog);
+        if (options.DrawList != null) drawing.Renderer.Sizes = new DrawSizes();
+        return new HostSession(options, scene, startup, services, drawing, videos, window, input, probe)
+        {
+            Focused = Raylib.IsWindowFocused(),
+            Minimized = Raylib.IsWindowMinimized(),
+        };
+    }
+
+    /// <summary>The log file, the data folder, the desktop's platform services and the quit signals.</summary>
+    private DesktopPlatform OpenServices(HostOptions options, Scene scene, HostResources owned)
+    {
         // A data folder the game cannot write to costs what would be written there, not the start.
-        using var logFile = LogFile.ForSession(scene.Log, options.DataDir, echoAll: options.LogToTerminal);
+        var logFile = owned.Own(LogFile.ForSession(scene.Log, options.DataDir, echoAll: options.LogToTerminal));
         logFile.WriteEarlier(scene.Log.Entries);
         DataPaths.Prepare(options.DataDir, scene.Log.Warning);
         // The desktop's notifications, analytics and attribution, set before the scene is built.
         var services = DesktopPlatform.Install(scene.Platform, options.DataDir, scene.Clock, scene.Log);
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        owned.Own(PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal));
+        owned.Own(PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal));
+        return services;
+    }
 
+    /// <summary>The pictures, the fonts, the renderer, the immediate interface and the sound.</summary>
+    private static HostDrawing OpenDrawing(Scene scene, Task<FontSet.Sources> fontSources, StartupTimes startup)
+    {
         var atlas = Atlas.Load(DataPaths.DefaultCacheDir(), scene.Log.Warning, scene.Log.Info);
         startup.Mark(atlas.FromCache ? "atlas (cached)" : "atlas (painted)");
+        // The fonts' layout went on alongside the window and the atlas; it is awaited only now.
         var fonts = new FontSet(fontSources.Result, scene.Log.Warning);
         var grey = new GreyShader(scene.Log.Warning);
         var renderer = new SceneRenderer(atlas, fonts, grey, scene.Log.Warning);
@@ -68,7 +111,13 @@ public sealed class DesktopHost
         var sound = SoundPlayer.Open(scene.Log.Warning);
         if (sound.Silent) TellTerminal(NoSoundLine);
         startup.Mark("sound");
-        using var videoTimers = new TimerScheduler();
+        return new HostDrawing(atlas, fonts, grey, renderer, gui, sound);
+    }
+
+    /// <summary>The sponsor videos, the pauses (a video, a minimised window, a long gap between frames) and the screen capture.</summary>
+    private static HostVideos OpenVideos(HostOptions options, Scene scene, SceneRenderer renderer, SystemClock deviceClock, HeldClock sceneClock, HostResources owned)
+    {
+        var videoTimers = owned.Own(new TimerScheduler());
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
         scene.Platform.RewardedAds = videos;
         var pause = new ScenePause(scene);
@@ -76,10 +125,14 @@ public sealed class DesktopHost
         var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, pause);
         var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic);
         var clipDrawer = new SponsorClipDrawer(renderer);
-        var requested = new List<string>();
         scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new HostVideos(pause, gaps, videoPlayer, clipDrawer);
+    }
 
+    /// <summary>The window and clipboard services, the save offered for import, and the game's scene.</summary>
+    private static DesktopWindow BuildScene(HostOptions options, Scene scene, GameData data)
+    {
         var window = new DesktopWindow();
         scene.Platform.Window = window;
         scene.Platform.Clipboard = new DesktopClipboard();
@@ -91,86 +144,7 @@ public sealed class DesktopHost
             AutosaveSeconds = options.AutosaveGiven ? options.AutosaveSeconds : null,
             AutosaveInBackground = true,
         });
-
-        startup.Mark("scene");
-        // Shown only now, so that the player never sees an empty window.
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        using var input = InputBridge.Open(scene.Log);
-        using var perfLog = options.PerfLog != null ? PerfLogFile.Open(options.PerfLog, scene.Log.Warning) : null;
-        var probe = new FrameProbe(renderer.Stats, perfLog);
-        if (options.DrawList != null) renderer.Sizes = new DrawSizes();
-        bool counted = options.Frames > 0;
-        bool focused = Raylib.IsWindowFocused(), minimized = Raylib.IsWindowMinimized();
-        int appliedFps = int.MinValue;
-        int frames = 0;
-        while (!quitRequested && !Raylib.WindowShouldClose())
-        {
-            probe.BeginFrame();
-            if (!counted && scene.Time.targetFrameRate != appliedFps)
-            {
-                appliedFps = scene.Time.targetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, appliedFps));
-            }
-            if (Raylib.IsWindowResized()) scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // A computer that slept with the game in front sends no pause: a long gap since the last
-            // frame is one, with the resume that counts it as time away. Counted runs step fixed frames.
-            if (!counted && gaps.Frame())
-                scene.Log.Info($"{gaps.LastGapSeconds:0} s passed between two frames (the computer slept, or the game was stopped): counted as time away.");
-            bool nowMinimized = Raylib.IsWindowMinimized();
-            if (nowMinimized != minimized) { minimized = nowMinimized; pause.SetMinimized(minimized); }
-            bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused) { focused = nowFocused; scene.NotifyFocus(focused); }
-            services.Notifications.DeliverDue(inFront: focused && !minimized);
-
-            if (options.InputLagMs > 0) Thread.Sleep(options.InputLagMs);
-            input.Poll(videoPlayer.Input);
-            probe.EndPhase(FramePhase.Input);
-            float dt = counted ? FixedFrameTime : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            scene.Step(dt);
-            videoPlayer.Update(dt);
-            PlaySounds(scene.Audio, sound, requested);
-            probe.EndPhase(FramePhase.Step);
-
-            renderer.Sizes?.Clear();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
-            renderer.Draw(scene, new RenderTarget(scene.Screen.Scale, scene.Screen.OffsetX, scene.Screen.OffsetY, scene.Screen.Height));
-            scene.DrawGui(gui);
-            clipDrawer.Draw(videoPlayer, scene.Screen);
-            if (options.Debug) gui.Label(0, Raylib.GetScreenHeight() * 2 / 100, 0, 0, probe.Readout, Raylib.GetScreenHeight() * 3 / 200, Engine.Color.white);
-            frames++;
-            bool last = counted && frames >= options.Frames;
-            if (last && options.Screenshot != null) WriteWindowPng(options.Screenshot, scene.Log);
-            probe.EndPhase(FramePhase.Draw);
-            Raylib.EndDrawing();
-            probe.EndPhase(FramePhase.Present);
-            probe.EndFrame();
-            startup.ReportOnce(scene.Log.Info);
-            // What the start left behind (the data files' documents, the fonts' and pictures' staging)
-            // is garbage from now on: one full collection returns it to the system instead of
-            // keeping it as the heap's size for the rest of the session.
-            if (frames == 1)
-            {
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                gaps.Mark();
-            }
-            if (last) break;
-        }
-
-        scene.NotifyQuit();
-        if (options.DrawList != null) renderer.Sizes?.Write(options.DrawList, scene.Log.Warning);
-        if (!counted)
-        {
-            // Left in fullscreen, the window opens next time as it was before.
-            window.Placement.Save(options.DataDir, scene.Log.Warning);
-        }
-        // Textures and fonts belong to the window's graphics context: free them before it closes.
-        sound.Dispose();
-        atlas.Dispose();
-        grey.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
-        return 0;
+        return window;
     }
 
     /// <summary>The one line a start without a sound device shows on the terminal.</summary>
@@ -181,20 +155,6 @@ public sealed class DesktopHost
         try { Console.Out.WriteLine(line); }
         catch (IOException) { }
     }
-
-    private static void PlaySounds(AudioSystem audio, SoundPlayer player, List<string> requested)
-    {
-        requested.Clear();
-        audio.Drain(requested);
-        float effects = Level(audio.Mixer, "effects");
-        foreach (var effect in requested) player.Play(effect, effects);
-        player.SetMusic(audio.Music, Level(audio.Mixer, "music"));
-        player.Update();
-    }
-
-    // A group without an exposed level plays at full volume.
-    private static float Level(AudioMixer mixer, string group)
-        => mixer.GetFloat(group, out var db) ? AudioMixer.DecibelsToVolume(db) : 1f;
 
     /// <summary>
     /// Routes raylib's log into the engine log, then rasterises the fonts' glyphs with raylib's loader

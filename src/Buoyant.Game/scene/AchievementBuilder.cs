@@ -74,4 +74,18 @@ public static class AchievementBuilder
         row.rewardButton.onClick.AddListener(row.reward);
         return root;
     });
+
+    /// <summary>The achievements count what happens on the board and in the shop; their marker follows every achievement reached and collected.</summary>
+    public static void Wire(MainScene main)
+    {
+        var (game, channels, achievements) = (main.Game, main.Channels, main.Achievements);
+        foreach (var kind in main.Data.Ships) GameEventListener.Add(game, kind.shipDiscovered, achievements.shipDiscovered);
+        GameEventListener.Add(game, channels.shipMerged, achievements.mergedShip);
+        GameEventListener.Add(game, channels.shipFirstTouch, achievements.firstTouchShip);
+        GameEventListener.Add(game, channels.shipBuy, achievements.shipPurchased);
+        GameEventListener.Add(game, channels.fishSwarmUse, achievements.onFishSwarmUser);
+        foreach (var achievement in main.Data.Achievements)
+            foreach (var channel in new[] { achievement.achievementDoneEvent, achievement.achievementRewardedEvent })
+                if (channel != null) GameEventListener.Add(game, channel, achievements.checkDoneInfo);
+    }
 }

@@ -95,4 +95,12 @@ public static class CaptainBuilder
             return question;
         }
     }
+
+    /// <summary>The captain's hire asks whether the game may send notifications (shown only at stage 1).</summary>
+    public static void Wire(MainScene main)
+    {
+        var overlays = main.Overlays;
+        foreach (var captain in main.Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.CaptainJack))
+            GameEventListener.Add(overlays.SceneObject, captain.upgradeBuyEvent, overlays.showNotification);
+    }
 }

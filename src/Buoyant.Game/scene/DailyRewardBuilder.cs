@@ -106,4 +106,19 @@ public static class DailyRewardBuilder
         image.SceneObject.SetActive(false);
         return image;
     }
+
+    /// <summary>
+    /// The menu's marker shows at the tutorial's end when a claim is due; the popup looks again when
+    /// a video is ready or closed and when the running game passes midnight, and only the video it
+    /// asked for doubles today's reward.
+    /// </summary>
+    public static void Wire(MainScene main)
+    {
+        var (channels, daily) = (main.Channels, main.DailyRewardScreen);
+        GameEventListener.Add(main.Game, channels.tutorialIncrease, main.DailyRewards.checkInfo);
+        GameEventListener.Add(daily.SceneObject, channels.rewardedAdLoaded, daily.checkAd);
+        GameEventListener.Add(daily.SceneObject, channels.rewardedAdDone, daily.onVideoDone);
+        GameEventListener.Add(daily.SceneObject, channels.rewardedAdClosed, daily.onVideoClosed, daily.checkAd);
+        GameEventListener.Add(daily.SceneObject, channels.dailyDayChanged, daily.show);
+    }
 }

@@ -157,4 +157,24 @@ public static class EvolutionBuilder
         root.SetActive(false);
         return wheel;
     }
+
+    /// <summary>
+    /// Every new ship flies a crystal into the bar, the bar follows the points, an arrived evolution
+    /// ship is explained, and the wheel hears of videos (only the video it asked for pays) and sounds
+    /// its spin and its stop.
+    /// </summary>
+    public static void Wire(MainScene main)
+    {
+        var (game, channels, evolution, overlays, audio) = (main.Game, main.Channels, main.Evolution, main.Overlays, main.Scene.Audio);
+        GameEventListener.Add(game, channels.shipCreate, evolution.onShipCreate);
+        var points = main.Data.Value(ValueNames.Evolution);
+        if (points.updateEvent != null) GameEventListener.Add(game, points.updateEvent, evolution.onEvolutionUpdate);
+        GameEventListener.Add(overlays.SceneObject, channels.shipEvolutionDropped, overlays.showShipEvolutionDropInfo);
+        var wheel = overlays.shipEvolution!;
+        GameEventListener.Add(wheel.SceneObject, channels.rewardedAdLoaded, wheel.onVideoLoaded);
+        GameEventListener.Add(wheel.SceneObject, channels.rewardedAdDone, wheel.onVideoDone);
+        GameEventListener.Add(wheel.SceneObject, channels.rewardedAdClosed, wheel.onVideoClosed);
+        GameEventListener.Add(wheel.SceneObject, channels.wheelStart, () => audio.Play(Sounds.Popup));
+        GameEventListener.Add(wheel.SceneObject, channels.wheelDone, () => audio.Play(Sounds.Discovery));
+    }
 }

@@ -169,4 +169,18 @@ public static class HudBuilder
         finger.SceneObject.AddComponent<Animator>().Default(Clips.FingerTap());
         return finger.SceneObject;
     }
+
+    /// <summary>
+    /// The best-ship display refreshes for every new ship; the income label follows the money boost
+    /// and the ships that open, arrive and merge.
+    /// </summary>
+    public static void Wire(MainScene main)
+    {
+        var (channels, income) = (main.Channels, main.Income);
+        var best = main.Hud.ShipProgression.GetComponent<BestShipDisplay>()!;
+        GameEventListener.Add(best.SceneObject, channels.shipCreate, best.refresh);
+        GameEventListener.Add(income.SceneObject, channels.boostChanged, income.bonusCheck);
+        foreach (var channel in new[] { channels.shipSpawn, channels.shipCreate, channels.shipMerged })
+            GameEventListener.Add(income.SceneObject, channel, income.UpdateMoney);
+    }
 }

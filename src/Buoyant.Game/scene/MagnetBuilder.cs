@@ -39,4 +39,11 @@ public static class MagnetBuilder
         upgrades.magnetSwitcher = button.SceneObject;
         return (built, control);
     }
+
+    /// <summary>The magnets' control shows the switch after every change (while it is shown; it looks again when it appears).</summary>
+    public static void Wire(MainScene main)
+    {
+        var magnetEnabled = main.Data.Switch(ValueNames.MagnetEnabled);
+        if (magnetEnabled.updateEvent != null) GameEventListener.Add(main.MagnetSwitch.SceneObject, magnetEnabled.updateEvent, main.MagnetSwitch.onValueChange);
+    }
 }

@@ -24,10 +24,6 @@ public sealed partial class MainScene
         Statistics = Game.AddComponent<PlayStatistics>();
         Statistics.money = Money;
         SaveController.statistics = Statistics;
-        GameEventListener.Add(Game, Channels.shipFirstTouch, Statistics.onBuoyOpened);
-        GameEventListener.Add(Game, Channels.shipMerged, Statistics.onMerged);
-        GameEventListener.Add(Game, Channels.shipBuy, Statistics.onShipBought);
-        GameEventListener.Add(Game, Channels.fishSwarmUse, Statistics.onSwarmTaken);
         StatisticsScreen = StatisticsBuilder.Build(Popups, Statistics, ShipController);
 
         Transfer = Game.AddComponent<SaveTransfer>();

@@ -164,4 +164,33 @@ public static class OfferBuilder
 
     private static string Plural(int count, string unit) =>
         count.ToString(CultureInfo.InvariantCulture) + " " + unit + (count == 1 ? "" : "s");
+
+    /// <summary>
+    /// A rewarded video's time is paid, and the overlay that asked for it (the two video offers and
+    /// the captain's payout) pays its prize; the offers and the video buttons look again when a video
+    /// is ready and after every video.
+    /// </summary>
+    public static void Wire(MainScene main)
+    {
+        var (channels, user) = (main.Channels, main.User);
+        GameEventListener.Add(main.Game, channels.rewardedAdStart, user.onVideoStart);
+        GameEventListener.Add(main.Game, channels.rewardedAdDone, user.onVideoDone);
+        GameEventListener.Add(main.Game, channels.rewardedAdClosed, user.onVideoClosed);
+        var videoOverlays = new VideoOfferOverlay[] { main.Overlays.bonusMoney!, main.Overlays.videoPremium! };
+        foreach (var overlay in videoOverlays)
+        {
+            GameEventListener.Add(overlay.SceneObject, channels.rewardedAdDone, overlay.onVideoDone);
+            GameEventListener.Add(overlay.SceneObject, channels.rewardedAdClosed, overlay.onVideoClosed);
+        }
+        var payout = main.Overlays.captainJack!;
+        GameEventListener.Add(payout.SceneObject, channels.rewardedAdDone, payout.onVideoDone);
+        GameEventListener.Add(payout.SceneObject, channels.rewardedAdClosed, payout.onVideoClosed);
+        foreach (var channel in new[] { channels.rewardedAdLoaded, channels.rewardedAdClosed })
+        {
+            GameEventListener.Add(main.Boost.SceneObject, channel, main.Boost.check);
+            GameEventListener.Add(main.PremiumOffer.SceneObject, channel, main.PremiumOffer.check);
+            GameEventListener.Add(payout.SceneObject, channel, payout.checkAdButton);
+            foreach (var overlay in videoOverlays) GameEventListener.Add(overlay.SceneObject, channel, overlay.checkPlayButton);
+        }
+    }
 }

@@ -239,4 +239,22 @@ public static class ShopBuilder
         if (value.updateEvent != null) GameEventListener.Add(row, value.updateEvent, check);
     }
 
+    /// <summary>
+    /// A new ship on the board puts kinds on sale in the catalogue. An upgrade bought: the upgrades
+    /// look at swarms, magnets and their marker, and the ship-spawn upgrades reach the arrivals.
+    /// </summary>
+    public static void Wire(MainScene main)
+    {
+        var (game, upgrades, board) = (main.Game, main.UpgradeController, main.Board);
+        GameEventListener.Add(game, main.Channels.shipCreate, main.ShipController.onShipCreate);
+        foreach (var upgrade in main.Data.Upgrades)
+        {
+            var channels = upgrade.upgradeEvent == null ? new[] { upgrade.upgradeBuyEvent } : new[] { upgrade.upgradeEvent, upgrade.upgradeBuyEvent };
+            foreach (var channel in channels)
+            {
+                GameEventListener.Add(game, channel, upgrades.checkSwarmUpgrade, upgrades.checkMagnetUpgrade, upgrades.checkUpgradeInfo);
+                if (upgrade.type == Upgrade.Type.ShipSpawn) GameEventListener.Add(board.SceneObject, channel, board.Arrivals.OnUpgradeShipSpawn);
+            }
+        }
+    }
 }

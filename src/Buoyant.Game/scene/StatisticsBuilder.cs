@@ -31,4 +31,14 @@ public static class StatisticsBuilder
         popups.Add(PopupScreen.Popup.Statistics, panel, close);
         return screen;
     }
+
+    /// <summary>The statistics count every buoy opened, merge, ship bought and swarm taken (before the achievements hear the same channels).</summary>
+    public static void Wire(MainScene main)
+    {
+        var (game, channels, statistics) = (main.Game, main.Channels, main.Statistics);
+        GameEventListener.Add(game, channels.shipFirstTouch, statistics.onBuoyOpened);
+        GameEventListener.Add(game, channels.shipMerged, statistics.onMerged);
+        GameEventListener.Add(game, channels.shipBuy, statistics.onShipBought);
+        GameEventListener.Add(game, channels.fishSwarmUse, statistics.onSwarmTaken);
+    }
 }

@@ -57,4 +57,13 @@ public static class SwarmBuilder
         swarm.fishSwarmUseEvent = channels.fishSwarmUse;
         return root;
     });
+
+    /// <summary>A ship took a fish swarm: the first swarm's hint goes. Buying swarms starts their countdown at once.</summary>
+    public static void Wire(MainScene main)
+    {
+        var board = main.Board;
+        GameEventListener.Add(board.SceneObject, main.Channels.fishSwarmUse, board.Swarms.onFishSwarmUse);
+        foreach (var swarms in main.Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.SwarmSpawn))
+            GameEventListener.Add(board.SceneObject, swarms.upgradeBuyEvent, board.Swarms.checkNextSwarmSpawn);
+    }
 }

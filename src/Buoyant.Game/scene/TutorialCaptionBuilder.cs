@@ -3,7 +3,7 @@ using Buoyant.Engine;
 
 namespace Buoyant.Game;
 
-/// <summary>Builds the tutorial's caption over the board, the menus, the shops and the notices, and tells it where each step's finger is.</summary>
+/// <summary>Builds the tutorial's caption over the board, the menus, the shops and the notices, and tells it where each step's finger is; wires who hears the tutorial's step.</summary>
 public static class TutorialCaptionBuilder
 {
     /// <summary>The caption's box in design units.</summary>
@@ -51,5 +51,24 @@ public static class TutorialCaptionBuilder
         var mergePanel = main.Overlays.tutorialInfoMerge?.SceneObject.FindPath("Panel");
         caption.clearOf = new[] { null, null, null, shipRows, shipRows, null, mergePanel, null, upgradeRows, upgradeRows };
         return caption;
+    }
+
+    /// <summary>
+    /// Who hears that the tutorial's step changed, in this order: the board, the overlays, the two
+    /// shop screens, the catalogue's and the upgrades' markers, and a discovery's follow-up that is
+    /// due at the new step. (Tracking and the daily reward hear it after them, in their own wiring.)
+    /// </summary>
+    public static void Wire(MainScene main)
+    {
+        var (channels, board, overlays) = (main.Channels, main.Board, main.Overlays);
+        GameEventListener.Add(board.SceneObject, channels.tutorialIncrease, board.Tutorial.checkTutorial, board.Tutorial.tutorialSpawn);
+        GameEventListener.Add(overlays.SceneObject, channels.tutorialIncrease, overlays.checkTutorial);
+        // The shop screens hear the step even while closed (their rows only exist while open).
+        GameEventListener.Add(main.Popups.Layer, channels.tutorialIncrease, main.ShipShop.checkTutorial, main.UpgradeShop.checkTutorial);
+        GameEventListener.Add(main.Game, channels.tutorialIncrease, main.ShipController.checkNewShipInfo, main.UpgradeController.checkUpgradeInfo);
+        // A discovery's follow-up that is due at the new step (kind 2 found before step 5).
+        var missed = main.Celebration.SceneObject.GetComponent<MissedFollowUps>()!;
+        GameEventListener.Add(main.Celebration.SceneObject, channels.tutorialIncrease, missed.onTutorialStep);
+        main.SaveController.missedFollowUps = missed;
     }
 }
