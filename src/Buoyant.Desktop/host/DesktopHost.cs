@@ -47,6 +47,9 @@ public sealed class DesktopHost
         DataPaths.Prepare(options.DataDir, scene.Log.Warning);
         // The desktop's notifications, analytics and attribution, set before the scene is built.
         var services = DesktopPlatform.Install(scene.Platform, options.DataDir, scene.Clock, scene.Log);
+        // The real time between two runs of this boot, whatever the wall clock is set to.
+        scene.Platform.BootClock = SystemBootClock.ForThisSystem(out string bootClock);
+        scene.Log.Info(bootClock);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
