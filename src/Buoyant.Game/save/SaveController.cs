@@ -11,6 +11,7 @@ namespace Buoyant.Game;
 /// the player told once. The time away counts from the latest time the game has seen (kept within a
 /// day of the clock), so a clock set back by up to a day and forward again grants nothing (set back
 /// further, what lies beyond that day), and a clock put right holds back a day at most; the daily reward counts days by the steady time (see <see cref="ClockGuard"/>).
+/// Between two runs of one boot of the machine the boot clock's real time counts instead, whatever the clock says (see <see cref="BootTime"/>).
 /// </summary>
 public sealed class SaveController : Component
 {
