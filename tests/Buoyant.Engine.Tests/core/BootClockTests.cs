@@ -51,9 +51,8 @@ public sealed class BootClockTests : IDisposable
             default: NotAFile.Put(what, path); break;
         }
 
-        var task = Task.Run(() => (Clock: LinuxBootClock.Open(path, out string? problem), Problem: problem));
-        Assert.True(task.Wait(NotAFile.HangBound), "opening the boot identity waited");
-        Assert.Null(task.Result.Clock);
-        Assert.Contains(path, task.Result.Problem);
+        var (clock, problem) = NotAFile.Finishes(() => (LinuxBootClock.Open(path, out string? why), why), "opening the boot identity", path);
+        Assert.Null(clock);
+        Assert.Contains(path, problem);
     }
 }
