@@ -113,6 +113,7 @@ public sealed class BootClockTests
         string dir = SavedFolder(RealStart);
         using var play = GameHarness.Start(dir, RealStart, boot: boot);
         play.Seconds(60);
+        int ships = play.Main.Board.Ships.Count;
         var away = TimeSpan.FromHours(moveHours + realHours);
         GameHarness game = play;
         if (how == "minimise")
@@ -133,6 +134,8 @@ public sealed class BootClockTests
         try
         {
             Assert.InRange(Counted(game), countedHours * Hour - 1, countedHours * Hour);
+            // The arrivals come for the same time away: some for any hour, none for none.
+            Assert.Equal(countedHours > 0, game.Main.Board.Ships.Count > ships);
         }
         finally
         {
