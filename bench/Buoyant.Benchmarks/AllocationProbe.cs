@@ -26,7 +26,7 @@ internal static class AllocationProbe
         }
         long total = GC.GetAllocatedBytesForCurrentThread() - start;
         Console.WriteLine($"{total / (double)frames:F1} bytes per frame over {frames} frames ({frames / 60} s)");
-        Console.WriteLine($"drops on the board {board.Main.Board.Calculates.Count}");
+        Console.WriteLine($"drops on the board {board.Main.Board.Drops.Unpaid.Count}");
         var allocating = Enumerable.Range(0, frames).Where(i => used[i] > 0).ToList();
         Console.WriteLine($"{allocating.Count} frames allocated:");
         foreach (int i in allocating.Take(40)) Console.WriteLine($"  frame {i} ({i / 60.0:F2} s): {used[i]} B");

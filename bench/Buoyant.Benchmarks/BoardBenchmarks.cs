@@ -42,8 +42,8 @@ public class BoardBenchmarks
     {
         var board = frameBoard.Main.Board;
         foreach (var ship in board.Ships) ship.Tick(1 / 60f);
-        for (int i = board.Calculates.Count - 1; i >= 0; i--) board.Calculates[i].Tick(1 / 60f);
-        return board.Calculates.Count;
+        for (int i = board.Drops.Unpaid.Count - 1; i >= 0; i--) board.Drops.Unpaid[i].Tick(1 / 60f);
+        return board.Drops.Unpaid.Count;
     }
 
     /// <summary>Writing the whole state of the full board to disk (the pause path).</summary>

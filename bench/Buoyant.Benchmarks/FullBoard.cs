@@ -14,19 +14,21 @@ namespace Buoyant.Benchmarks;
 /// </summary>
 internal sealed class FullBoard
 {
-    public Scene Scene { get; }
-    public MainScene Main { get; }
-    public string DataDir { get; }
+    private readonly HeadlessGame game;
+
+    public Scene Scene => game.Scene;
+    public MainScene Main => game.Main;
+    public string DataDir => game.DataFolder;
     public FakeClock Clock { get; }
 
     public FullBoard(int floatingDrops, bool swarmAndMagnets = false, bool production = false, int mapsFilled = 4)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "buoyant-bench-" + Guid.NewGuid().ToString("N"));
-        Seed(DataDir, swarmAndMagnets, mapsFilled);
         Clock = new FakeClock();
-        Scene = new Scene(Clock) { DataFolder = DataDir };
+        game = new HeadlessGame(Clock);
+        Seed(DataDir, swarmAndMagnets, mapsFilled);
         var data = GameData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
-        Main = MainScene.Build(Scene, data);
+        game.Build(data);
+        // The first frame loads the board with the clock where it was built.
         Scene.Step(1 / 60f);
         if (production)
         {
@@ -50,8 +52,11 @@ internal sealed class FullBoard
         if (mapsFilled == 0)
         {
             // An empty board: the one arrival a board without records brings, and the drops' ships, go.
-            foreach (var ship in Main.Board.Ships) ship.SceneObject.Destroy();
-            Main.Board.Ships.Clear();
+            foreach (var ship in Main.Board.Ships.ToArray())
+            {
+                ship.SceneObject.Destroy();
+                Main.Board.remove(ship);
+            }
             Main.Board.shipSpawnUpgrade = null; // and no arrival fills it while it is measured
 
         }
@@ -102,8 +107,6 @@ internal sealed class FullBoard
         store.Save();
     }
 
-    public void Delete()
-    {
-        if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
-    }
+    /// <summary>Deletes the board's data folder.</summary>
+    public void Delete() => game.Dispose();
 }

@@ -54,4 +54,39 @@ public sealed class SimOptionsTests
         Assert.StartsWith("Buoyant.Sim: ", error);
         Assert.Equal("", output);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpListsEveryOptionOnStandardOutputAndExitsWithZero(string help)
+    {
+        var (code, output, error) = RunTool(help, "--hours", "-1");
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.StartsWith("usage: Buoyant.Sim ", output);
+        var optionLines = output.Split('\n').Where(line => line.StartsWith("  -", StringComparison.Ordinal)).ToArray();
+        string[] options = ["--hours H", "--policy NAME", "--seed N", "--out DIR", "--data DIR", "-h, --help"];
+        Assert.Equal(options.Length, optionLines.Length);
+        for (int i = 0; i < options.Length; i++) Assert.StartsWith("  " + options[i] + " ", optionLines[i]);
+    }
+
+    [Fact]
+    public void ABadOptionIsTheLineEveryToolOfOursWrites()
+    {
+        var (code, output, error) = RunTool("--seed");
+
+        Assert.Equal((2, ""), (code, output));
+        Assert.Equal("Buoyant.Sim: --seed needs a value (Buoyant.Sim --help lists the options)\n", error);
+    }
+
+    private static (int Code, string Output, string Error) RunTool(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in args.Prepend(Path.Combine(AppContext.BaseDirectory, "Buoyant.Sim.dll"))) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, error.Result);
+    }
 }

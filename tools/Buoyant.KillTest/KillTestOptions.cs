@@ -1,5 +1,6 @@
 using System.Globalization;
 using Buoyant.Desktop;
+using Buoyant.Engine;
 
 namespace Buoyant.KillTest;
 
@@ -27,48 +28,31 @@ internal sealed record KillTestOptions
     /// </summary>
     public string? Game { get; init; }
 
-    public const string Usage =
-        "usage: Buoyant.KillTest [--rounds N] [--seed N] [--keep DIR] [--display :N] [--autosave-seconds S] [--game FILE]\n" +
-        "  --rounds N            start and kill the game N times (default 300)\n" +
-        "  --seed N              seed of the kill moments, to repeat a run (default: random, printed)\n" +
-        "  --keep DIR            use DIR, new or empty, as the data folder and keep it afterwards\n" +
-        "  --display :N          run the game on this X display (default: DISPLAY, else an own Xvfb)\n" +
-        "  --autosave-seconds S  the game's autosave interval (default 0.05)\n" +
-        "  --game FILE           run this Buoyant.dll of another build (default: the one next to the tool)";
+    /// <summary>The kill test's command line: every option, its value's reader and its help.</summary>
+    public static readonly CommandLine<KillTestOptions> Line = new("Buoyant.KillTest",
+    [
+        new("--rounds", "N", "start and kill the game N times (default 300)",
+            (o, v) => o with { Rounds = ReadRounds(v) }),
+        new("--seed", "N", "seed of the kill moments, to repeat a run (default: random, printed)",
+            (o, v) => o with { Seed = ReadSeed(v) }),
+        new("--keep", "DIR", "use DIR, new or empty, as the data folder and keep it afterwards",
+            (o, v) => o with { Keep = Workspace.RequireNewOrEmpty(Path.GetFullPath(v)) }),
+        new("--display", ":N", "run the game on this X display (default: DISPLAY, else an own Xvfb)",
+            (o, v) => o with { Display = v }),
+        // The game's own reader, so the tool accepts exactly what the game does.
+        new("--autosave-seconds", "S", "the game's autosave interval (default 0.05)",
+            (o, v) => o with { AutosaveSeconds = HostOptions.ReadAutosaveSeconds(v) }),
+        new("--game", "FILE", "run this Buoyant.dll of another build (default: the one next to the tool)",
+            (o, v) => o with { Game = Path.GetFullPath(v) }),
+    ]);
 
-    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
-    public static KillTestOptions Parse(IReadOnlyList<string> args)
-    {
-        var options = new KillTestOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
-            switch (arg)
-            {
-                case "--rounds":
-                    var rounds = Next();
-                    if (!int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-                        throw new ArgumentException($"--rounds needs a positive whole number, not '{rounds}'");
-                    options = options with { Rounds = n };
-                    break;
-                case "--seed":
-                    var seed = Next();
-                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
-                        throw new ArgumentException($"--seed needs a whole number, not '{seed}'");
-                    options = options with { Seed = s };
-                    break;
-                case "--keep": options = options with { Keep = Path.GetFullPath(Next()) }; break;
-                case "--display": options = options with { Display = Next() }; break;
-                case "--game": options = options with { Game = Path.GetFullPath(Next()) }; break;
-                case "--autosave-seconds":
-                    // The game's own parser, so the tool accepts exactly what the game does.
-                    options = options with { AutosaveSeconds = HostOptions.Parse([arg, Next()]).AutosaveSeconds };
-                    break;
-                case "--help" or "-h": throw new ArgumentException("");
-                default: throw new ArgumentException($"unknown option '{arg}'");
-            }
-        }
-        return options;
-    }
+    private static int ReadRounds(string rounds)
+        => int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new ArgumentException($"--rounds needs a positive whole number, not '{rounds}'");
+
+    private static int ReadSeed(string seed)
+        => int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+            ? s
+            : throw new ArgumentException($"--seed needs a whole number, not '{seed}'");
 }

@@ -2,21 +2,17 @@ using System.Globalization;
 using Buoyant.Engine;
 using Buoyant.KillTest;
 
+// The exit code of a run that could not be carried out (besides 2 for a bad command line).
+const int RunFailed = 3;
+
 // The figures read the same on every machine.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 try
 {
-    var options = KillTestOptions.Parse(args);
-    return new KillTestRun(options, Console.Out).Run();
-}
-catch (ArgumentException e)
-{
-    if (e.Message.Length > 0) Console.Error.WriteLine($"Buoyant.KillTest: {e.Message}");
-    Console.Error.WriteLine(KillTestOptions.Usage);
-    return 2;
+    return KillTestOptions.Line.Run(args, options => new KillTestRun(options, Console.Out).Run(), Console.Out, Console.Error);
 }
 catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or DataException)
 {
-    Console.Error.WriteLine($"Buoyant.KillTest: {e.Message}");
-    return 3;
+    Console.Error.WriteLine(CommandLine.ErrorLine(KillTestOptions.Line.Program, e.Message));
+    return RunFailed;
 }

@@ -21,12 +21,14 @@ internal static class SaveSeed
     /// <summary>Writes the seed into the empty folder <paramref name="dataDir"/>; throws <see cref="InvalidOperationException"/> if the result is not that save.</summary>
     public static void Write(string dataDir, GameData data)
     {
-        var scene = new Scene(new SystemClock()) { DataFolder = dataDir };
-        var main = MainScene.Build(scene, data);
+        // The folder is the kill test's: it outlives the seeding game.
+        var game = new HeadlessGame(new SystemClock(), dataDir, keepFolder: true);
+        var main = game.Build(data);
+        var scene = game.Scene;
         // The first frame loads the empty folder: a new game with one closed buoy.
         scene.Step(FrameSeconds);
         main.Tutorial.currentStep = TutorialController.STEP_LAST;
-        main.Board.openAll();
+        main.Board.Debug.openAll();
         var first = main.ShipController.Find(1) ?? throw new InvalidOperationException("the catalogue has no kind 1");
         while (main.Board.Ships.Count < OpenedShips) main.Board.spawn(first, merged: true);
         for (int i = 0; i < OpenedShips; i++) main.Board.Ships[i].lastSpawn = first.BaseProductionTimeInSeconds * i / OpenedShips;

@@ -10,11 +10,18 @@ internal sealed class Workspace : IDisposable
     private readonly string root = Path.Combine(Path.GetTempPath(), "buoyant-kill-" + Guid.NewGuid().ToString("N"));
     private readonly bool keepData;
 
-    /// <summary>Uses <paramref name="keep"/> as the data folder when given; it must be new or empty.</summary>
+    /// <summary>
+    /// Returns <paramref name="keep"/> when it may become the kept data folder: new or empty. The
+    /// command line checks it as it reads --keep, so a full folder is a bad option (exit code 2).
+    /// </summary>
+    public static string RequireNewOrEmpty(string keep)
+        => Directory.Exists(keep) && Directory.EnumerateFileSystemEntries(keep).Any()
+            ? throw new ArgumentException($"--keep needs a new or empty folder, and '{keep}' holds files")
+            : keep;
+
+    /// <summary>Uses <paramref name="keep"/> (checked by <see cref="RequireNewOrEmpty"/>) as the data folder when given.</summary>
     public Workspace(string? keep)
     {
-        if (keep != null && Directory.Exists(keep) && Directory.EnumerateFileSystemEntries(keep).Any())
-            throw new ArgumentException($"--keep needs a new or empty folder, and '{keep}' holds files");
         keepData = keep != null;
         DataDir = keep ?? Path.Combine(root, "data");
         CopyDir = Path.Combine(root, "check");

@@ -131,7 +131,7 @@ public sealed class PlayerHands(SimGame game)
     /// <summary>Drags the best opened ship of the first map onto the waiting swarm; true when it took it.</summary>
     public bool TakeSwarm()
     {
-        if (Board.lastSwarm is not { exists: true } swarm || swarm.shipMap != null) return false;
+        if (Board.Swarms.lastSwarm is not { exists: true } swarm || swarm.shipMap != null) return false;
         ShipMap? best = null;
         foreach (var ship in Board.Ships)
             if (Movable(ship) && ship.ship!.map == 0 && (best == null || ship.ship.id > best.ship!.id)) best = ship;

@@ -1,4 +1,4 @@
-using Buoyant.Desktop;
+using Buoyant.Video;
 using Buoyant.Engine;
 using Buoyant.Game;
 
@@ -6,7 +6,7 @@ namespace Buoyant.Sim;
 
 /// <summary>
 /// One player's game, headless: the real main scene built from a data folder on a fake clock, a save
-/// folder of its own, and the desktop's sponsor videos on simulated time. <see cref="Step"/> runs one
+/// folder of its own, and the sponsor videos the desktop plays, on simulated time. <see cref="Step"/> runs one
 /// frame; <see cref="Away"/> closes the game through its pause save, moves the clock and builds the
 /// scene again from the data folder, as a player who comes back starts it.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class SimGame : IDisposable
 
     private readonly string contentDir;
     private readonly int seed;
+    private readonly HeadlessGame game;
     private SimScheduler scheduler = null!;
     private ScenePause pause = null!;
     private SponsorVideoPlayer player = null!;
@@ -31,18 +32,17 @@ public sealed class SimGame : IDisposable
         FixedFrames = fixedFrames;
         this.contentDir = contentDir;
         this.seed = seed;
-        SaveDir = Path.Combine(ScratchRoot(), "buoyant-sim-" + Guid.NewGuid().ToString("N"));
         Clock = new FakeClock(Start);
-        var store = SaveStore.Open(SaveDir, "SaveFile", new EngineLog());
-        store.SetInt("tutorialStep", TutorialController.STEP_LAST);
-        if (!store.Save()) throw new IOException($"cannot write the simulation's save file in {SaveDir}");
+        // The folder is the game's to delete when the run ends.
+        game = new HeadlessGame(Clock, Path.Combine(ScratchRoot(), "buoyant-sim-" + Guid.NewGuid().ToString("N")));
+        game.Seed(store => store.SetInt("tutorialStep", TutorialController.STEP_LAST));
         Build();
     }
 
     /// <summary>The clock every scene of this game reads.</summary>
     public FakeClock Clock { get; }
     /// <summary>The folder with the save file (a temporary folder, removed by <see cref="Dispose"/>).</summary>
-    public string SaveDir { get; }
+    public string SaveDir => game.DataFolder;
     /// <summary>Simulated seconds since the start, absences included.</summary>
     public double Elapsed => (Clock.UtcNow - Start).TotalSeconds;
     /// <summary>Simulated seconds spent away from the game so far.</summary>
@@ -50,9 +50,9 @@ public sealed class SimGame : IDisposable
     /// <summary>Simulated seconds with the game open.</summary>
     public double PlaySeconds => Elapsed - AwaySeconds;
     /// <summary>The current scene.</summary>
-    public Scene Scene { get; private set; } = null!;
+    public Scene Scene => game.Scene;
     /// <summary>The composed scene.</summary>
-    public MainScene Main { get; private set; } = null!;
+    public MainScene Main => game.Main;
     /// <summary>The sponsor-video service of the current scene.</summary>
     public SponsorVideoService Videos { get; private set; } = null!;
     /// <summary>True while a sponsor clip plays (the scene stands still).</summary>
@@ -128,15 +128,15 @@ public sealed class SimGame : IDisposable
 
     private void Build()
     {
-        var scene = new Scene(Clock) { DataFolder = SaveDir };
-        // A timer of its own for every scene: what the videos of a closed game still waited for goes with it.
-        scheduler = new SimScheduler(Elapsed);
-        Videos = new SponsorVideoService(new VideoSettings { Seed = unchecked(seed * 31 + Builds) }, scheduler, scene.Log);
-        scene.Platform.RewardedAds = Videos;
-        pause = new ScenePause(scene);
-        player = new SponsorVideoPlayer(Videos, pause, scene, () => Elapsed);
-        Main = MainScene.Build(scene, GameData.Load(contentDir), new MainSceneOptions { AutosaveSeconds = AutosaveSeconds });
-        Scene = scene;
+        game.Build(GameData.Load(contentDir), new MainSceneOptions { AutosaveSeconds = AutosaveSeconds }, scene =>
+        {
+            // A timer of its own for every scene: what the videos of a closed game still waited for goes with it.
+            scheduler = new SimScheduler(Elapsed);
+            Videos = new SponsorVideoService(new VideoSettings { Seed = unchecked(seed * 31 + Builds) }, scheduler, scene.Log);
+            scene.Platform.RewardedAds = Videos;
+            pause = new ScenePause(scene);
+            player = new SponsorVideoPlayer(Videos, pause, scene, () => Elapsed);
+        });
         Builds++;
         Settle();
     }
@@ -163,10 +163,5 @@ public sealed class SimGame : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose()
-    {
-        try { if (Directory.Exists(SaveDir)) Directory.Delete(SaveDir, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Buoyant.Engine;
 
 namespace Buoyant.Sim;
 
@@ -19,27 +20,42 @@ public sealed record SimOptions
     /// <summary>The authored data folder (read only).</summary>
     public string Data { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>The simulator's command line: every option, its value's reader and its help.</summary>
+    public static readonly CommandLine<SimOptions> Line = new("Buoyant.Sim",
+    [
+        new("--hours", "H", $"simulated hours, above 0 and at most {MaxHours} (default 24)",
+            (o, v) => o with { Hours = ParseHours(v) }),
+        new("--policy", "NAME", $"the bot players: {string.Join(", ", Policy.Names)} or all, or a comma list (default casual)",
+            (o, v) => o with { Policies = ParsePolicy(v) }),
+        new("--seed", "N", "the seed of every random choice; the same seed gives the same CSV (default 1)",
+            (o, v) => o with { Seed = ParseSeed(v) }),
+        new("--out", "DIR", "the folder the results go to (default sim)",
+            (o, v) => o with { Out = NonEmpty("--out", v) }),
+        new("--data", "DIR", "another data folder, read only, to try a change (default: the one next to the tool)",
+            (o, v) => o with { Data = NonEmpty("--data", v) }),
+    ], RequireDataFolder);
+
     /// <summary>Reads <paramref name="args"/>; a bad option throws <see cref="SimOptionException"/> with a one-line message.</summary>
     public static SimOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new SimOptions();
-        for (int i = 0; i < args.Count; i++)
+        try
         {
-            string name = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new SimOptionException($"{name} needs a value");
-            options = name switch
-            {
-                "--hours" => options with { Hours = ParseHours(Value()) },
-                "--policy" => options with { Policies = ParsePolicy(Value()) },
-                "--seed" => options with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : throw new SimOptionException($"--seed takes a whole number, not '{args[i]}'") },
-                "--out" => options with { Out = NonEmpty(name, Value()) },
-                "--data" => options with { Data = NonEmpty(name, Value()) },
-                _ => throw new SimOptionException($"unknown option '{name}' (options: --hours, --policy, --seed, --out, --data)"),
-            };
+            return Line.Parse(args);
         }
-        if (!Directory.Exists(options.Data)) throw new SimOptionException($"--data: no folder '{options.Data}'");
-        return options;
+        catch (ArgumentException e) when (e is not SimOptionException)
+        {
+            // An unknown option or a missing value, in the words every command line of ours uses.
+            throw new SimOptionException(e.Message);
+        }
     }
+
+    private static SimOptions RequireDataFolder(SimOptions options)
+        => Directory.Exists(options.Data) ? options : throw new SimOptionException($"--data: no folder '{options.Data}'");
+
+    private static int ParseSeed(string text)
+        => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)
+            ? seed
+            : throw new SimOptionException($"--seed takes a whole number, not '{text}'");
 
     private static double ParseHours(string text)
     {
@@ -63,4 +79,4 @@ public sealed record SimOptions
 }
 
 /// <summary>A bad command line, with the one line that says why.</summary>
-public sealed class SimOptionException(string message) : Exception(message);
+public sealed class SimOptionException(string message) : ArgumentException(message);

@@ -1,4 +1,4 @@
-using Buoyant.Desktop;
+using Buoyant.Video;
 
 namespace Buoyant.Sim;
 

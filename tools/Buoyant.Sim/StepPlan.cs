@@ -1,4 +1,4 @@
-using Buoyant.Desktop;
+using Buoyant.Video;
 using Buoyant.Game;
 
 namespace Buoyant.Sim;
@@ -68,8 +68,8 @@ public static class StepPlan
         var board = main.Board;
         // The boundary check, a ship's sail and a new swarm happen in the frame their countdown passes
         // 0, and each looks for a free point with the shared random seeded from the clock.
-        frames = Math.Min(frames, StartsIn(board.lastCollisionCheck));
-        if (board.nextSwarmSpawn > 0) frames = Math.Min(frames, StartsIn(board.nextSwarmSpawn));
+        frames = Math.Min(frames, StartsIn(board.Boundaries.lastCollisionCheck));
+        if (board.Swarms.nextSwarmSpawn > 0) frames = Math.Min(frames, StartsIn(board.Swarms.nextSwarmSpawn));
         foreach (var ship in board.Ships)
         {
             // A carried swarm drops at most one coin a tick (the carrier's own step ticks it): a step
@@ -85,8 +85,8 @@ public static class StepPlan
         bool waitsForRoom = false;
         if (board.shipSpawnUpgrade is { Value: > 0 } arrivals)
         {
-            if (board.lastSpawn < arrivals.Value) frames = Math.Min(frames, StartsIn(arrivals.Value - board.lastSpawn));
-            else if (board.arrivalHasRoom()) return 1;
+            if (board.Arrivals.lastSpawn < arrivals.Value) frames = Math.Min(frames, StartsIn(arrivals.Value - board.Arrivals.lastSpawn));
+            else if (board.Arrivals.arrivalHasRoom()) return 1;
             else waitsForRoom = true;
         }
         foreach (var magnet in main.Magnets)

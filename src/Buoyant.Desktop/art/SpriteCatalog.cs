@@ -1,26 +1,34 @@
+using Buoyant.Game;
+
 namespace Buoyant.Desktop.Art;
 
 /// <summary>The list of every sprite name and the painter that makes it.</summary>
 internal static class SpriteCatalog
 {
-    /// <summary>All entries in the order the book lists them.</summary>
+    /// <summary>
+    /// All entries in the order the book lists them: the ships, the badges and the seas of the maps
+    /// of <see cref="MapTable"/> first. A map without its painters in <see cref="MapPictures"/> fails
+    /// here, when the book is listed, not when its picture is first drawn.
+    /// </summary>
     public static IReadOnlyList<(string Name, Func<PaintedSprite> Paint)> Build()
     {
         var list = new List<(string, Func<PaintedSprite>)>();
         for (int kind = 1; kind <= ShipBook.Kinds; kind++)
         {
             int k = kind;
-            list.Add(($"ship_{k}", () => ShipBook.Paint(k)));
+            _ = MapPictures.HullOf(k); // throws now for a kind without its hull painter
+            list.Add((MapTable.ShipSprite(k), () => ShipBook.Paint(k)));
         }
-        for (int world = 0; world < 4; world++)
+        foreach (var map in MapTable.Maps)
         {
-            int w = world;
-            list.Add(($"map_{w}", () => MapBadges.Paint(w)));
+            int w = map.Index;
+            _ = MapPictures.Of(w); // throws now for a map without its painters
+            list.Add((map.BadgeSprite, () => MapBadges.Paint(w)));
         }
-        for (int world = 0; world < 4; world++)
+        foreach (var map in MapTable.Maps)
         {
-            int w = world;
-            list.Add(($"sea_{w}", () => SeaBackgrounds.Paint(w)));
+            int w = map.Index;
+            list.Add((map.SeaSprite, () => SeaBackgrounds.Paint(w)));
         }
         list.Add(("buoy", Buoys.Plain));
         list.Add(("buoy_evolution", Buoys.Evolution));
@@ -47,11 +55,8 @@ internal static class SpriteCatalog
         list.Add(("toggle_on", Badges.ToggleOn));
         list.Add(("toggle_off", Badges.ToggleOff));
         list.Add(("lock", Badges.Lock));
-        list.Add(("icon_shipshop", MenuIcons.ShipShop));
-        list.Add(("icon_upgrade", MenuIcons.Upgrade));
-        list.Add(("icon_settings", MenuIcons.Settings));
-        list.Add(("icon_daily", MenuIcons.Daily));
-        list.Add(("icon_achievements", MenuIcons.Achievements));
+        // The popups' icons, one per icon named in the popup table.
+        foreach (var icon in Buoyant.Game.PopupTable.Icons) list.Add((icon, MenuIcons.PainterOf(icon)));
         list.Add(("upg_spawn", UpgradeIcons.Spawn));
         list.Add(("upg_quality", UpgradeIcons.Quality));
         list.Add(("upg_magnet", UpgradeIcons.Magnet));

@@ -3,6 +3,7 @@ using Buoyant.Desktop.Audio;
 using Buoyant.Desktop.Platform;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 using Raylib_cs;
 using RayColor = Raylib_cs.Color;
 
@@ -27,19 +28,25 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         var startup = new StartupTimes();
-        // The fonts and the data need no window: they are read on other threads while the window
-        // opens, hidden until the first frame, on this one.
-        var fontSources = FontSet.RasteriseAsync();
+        // raylib is not thread-safe, so every raylib call stays on this thread. The data need no
+        // raylib: they are read on another thread while this one rasterises the fonts' glyphs with
+        // raylib's loader; laying those out and growing their outlines is plain memory work and goes
+        // on alongside while the window opens.
         var dataLoad = Task.Run(() => StartupTimes.Timed(() => GameData.Load(DataPaths.ContentDir(), Art.ArtBook.Names)));
-        var scene = new Scene(new SystemClock()) { DataFolder = options.DataDir };
+        var deviceClock = new SystemClock();
+        var sceneClock = new HeldClock(deviceClock);
+        var scene = new Scene(sceneClock) { DataFolder = options.DataDir };
+        var glyphs = LoadFontGlyphs(scene.Log, dataLoad);
+        var fontSources = Task.Run(() => FontSet.Compose(glyphs));
+        startup.Mark("font glyphs");
+        // Broken authored data stops the game here, with a message naming the file, before any window
+        // call and before anything is written.
+        var data = AwaitData(dataLoad, fontSources, startup);
         // raylib takes the working directory for its own F12 copies when the window opens.
         using var scratch = ScratchFolder.Enter(scene.Log.Warning);
         if (StartupProfile.Note is { } profileNote) scene.Log.Warning(profileNote);
-        OpenHiddenWindow(options, scene.Log, dataLoad);
+        OpenHiddenWindow(options);
         startup.Mark("window");
-        // Broken authored data stops the game here, with a message naming the file, before the window
-        // is ever shown and before anything is written.
-        var data = AwaitData(dataLoad, startup);
 
         // A data folder the game cannot write to costs what would be written there, not the start.
         using var logFile = LogFile.ForSession(scene.Log, options.DataDir, echoAll: options.LogToTerminal);
@@ -67,6 +74,8 @@ public sealed class DesktopHost
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
         scene.Platform.RewardedAds = videos;
         var pause = new ScenePause(scene);
+        var monotonic = System.Diagnostics.Stopwatch.StartNew();
+        var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, pause);
         var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic);
         var clipDrawer = new SponsorClipDrawer(renderer);
         var requested = new List<string>();
@@ -105,6 +114,10 @@ public sealed class DesktopHost
                 Raylib.SetTargetFPS(Math.Max(0, appliedFps));
             }
             if (Raylib.IsWindowResized()) scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A computer that slept with the game in front sends no pause: a long gap since the last
+            // frame is one, with the resume that counts it as time away. Counted runs step fixed frames.
+            if (!counted && gaps.Frame())
+                scene.Log.Info($"{gaps.LastGapSeconds:0} s passed between two frames (the computer slept, or the game was stopped): counted as time away.");
             bool nowMinimized = Raylib.IsWindowMinimized();
             if (nowMinimized != minimized) { minimized = nowMinimized; pause.SetMinimized(minimized); }
             bool nowFocused = Raylib.IsWindowFocused();
@@ -138,7 +151,11 @@ public sealed class DesktopHost
             // What the start left behind (the data files' documents, the fonts' and pictures' staging)
             // is garbage from now on: one full collection returns it to the system instead of
             // keeping it as the heap's size for the rest of the session.
-            if (frames == 1) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            if (frames == 1)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                gaps.Mark();
+            }
             if (last) break;
         }
 
@@ -182,33 +199,36 @@ public sealed class DesktopHost
         => mixer.GetFloat(group, out var db) ? AudioMixer.DecibelsToVolume(db) : 1f;
 
     /// <summary>
-    /// Opens the window, hidden, as <paramref name="options"/> ask or as the player left it. A host
-    /// that cannot load raylib still reports a data fault first: the player learns what to mend.
+    /// Routes raylib's log into the engine log, then rasterises the fonts' glyphs with raylib's loader
+    /// on this thread. A host that cannot load raylib still reports a data fault first: the player
+    /// learns what to mend.
     /// </summary>
-    private static void OpenHiddenWindow(HostOptions options, EngineLog log, Task<(GameData, double)> dataLoad)
+    private static FontSet.Glyphs LoadFontGlyphs(EngineLog log, Task<(GameData, double)> dataLoad)
     {
         try
         {
             // raylib's warnings and errors go to the log, not to the terminal.
             NativeLogs.RouteTo(log);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-            Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+            return FontSet.LoadGlyphs(FontSet.BundledDir);
         }
         catch (DllNotFoundException)
         {
             dataLoad.GetAwaiter().GetResult();
             throw;
         }
-        // Without a display raylib cannot open a window and does not survive trying: a data fault is
-        // reported first, then the missing display.
+    }
+
+    /// <summary>Opens the window, hidden, as <paramref name="options"/> ask or as the player left it.</summary>
+    private static void OpenHiddenWindow(HostOptions options)
+    {
+        // Sprite edges come from texture alpha; multisampling only costs fill rate unless asked for.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.Msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        // Without a display raylib cannot open a window and does not survive trying.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            dataLoad.GetAwaiter().GetResult();
             throw new WindowException("no window can be opened: there is no display (DISPLAY and WAYLAND_DISPLAY are not set)");
-        }
         // An explicit size (and every counted run) uses the given or default window; otherwise the
         // window opens as the player left it.
         var remembered = options.Width > 0 || options.Frames > 0 ? null : WindowPlacement.Load(options.DataDir);
@@ -220,8 +240,12 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>The data read alongside the window; on a data fault the hidden window closes and the fault goes on to the caller, which reports it.</summary>
-    private static GameData AwaitData(Task<(GameData Value, double Ms)> dataLoad, StartupTimes startup)
+    /// <summary>
+    /// The data read alongside the fonts. On a data fault no window has been opened; the fonts' work
+    /// on the other thread is let finish, so that no thread is still busy while the process ends, and
+    /// the fault goes on to the caller, which reports it.
+    /// </summary>
+    private static GameData AwaitData(Task<(GameData Value, double Ms)> dataLoad, Task fontWork, StartupTimes startup)
     {
         try
         {
@@ -232,7 +256,9 @@ public sealed class DesktopHost
         }
         catch
         {
-            Raylib.CloseWindow();
+            // Its own failure (there is none but a fault of the code) must not hide the data's.
+            try { fontWork.Wait(); }
+            catch (AggregateException) { }
             throw;
         }
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop;
 
@@ -60,99 +62,93 @@ public sealed record HostOptions
     /// <summary>The shortest and the longest autosave interval the command line accepts, in seconds.</summary>
     public const double MinAutosaveSeconds = 0.01, MaxAutosaveSeconds = 3600;
 
-    /// <summary>The usage text.</summary>
-    public const string Usage =
-        "usage: Buoyant [--data-dir DIR] [--frames N] [--screenshot FILE.png] [--debug] [--size WxH] [--open-popup NAME]\n" +
-        "               [--video-load-seconds S] [--video-fail-rate R] [--video-seconds S] [--video-seed N]\n" +
-        "               [--autosave-seconds S] [--msaa] [--perf-log FILE.csv] [--draw-list FILE] [--import FILE]\n" +
-        "               [--log-to-terminal] [--input-lag MS]\n" +
-        "  --data-dir DIR       where the save file, screenshots and logs go\n" +
-        "  --frames N           run N frames (at a fixed 1/60 s each), then quit normally\n" +
-        "  --screenshot FILE    with --frames: write a PNG of the window after the last frame\n" +
-        "  --debug              show the debug bar\n" +
-        "  --size WxH           window size in pixels, e.g. 540x960\n" +
-        "  --open-popup NAME    open a window at start: ships, upgrades, settings, daily, achievements, statistics\n" +
-        "  --video-load-seconds S  seconds a sponsor video takes to load, 0 to 600 (default 1.5)\n" +
-        "  --video-fail-rate R  share of sponsor-video loads that fail, 0 to 1 (default 0.1)\n" +
-        "  --video-seconds S    seconds a sponsor video plays before its reward, 1 to 600 (default 15)\n" +
-        "  --video-seed N       seed of the failures, to repeat a run (default: picked at start and logged)\n" +
-        "  --autosave-seconds S save every S seconds of real time while running (0.01 to 3600, default 30),\n" +
-        "                       for checks of the save file\n" +
-        "  --msaa               smooth the edges of the window's drawing with 4x multisampling (slower)\n" +
-        "  --perf-log FILE      write one CSV line per frame: the input, step, list, draw and present times\n" +
-        "                       in ms, the sprites, text draws, glyphs, texture switches and bytes allocated\n" +
-        "  --draw-list FILE     at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)\n" +
-        "  --import FILE        offer the save in FILE for import at start (it is checked, and replaces the save only when you agree)\n" +
-        "  --log-to-terminal    copy the whole log to standard error, not only its errors (it always goes to buoyant.log)\n" +
-        "  --input-lag MS       wait MS milliseconds (0 to 500) before reading each frame's input, as a busy machine\n" +
-        "                       does, for checks of the pointer input";
+    /// <summary>The usage text, written from <see cref="Line"/>.</summary>
+    public static string Usage => Line.Usage;
+
+    /// <summary>The game's command line: every option, its value's reader and its help, in the order of the usage text.</summary>
+    public static readonly CommandLine<HostOptions> Line = new("Buoyant",
+    [
+        new("--data-dir", "DIR", "where the save file, screenshots and logs go",
+            (o, v) => o with { DataDir = Path.GetFullPath(v) }),
+        new("--frames", "N", "run N frames (at a fixed 1/60 s each), then quit normally",
+            (o, v) => o with { Frames = ReadFrames(v) }),
+        new("--screenshot", "FILE.png", "with --frames: write a PNG of the window after the last frame",
+            (o, v) => o with { Screenshot = ReadScreenshot(v) }),
+        new("--debug", "show the debug bar", o => o with { Debug = true }),
+        new("--size", "WxH", "window size in pixels, e.g. 540x960", ReadSize),
+        new("--open-popup", "NAME", $"open a window at start: {PopupTable.Names}",
+            (o, v) => o with { OpenPopup = ReadPopup(v) }),
+        new("--video-load-seconds", "S", "seconds a sponsor video takes to load, 0 to 600 (default 1.5)",
+            (o, v) => o with { Video = o.Video with { LoadSeconds = VideoSettings.ParseSeconds("--video-load-seconds", v, 0) } }),
+        new("--video-fail-rate", "R", "share of sponsor-video loads that fail, 0 to 1 (default 0.1)",
+            (o, v) => o with { Video = o.Video with { FailRate = VideoSettings.ParseRate("--video-fail-rate", v) } }),
+        new("--video-seconds", "S", "seconds a sponsor video plays before its reward, 1 to 600 (default 15)",
+            (o, v) => o with { Video = o.Video with { ClipSeconds = VideoSettings.ParseSeconds("--video-seconds", v, VideoSettings.ShortestClipSeconds) } }),
+        new("--video-seed", "N", "seed of the failures, to repeat a run (default: picked at start and logged)",
+            (o, v) => o with { Video = o.Video with { Seed = VideoSettings.ParseSeed("--video-seed", v) } }),
+        new("--autosave-seconds", "S",
+            "save every S seconds of real time while running (0.01 to 3600, default 30),\nfor checks of the save file",
+            (o, v) => o with { AutosaveSeconds = ReadAutosaveSeconds(v), AutosaveGiven = true }),
+        new("--msaa", "smooth the edges of the window's drawing with 4x multisampling (slower)",
+            o => o with { Msaa = true }),
+        new("--perf-log", "FILE",
+            "write one CSV line per frame: the input, step, list, draw and present times\n" +
+            "in ms, the sprites, text draws, glyphs, texture switches and bytes allocated",
+            (o, v) => o with { PerfLog = Path.GetFullPath(v) }),
+        new("--draw-list", "FILE", "at the end, write the pixel sizes of what the last frame drew (for bench/side-by-side)",
+            (o, v) => o with { DrawList = Path.GetFullPath(v) }),
+        new("--import", "FILE", "offer the save in FILE for import at start (it is checked, and replaces the save only when you agree)",
+            (o, v) => o with { ImportFile = Path.GetFullPath(v) }),
+        new("--log-to-terminal", "copy the whole log to standard error, not only its errors (it always goes to buoyant.log)",
+            o => o with { LogToTerminal = true }),
+        new("--input-lag", "MS",
+            "wait MS milliseconds (0 to 500) before reading each frame's input, as a busy machine\ndoes, for checks of the pointer input",
+            (o, v) => o with { InputLagMs = ReadInputLag(v) }),
+    ], CheckTogether);
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a clear message on bad input.</summary>
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    public static HostOptions Parse(IReadOnlyList<string> args) => Line.Parse(args);
+
+    /// <summary>
+    /// Reads an autosave interval in seconds: digits and a decimal point only, in every culture, from
+    /// <see cref="MinAutosaveSeconds"/> to <see cref="MaxAutosaveSeconds"/>. The kill test reads its own
+    /// option with it, so the tool accepts exactly what the game does.
+    /// </summary>
+    public static double ReadAutosaveSeconds(string seconds)
     {
-        var options = new HostOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i];
-            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{arg} needs a value");
-            switch (arg)
-            {
-                case "--data-dir": options = options with { DataDir = Path.GetFullPath(Next()) }; break;
-                case "--frames":
-                    var n = Next();
-                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                        throw new ArgumentException($"--frames needs a positive whole number, not '{n}'");
-                    options = options with { Frames = frames };
-                    break;
-                case "--screenshot":
-                    var file = Next();
-                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new ArgumentException($"--screenshot needs a .png file name, not '{file}'");
-                    options = options with { Screenshot = Path.GetFullPath(file) };
-                    break;
-                case "--debug": options = options with { Debug = true }; break;
-                case "--size":
-                    var size = Next().Split('x', 'X');
-                    if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 100 || h < 100)
-                        throw new ArgumentException($"--size needs WIDTHxHEIGHT of at least 100x100, not '{args[i]}'");
-                    options = options with { Width = w, Height = h };
-                    break;
-                case "--open-popup":
-                    var name = Next();
-                    var row = PopupTable.ByName(name) ?? throw new ArgumentException($"--open-popup needs one of {PopupTable.Names}, not '{name}'");
-                    options = options with { OpenPopup = row.Popup };
-                    break;
-                case "--import": options = options with { ImportFile = Path.GetFullPath(Next()) }; break;
-                case "--video-load-seconds":
-                    options = options with { Video = options.Video with { LoadSeconds = VideoSettings.ParseSeconds(arg, Next(), 0) } };
-                    break;
-                case "--video-fail-rate": options = options with { Video = options.Video with { FailRate = VideoSettings.ParseRate(arg, Next()) } }; break;
-                case "--video-seconds":
-                    options = options with { Video = options.Video with { ClipSeconds = VideoSettings.ParseSeconds(arg, Next(), VideoSettings.ShortestClipSeconds) } };
-                    break;
-                case "--video-seed": options = options with { Video = options.Video with { Seed = VideoSettings.ParseSeed(arg, Next()) } }; break;
-                case "--autosave-seconds":
-                    var seconds = Next();
-                    // Digits and a decimal point only; the range test is written so that NaN fails it too.
-                    if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var interval)
-                        || !(interval >= MinAutosaveSeconds && interval <= MaxAutosaveSeconds))
-                        throw new ArgumentException($"--autosave-seconds needs a number of seconds from {MinAutosaveSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxAutosaveSeconds.ToString(CultureInfo.InvariantCulture)}, such as 0.5, not '{seconds}'");
-                    options = options with { AutosaveSeconds = interval, AutosaveGiven = true };
-                    break;
-                case "--msaa": options = options with { Msaa = true }; break;
-                case "--perf-log": options = options with { PerfLog = Path.GetFullPath(Next()) }; break;
-                case "--draw-list": options = options with { DrawList = Path.GetFullPath(Next()) }; break;
-                case "--log-to-terminal": options = options with { LogToTerminal = true }; break;
-                case "--input-lag":
-                    var lag = Next();
-                    if (!int.TryParse(lag, NumberStyles.None, CultureInfo.InvariantCulture, out var ms) || ms > MaxInputLagMs)
-                        throw new ArgumentException($"--input-lag needs a whole number of milliseconds from 0 to {MaxInputLagMs}, not '{lag}'");
-                    options = options with { InputLagMs = ms };
-                    break;
-                case "--help" or "-h": throw new ArgumentException("");
-                default: throw new ArgumentException($"unknown option '{arg}'");
-            }
-        }
-        if (options.Screenshot != null && options.Frames == 0) throw new ArgumentException("--screenshot needs --frames");
-        return options;
+        // The range test is written so that NaN fails it too.
+        if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var interval)
+            || !(interval >= MinAutosaveSeconds && interval <= MaxAutosaveSeconds))
+            throw new ArgumentException($"--autosave-seconds needs a number of seconds from {MinAutosaveSeconds.ToString(CultureInfo.InvariantCulture)} to {MaxAutosaveSeconds.ToString(CultureInfo.InvariantCulture)}, such as 0.5, not '{seconds}'");
+        return interval;
     }
+
+    private static int ReadFrames(string n)
+        => int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new ArgumentException($"--frames needs a positive whole number, not '{n}'");
+
+    private static string ReadScreenshot(string file)
+        => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? Path.GetFullPath(file)
+            : throw new ArgumentException($"--screenshot needs a .png file name, not '{file}'");
+
+    private static HostOptions ReadSize(HostOptions options, string text)
+    {
+        var size = text.Split('x', 'X');
+        if (size.Length != 2 || !int.TryParse(size[0], out var w) || !int.TryParse(size[1], out var h) || w < 100 || h < 100)
+            throw new ArgumentException($"--size needs WIDTHxHEIGHT of at least 100x100, not '{text}'");
+        return options with { Width = w, Height = h };
+    }
+
+    private static PopupScreen.Popup ReadPopup(string name)
+        => (PopupTable.ByName(name) ?? throw new ArgumentException($"--open-popup needs one of {PopupTable.Names}, not '{name}'")).Popup;
+
+    private static int ReadInputLag(string lag)
+        => int.TryParse(lag, NumberStyles.None, CultureInfo.InvariantCulture, out var ms) && ms <= MaxInputLagMs
+            ? ms
+            : throw new ArgumentException($"--input-lag needs a whole number of milliseconds from 0 to {MaxInputLagMs}, not '{lag}'");
+
+    private static HostOptions CheckTogether(HostOptions options)
+        => options.Screenshot != null && options.Frames == 0 ? throw new ArgumentException("--screenshot needs --frames") : options;
 }

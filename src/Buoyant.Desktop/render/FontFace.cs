@@ -58,10 +58,28 @@ public sealed class FontFace : IDisposable
     }
 
     /// <summary>
-    /// Rasterises the TrueType file at <paramref name="path"/> and grows the outlines, without the
-    /// graphics card (so it can run while the window opens); null when the file holds no usable glyphs.
+    /// A face's glyphs as raylib's font loader rasterised them, each in its own image, with room for
+    /// their rectangles: the part of a face that needs raylib, though not the graphics card.
     /// </summary>
-    public static unsafe Rasterised? Rasterise(string path, int baseSize, int[] codepoints)
+    public sealed unsafe class LoadedGlyphs
+    {
+        internal LoadedGlyphs(GlyphInfo* info, Rectangle* recs, int count, int baseSize)
+        {
+            Info = info; Recs = recs; Count = count; BaseSize = baseSize;
+        }
+
+        internal GlyphInfo* Info { get; }
+        internal Rectangle* Recs { get; }
+        internal int Count { get; }
+        internal int BaseSize { get; }
+    }
+
+    /// <summary>
+    /// Reads the TrueType file at <paramref name="path"/> and rasterises its glyphs with raylib's
+    /// loader; null when the file cannot be read or holds no usable glyphs. raylib is not
+    /// thread-safe: call it on the thread that opens the window.
+    /// </summary>
+    public static LoadedGlyphs? LoadGlyphs(string path, int baseSize, int[] codepoints)
     {
         byte[] data;
         try
@@ -72,11 +90,11 @@ public sealed class FontFace : IDisposable
         {
             return null;
         }
-        return Rasterise(data, baseSize, codepoints);
+        return LoadGlyphs(data, baseSize, codepoints);
     }
 
-    /// <summary>Rasterises a TrueType file read into <paramref name="data"/>; null when it is not a usable font.</summary>
-    public static unsafe Rasterised? Rasterise(byte[] data, int baseSize, int[] codepoints)
+    /// <summary>As <see cref="LoadGlyphs(string, int, int[])"/>, from a file read into <paramref name="data"/>; on the window's thread.</summary>
+    public static unsafe LoadedGlyphs? LoadGlyphs(byte[] data, int baseSize, int[] codepoints)
     {
         if (!TrueTypeCheck.IsPlausible(data)) return null;
         int count = codepoints.Length;
@@ -85,9 +103,22 @@ public sealed class FontFace : IDisposable
         fixed (int* wanted = codepoints)
             glyphs = Raylib.LoadFontData(file, data.Length, baseSize, wanted, count, FontType.Default);
         if (glyphs == null) return null;
+        // raylib frees a font's rectangles itself when the font is unloaded, so its allocator makes them.
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        return new LoadedGlyphs(glyphs, recs, count, baseSize);
+    }
+
+    /// <summary>
+    /// Lays the glyphs out and grows their outlines into the texture's pixels. Plain memory work
+    /// without a raylib or graphics call, so it runs on any thread while the window opens.
+    /// </summary>
+    public static unsafe Rasterised Compose(LoadedGlyphs loaded)
+    {
+        var glyphs = loaded.Info;
+        var recs = loaded.Recs;
+        int count = loaded.Count, baseSize = loaded.BaseSize;
 
         // Shelves of glyphs, each with the padding around it; the outlines repeat the layout below the fills.
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         int x = Padding, y = Padding, shelf = 0;
         for (int i = 0; i < count; i++)
         {

@@ -5,6 +5,8 @@ namespace Buoyant.Desktop;
 /// and bold. Each comes from the game's own folder first (<see cref="BundledDir"/>); the body face
 /// then from the system (DejaVu Sans, Noto Sans, Liberation Sans, or Segoe UI on Windows), with
 /// raylib's built-in font as the last resort, and the display face falls back to the bold body face.
+/// raylib is not thread-safe: its font loader runs on the window's thread (<see cref="LoadGlyphs"/>),
+/// and only the memory work that follows (<see cref="Compose"/>) on another.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -47,19 +49,35 @@ public sealed class FontSet : IDisposable
     /// </summary>
     public sealed record Sources(FontFace.Rasterised? Display, FontFace.Rasterised? Regular, FontFace.Rasterised? Bold, IReadOnlyList<string> Problems);
 
-    /// <summary>Finds and rasterises the faces on another thread; needs no window, so it can run while one opens.</summary>
-    public static Task<Sources> RasteriseAsync() => Task.Run(() => Rasterise(BundledDir));
+    /// <summary>The faces' glyphs as raylib's loader made them, before their layout and outlines (see <see cref="Compose"/>).</summary>
+    public sealed record Glyphs(FontFace.LoadedGlyphs? Display, FontFace.LoadedGlyphs? Regular, FontFace.LoadedGlyphs? Bold, IReadOnlyList<string> Problems);
 
-    /// <summary>Finds and rasterises the faces, the bundled ones from <paramref name="bundledDir"/>.</summary>
-    public static Sources Rasterise(string bundledDir)
+    /// <summary>
+    /// Finds the faces, the bundled ones in <paramref name="bundledDir"/>, and rasterises their
+    /// glyphs with raylib's loader. raylib is not thread-safe, so this runs on the thread that opens
+    /// the window (before it opens); the rest of the work, <see cref="Compose"/>, may go elsewhere.
+    /// </summary>
+    public static Glyphs LoadGlyphs(string bundledDir)
     {
         var codepoints = Codepoints();
         var problems = new List<string>();
-        var display = RasteriseBundled(bundledDir, DisplayFile, codepoints, problems);
-        var regular = RasteriseBundled(bundledDir, RegularFile, codepoints, problems) ?? RasteriseFirst(RegularCandidates, codepoints);
-        var bold = RasteriseBundled(bundledDir, BoldFile, codepoints, problems) ?? RasteriseFirst(BoldCandidates, codepoints);
-        return new Sources(display, regular, bold, problems);
+        var display = LoadBundled(bundledDir, DisplayFile, codepoints, problems);
+        var regular = LoadBundled(bundledDir, RegularFile, codepoints, problems) ?? LoadFirst(RegularCandidates, codepoints);
+        var bold = LoadBundled(bundledDir, BoldFile, codepoints, problems) ?? LoadFirst(BoldCandidates, codepoints);
+        return new Glyphs(display, regular, bold, problems);
     }
+
+    /// <summary>
+    /// Lays out the glyphs and grows their outlines: memory work only, with no raylib or graphics
+    /// call, so it runs on another thread while the window opens.
+    /// </summary>
+    public static Sources Compose(Glyphs glyphs) =>
+        new(Compose(glyphs.Display), Compose(glyphs.Regular), Compose(glyphs.Bold), glyphs.Problems);
+
+    /// <summary>Finds and rasterises the faces on this thread (<see cref="LoadGlyphs"/>, then <see cref="Compose"/>).</summary>
+    public static Sources Rasterise(string bundledDir) => Compose(LoadGlyphs(bundledDir));
+
+    private static FontFace.Rasterised? Compose(FontFace.LoadedGlyphs? glyphs) => glyphs == null ? null : FontFace.Compose(glyphs);
 
     /// <summary>Puts the rasterised faces on the graphics card; reports through <paramref name="report"/> what is missing.</summary>
     public FontSet(Sources sources, Action<string> report)
@@ -85,7 +103,7 @@ public sealed class FontSet : IDisposable
     public bool IsBuiltIn { get; }
 
     // A bundled file that is missing or broken costs only its look: one line, and the next candidate.
-    private static FontFace.Rasterised? RasteriseBundled(string dir, string file, int[] codepoints, List<string> problems)
+    private static FontFace.LoadedGlyphs? LoadBundled(string dir, string file, int[] codepoints, List<string> problems)
     {
         string path = Path.Combine(dir, file);
         byte[] data;
@@ -98,17 +116,17 @@ public sealed class FontSet : IDisposable
             problems.Add($"Font {path} could not be read ({e.GetType().Name}); using the next font.");
             return null;
         }
-        var face = FontFace.Rasterise(data, BaseSize, codepoints);
+        var face = FontFace.LoadGlyphs(data, BaseSize, codepoints);
         if (face == null) problems.Add($"Font {path} is not a usable TrueType file; using the next font.");
         return face;
     }
 
-    private static FontFace.Rasterised? RasteriseFirst(string[] candidates, int[] codepoints)
+    private static FontFace.LoadedGlyphs? LoadFirst(string[] candidates, int[] codepoints)
     {
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            var face = FontFace.Rasterise(path, BaseSize, codepoints);
+            var face = FontFace.LoadGlyphs(path, BaseSize, codepoints);
             if (face != null) return face;
         }
         return null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 using Color = Buoyant.Engine.Color;
 using RayColor = Raylib_cs.Color;
 
@@ -43,8 +44,8 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
         Label("Buoyant", Title, 150, Color.white, 1, target, outline: true);
         Label("Merge ships. Sail new seas.", Tagline, 54, Palette.Gold, 1, target, outline: true);
         Picture("panel_dark", LinePanel, Color.white, 1, target, sliceScale: 1);
-        if (fadeIn < 1) Label(SponsorReel.Lines[SponsorReel.PreviousSea(t)], Inset(LinePanel, 30), 50, Color.white, 1 - fadeIn, target);
-        Label(SponsorReel.Lines[SponsorReel.SeaAt(t)], Inset(LinePanel, 30), 50, Color.white, fadeIn, target);
+        if (fadeIn < 1) Label(SponsorReel.LineOf(SponsorReel.PreviousSea(t)), Inset(LinePanel, 30), 50, Color.white, 1 - fadeIn, target);
+        Label(SponsorReel.LineOf(SponsorReel.SeaAt(t)), Inset(LinePanel, 30), 50, Color.white, fadeIn, target);
 
         DrawCountdown(clip, target);
         Picture("close", SponsorClipLayout.CloseButton, Pressed(input, ClipControl.Close), 1, target);
@@ -55,7 +56,7 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
     private void DrawScene(int sea, float t, float alpha, Rect window, ScreenInfo screen, RenderTarget target)
     {
         if (alpha <= 0) return;
-        Picture($"sea_{sea}", Cover(window, screen), Color.white, alpha, target);
+        Picture(MapTable.Of(sea).SeaSprite, Cover(window, screen), Color.white, alpha, target);
         ships.Clear();
         SponsorReel.Ships(sea, t, window.xMin, window.xMax, ships);
         for (int i = 0; i < ships.Count; i++)

@@ -88,8 +88,18 @@ public sealed class Scene
     public PlatformServices Platform { get; } = new();
     /// <summary>Off-screen rendering to PNG, when the host provides it; null when headless.</summary>
     public IScreenCapture? Capture { get; set; }
-    /// <summary>The folder where the game keeps its save file, screenshots and logs.</summary>
-    public string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "buoyant");
+    private string? dataFolder;
+
+    /// <summary>
+    /// The folder where the game keeps its save file, screenshots and logs. There is no default: a
+    /// scene that reads it before the host or the test set it throws, rather than write into a
+    /// folder shared with every other scene.
+    /// </summary>
+    public string DataFolder
+    {
+        get => dataFolder ?? throw new InvalidOperationException("The scene has no data folder: set Scene.DataFolder before anything saves, loads or writes a picture.");
+        set => dataFolder = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The root objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

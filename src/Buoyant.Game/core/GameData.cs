@@ -13,8 +13,8 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class GameData
 {
-    /// <summary>Number of world maps; a kind's <see cref="Ship.map"/> is 0 to MapCount − 1.</summary>
-    public const int MapCount = 4;
+    /// <summary>Number of world maps (the rows of <see cref="MapTable"/>); a kind's <see cref="Ship.map"/> is 0 to MapCount − 1.</summary>
+    public static int MapCount => MapTable.Count;
 
     /// <summary>The resources folder of the ship kinds.</summary>
     public const string ShipsFolder = "Ships";
@@ -127,13 +127,22 @@ public sealed class GameData
         return new GameData(folder.Root, ships, upgrades, values, switches, services, boost, evolution, achievements, magnets, swarm) { DailyRewards = daily };
     }
 
-    /// <summary>The observable number named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>
-    public DoubleValue Value(string name) =>
-        Values.FirstOrDefault(v => v.name == name)
-        ?? throw new KeyNotFoundException($"No DoubleValue named '{name}' in {ValuesFile}; there are: {string.Join(", ", Values.Select(v => v.name))}.");
+    /// <summary>
+    /// The observable number named <paramref name="name"/>, one of <see cref="ValueNames.Numbers"/>,
+    /// which the load made sure the file holds. A name outside that list is a fault of the code, not
+    /// of the data: it throws <see cref="KeyNotFoundException"/> (naming the names it may take) even
+    /// where the file has it, so that every lookup the game makes is one the data check covers.
+    /// </summary>
+    public DoubleValue Value(string name) => Lookup(Values, ValueNames.Numbers, name, v => v.name, nameof(ValueNames.Numbers));
 
-    /// <summary>The switch named <paramref name="name"/>; throws <see cref="KeyNotFoundException"/> naming the known ones otherwise.</summary>
-    public BoolValue Switch(string name) =>
-        BoolValues.FirstOrDefault(v => v.name == name)
-        ?? throw new KeyNotFoundException($"No BoolValue named '{name}' in {ValuesFile}; there are: {string.Join(", ", BoolValues.Select(v => v.name))}.");
+    /// <summary>The switch named <paramref name="name"/>, one of <see cref="ValueNames.Switches"/>; as <see cref="Value"/>.</summary>
+    public BoolValue Switch(string name) => Lookup(BoolValues, ValueNames.Switches, name, v => v.name, nameof(ValueNames.Switches));
+
+    private static T Lookup<T>(T[] loaded, string[] checkedNames, string name, Func<T, string> nameOf, string list) where T : class
+    {
+        if (!checkedNames.Contains(name))
+            throw new KeyNotFoundException($"'{name}' is not in ValueNames.{list}, the names the data check requires in {ValuesFile}: {string.Join(", ", checkedNames)}.");
+        // The load refused a file without it.
+        return loaded.First(v => nameOf(v) == name);
+    }
 }

@@ -3,10 +3,7 @@ namespace Buoyant.Game;
 /// <summary>Checks the authored magnets and turns them into <see cref="MagnetConfig"/>s, in authored order.</summary>
 internal static class MagnetDataRules
 {
-    /// <summary>The upgrade types that drive a magnet.</summary>
-    public static readonly Upgrade.Type[] MagnetTypes = { Upgrade.Type.ShipMagnet, Upgrade.Type.ShipMagnetBig, Upgrade.Type.ShipMagnetHuge };
-
-    private static readonly string typeList = string.Join(", ", MagnetTypes);
+    private static readonly string typeList = string.Join(", ", Upgrade.MagnetTypes);
 
     /// <summary>
     /// The magnets of <paramref name="file"/>. Throws a <see cref="DataException"/> for a map that does
@@ -24,13 +21,13 @@ internal static class MagnetDataRules
             DataRule.Require(entry != null, file, name, "the entry is empty");
             DataRule.Require(entry.map >= 0 && entry.map < GameData.MapCount, file, name,
                 $"map {entry.map} names no map (maps are 0 to {GameData.MapCount - 1})");
-            var type = MagnetTypes.FirstOrDefault(t => t.ToString() == entry.type, (Upgrade.Type)(-1));
-            DataRule.Require(MagnetTypes.Contains(type), file, name, $"type '{entry.type}' is not a magnet upgrade type ({typeList})");
+            var type = Upgrade.MagnetTypes.FirstOrDefault(t => t.ToString() == entry.type, (Upgrade.Type)(-1));
+            DataRule.Require(Upgrade.MagnetTypes.Contains(type), file, name, $"type '{entry.type}' is not a magnet upgrade type ({typeList})");
             DataRule.Require(result.All(m => m.type != type), file, name, $"type {type} drives another magnet already; each magnet upgrade drives one magnet");
             DataRule.Require(result.All(m => m.map != entry.map), file, name, $"map {entry.map} has another magnet already; a map has at most one");
             result.Add(new MagnetConfig(entry.map, type));
         }
-        foreach (var type in MagnetTypes)
+        foreach (var type in Upgrade.MagnetTypes)
             DataRule.Require(result.Any(m => m.type == type), file, $"type {type}",
                 "no magnet carries this upgrade type; buying it would merge nothing");
         return result.ToArray();

@@ -6,18 +6,6 @@ namespace Buoyant.Game;
 /// <summary>Checks the authored value assets and turns them into <see cref="DoubleValue"/>s and <see cref="BoolValue"/>s.</summary>
 internal static class ValueDataRules
 {
-    /// <summary>The observable numbers that the game's components refer to.</summary>
-    public static readonly string[] RequiredDoubles =
-    {
-        ValueNames.Money, ValueNames.Premium, "captainCredits", "captainCreditsDouble", ValueNames.Evolution,
-    };
-
-    /// <summary>The switches that the game's components refer to.</summary>
-    public static readonly string[] RequiredSwitches =
-    {
-        "music", "soundEffects", "notifications", ValueNames.MagnetEnabled, ValueNames.FishSwarmTutorial, "evolutionDropInfoShown",
-    };
-
     /// <summary>
     /// The value assets of <paramref name="file"/>, in authored order, each with its own update
     /// channel named after it ("money" gets "moneyUpdate"). Throws a <see cref="DataException"/> for
@@ -32,15 +20,22 @@ internal static class ValueDataRules
         foreach (var value in doubles) CheckInitial(file, value);
         var switches = Parse<bool>(file, "BoolValues", data.BoolValues, names);
 
-        foreach (var name in RequiredDoubles)
-            DataRule.Require(doubles.Any(v => v.name == name), file, $"DoubleValue '{name}'",
-                "the game needs this value, but the file lacks it");
-        foreach (var name in RequiredSwitches)
-            DataRule.Require(switches.Any(v => v.name == name), file, $"BoolValue '{name}'",
-                "the game needs this switch, but the file lacks it");
+        RequireAll(file, "DoubleValue", ValueNames.Numbers, doubles, "this value", "these values");
+        RequireAll(file, "BoolValue", ValueNames.Switches, switches, "this switch", "these switches");
 
         return (doubles.Select(v => new DoubleValue(v.name, v.initial, new GameEvent(v.name + "Update"))).ToArray(),
             switches.Select(v => new BoolValue(v.name, v.initial, new GameEvent(v.name + "Update"))).ToArray());
+    }
+
+    // Every name the game looks up must be in its list; all that are missing are named at once.
+    private static void RequireAll<T>(string file, string list, string[] needed, List<ValueData<T>> found,
+        string one, string several) where T : struct
+    {
+        var missing = needed.Where(name => !found.Any(v => v.name == name)).ToArray();
+        if (missing.Length == 0) return;
+        string names = string.Join(", ", missing.Select(name => $"'{name}'"));
+        DataRule.Require(false, file, $"{list} {names}",
+            missing.Length == 1 ? $"the game needs {one}, but the file lacks it" : $"the game needs {several}, but the file lacks them");
     }
 
     // Every value is a balance or a counter: a new game starts it at 0 or more, low enough that

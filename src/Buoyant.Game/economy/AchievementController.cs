@@ -9,9 +9,6 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class AchievementController : Component
 {
-    /// <summary>The lake, the ocean and the ice sea: the maps whose opening the unlock achievements follow.</summary>
-    public const int LandscapeMap = 1, WorldMap = 2, IceWorldMap = 3;
-
     /// <summary>Every achievement, in the order the data folder lists them; set by the scene at creation.</summary>
     public Achievement[] achievements = Array.Empty<Achievement>();
 
@@ -64,19 +61,16 @@ public sealed class AchievementController : Component
     public void onFishSwarmUser() => count(Achievement.Type.SwarmUsed);
 
     /// <summary>
-    /// A new kind was discovered: it counts one for the unlock achievements of every map threshold
-    /// already passed, judged by the highest map among the discovered kinds (the new one included).
-    /// Nothing counts while only the first sea is open.
+    /// A new kind was discovered: it counts one for the unlock achievement type
+    /// (<see cref="MapFacts.UnlockGoal"/>) of every map up to the highest map among the discovered
+    /// kinds (the new one included), in map order. Nothing counts while only the first sea, which
+    /// has none, is open.
     /// </summary>
     public void shipDiscovered()
     {
-        int? highest = highestDiscoveredMap();
-        if (highest is not int m || m < LandscapeMap) return;
-        count(Achievement.Type.UnlockLandscape);
-        if (m < WorldMap) return;
-        count(Achievement.Type.UnlockWorld);
-        if (m < IceWorldMap) return;
-        count(Achievement.Type.UnlockIceWorld);
+        if (highestDiscoveredMap() is not int highest) return;
+        for (int map = 0; map <= highest && map < MapTable.Count; map++)
+            if (MapTable.Of(map).UnlockGoal is { } type) count(type);
     }
 
     private int? highestDiscoveredMap()

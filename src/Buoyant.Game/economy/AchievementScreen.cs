@@ -6,7 +6,7 @@ namespace Buoyant.Game;
 /// The achievement popup's content: every opening of the popup rebuilds one row per achievement,
 /// in the controller's order, so the progress shown is current.
 /// </summary>
-public sealed class AchievementScreen : Component
+public sealed class AchievementScreen : Component, IPopupContent
 {
     /// <summary>The achievements.</summary>
     public AchievementController? achievementController;
@@ -16,6 +16,9 @@ public sealed class AchievementScreen : Component
     public Template? achievementTemplate;
     /// <summary>The popup's animations (bool "play"); played by the popup switcher.</summary>
     public Animator? animator;
+
+    /// <inheritdoc />
+    Animator? IPopupContent.PopupAnimator => animator;
 
     /// <summary>
     /// Called by the popup switcher when the popup opens: rebuilds the rows, unless the popup is

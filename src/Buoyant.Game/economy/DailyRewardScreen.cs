@@ -7,12 +7,15 @@ namespace Buoyant.Game;
 /// rewarded video to double today's reward, and the line shown instead of both once today's reward
 /// is claimed. Only the video this screen asked for doubles the reward.
 /// </summary>
-public sealed class DailyRewardScreen : Component
+public sealed class DailyRewardScreen : Component, IPopupContent
 {
     private readonly RewardedVideoRequest request = new();
 
     /// <summary>The popup's animation controller, played by the popup switcher.</summary>
     public Animator? animator;
+
+    /// <inheritdoc />
+    Animator? IPopupContent.PopupAnimator => animator;
     /// <summary>The board, handed to every cell.</summary>
     public ShipManager? shipManager;
     /// <summary>The state.</summary>

@@ -28,6 +28,9 @@ public sealed class Upgrade
         ShipMagnetHuge = 6,
     }
 
+    /// <summary>The upgrade types that drive a magnet, each one magnet ("magnets.json" says which map it watches).</summary>
+    public static readonly IReadOnlyList<Type> MagnetTypes = [Type.ShipMagnet, Type.ShipMagnetBig, Type.ShipMagnetHuge];
+
     /// <summary>The currency of a stage's price.</summary>
     public enum CostType
     {

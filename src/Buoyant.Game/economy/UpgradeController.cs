@@ -53,10 +53,10 @@ public sealed class UpgradeController : Component
         fishSwarmProgressWrapper?.SetActive(swarm != null && swarm.Value > 0);
     }
 
-    /// <summary>Shows the magnet switch exactly when at least one of the three magnets has been bought.</summary>
+    /// <summary>Shows the magnet switch exactly when at least one of the magnets (<see cref="Upgrade.MagnetTypes"/>) has been bought.</summary>
     public void checkMagnetUpgrade()
     {
-        bool anyMagnet = Bought(Upgrade.Type.ShipMagnet) || Bought(Upgrade.Type.ShipMagnetBig) || Bought(Upgrade.Type.ShipMagnetHuge);
+        bool anyMagnet = Upgrade.MagnetTypes.Any(Bought);
         magnetSwitcher?.SetActive(anyMagnet);
     }
 

@@ -7,7 +7,7 @@ namespace Buoyant.Game;
 /// offer. While the tutorial runs only the arrival-interval upgrade is offered; afterwards every
 /// upgrade whose unlocking kind has been discovered, fully bought ones included.
 /// </summary>
-public sealed class UpgradeShopScreen : Component
+public sealed class UpgradeShopScreen : Component, IPopupContent
 {
     /// <summary>Pointing finger of the tutorial's close-the-shop step.</summary>
     public Image? tutorialFinger;
@@ -21,6 +21,9 @@ public sealed class UpgradeShopScreen : Component
     public ShipController? shipController;
     /// <summary>The popup's animations (bool "play"); played by the popup switcher.</summary>
     public Animator? animator;
+
+    /// <inheritdoc />
+    Animator? IPopupContent.PopupAnimator => animator;
 
     /// <summary>
     /// Called by the popup switcher before the shop is shown: rebuilds the rows and applies the

@@ -101,7 +101,7 @@ public sealed class UserController : Component
         long start = videoStartTimestamp;
         long away = endVideo(watched);
         credits?.update(getMoney(start, start + watched, videoStartMoneyBoostTimestamp));
-        shipManager?.addVideoTime(watched);
+        shipManager?.Arrivals.addVideoTime(watched);
         payAway(away, start + watched);
     }
 
@@ -129,7 +129,7 @@ public sealed class UserController : Component
     private void payAway(long away, double from)
     {
         if (away <= 0) return;
-        shipManager?.bringArrivals(away);
+        shipManager?.Arrivals.bringArrivals(away);
         payCaptain(away, from + away, videoStartMoneyBoostTimestamp);
     }
 

@@ -182,7 +182,7 @@ public sealed class SaveController : Component
                 ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
         int lastTimestamp = restoreClock(read, !imported, out long lastSave, out long savedSteady);
-        shipManager?.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
+        shipManager?.Records.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
         dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedSteady);
         if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, lastSave, moneyBoost);
         userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
@@ -310,7 +310,7 @@ public sealed class SaveController : Component
 
         var tutorial = TutorialController.Instance;
         if (tutorial != null) store.SetInt(SaveKeys.TutorialStep, tutorial.currentStep);
-        if (shipManager != null) store.SetMapList(SaveKeys.ShipManager, shipManager.save());
+        if (shipManager != null) store.SetMapList(SaveKeys.ShipManager, shipManager.Records.save());
         if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
         if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));

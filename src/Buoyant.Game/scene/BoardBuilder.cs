@@ -10,8 +10,8 @@ namespace Buoyant.Game;
 /// </summary>
 public static class BoardBuilder
 {
-    /// <summary>Number of world maps: the game's one count of them.</summary>
-    public const int MapCount = GameData.MapCount;
+    /// <summary>Number of world maps, as <see cref="MapTable"/> counts them.</summary>
+    public static int MapCount => MapTable.Count;
 
     /// <summary>Centre of the sea rectangle in design units (from the bottom-left corner of the screen).</summary>
     public static readonly Vector2 SeaCenter = new(590, 990);
@@ -30,7 +30,7 @@ public static class BoardBuilder
             mapObject.AddComponent<UiGroup>();
             var water = mapObject.AddComponent<Animator>();
             water.Default(Clips.Water("Sparkles"));
-            Ui.AddImage(Ui.Stretch(mapObject, "Sea"), "sea_" + i, raycast: false);
+            Ui.AddImage(Ui.Stretch(mapObject, "Sea"), MapTable.Of(i).SeaSprite, raycast: false);
             BuildSparkles(mapObject, i);
             var ships = Ui.Node(mapObject, "Ships", SeaSize, Ui.BottomLeft, SeaCenter);
             maps[i] = (mapObject, ships, water);

@@ -40,7 +40,7 @@ public static class DailyRewardBuilder
     {
         int rows = Math.Max(1, (cycle.Count + Columns - 1) / Columns);
         var size = new Vector2(960, Head + rows * (CellSize.Y + Gap) - Gap + Foot);
-        var panel = PopupBuilder.Panel(parts.Container, "DailyReward", size, Title, "icon_daily", out parts.DailyRewardClose);
+        var panel = PopupBuilder.Panel(parts.Container, "DailyReward", size, Title, PopupTable.Of(PopupScreen.Popup.DailyRewardScreen).Icon, out parts.DailyRewardClose);
         parts.DailyReward = panel.GetComponent<Animator>()!;
         Ui.Label(panel, "Line", Line, 40, new Vector2(860, 60), Ui.Top, new Vector2(0, -285), Palette.Ink);
 
@@ -64,7 +64,7 @@ public static class DailyRewardBuilder
         screen.txtClaim = Ui.Label(panel, "Claimed", ClaimedText, 44, new Vector2(860, 120), Ui.Bottom, new Vector2(0, 100), Palette.Ink, bold: true, role: TextRole.Body);
         screen.txtClaim.SceneObject.SetActive(false);
 
-        parts.Add(PopupScreen.Popup.DailyRewardScreen, panel);
+        parts.Add(PopupScreen.Popup.DailyRewardScreen, panel, parts.DailyRewardClose);
         return screen;
     }
 

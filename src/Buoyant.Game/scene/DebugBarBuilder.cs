@@ -13,8 +13,8 @@ public static class DebugBarBuilder
         Ui.AddImage(bar, "panel_dark", new Color(0.1f, 0.1f, 0.12f, 0.8f), sliced: true, raycast: true);
         (string Label, Action Click)[] controls =
         {
-            ("New board", board.spawnBtn),
-            ("Open all", board.openAll),
+            ("New board", board.Debug.spawnBtn),
+            ("Open all", board.Debug.openAll),
             ("Speed +1", () => game.updateSpeed(1)),
             ("Speed -1", () => game.updateSpeed(-1)),
             ("Screenshot", screenshot.TakeScreenshot),

@@ -22,8 +22,18 @@ public sealed class HudParts
     public UiGroup BonusWrapper = null!;
     /// <summary>The bottom menu.</summary>
     public UiGroup MenuWrapper = null!;
-    /// <summary>The five menu buttons: ship shop, upgrades, settings, daily reward, achievements.</summary>
-    public Button ShipShopMenu = null!, UpgradeMenu = null!, SettingsMenu = null!, DailyRewardMenu = null!, AchievementMenu = null!;
+    /// <summary>The menu button of every popup of <see cref="PopupTable.MenuRows"/>, by slot.</summary>
+    public readonly Dictionary<PopupScreen.Popup, Button> Menus = new();
+    /// <summary>The ship shop's menu button.</summary>
+    public Button ShipShopMenu => MenuOf(PopupScreen.Popup.ShipShop);
+    /// <summary>The upgrade shop's menu button.</summary>
+    public Button UpgradeMenu => MenuOf(PopupScreen.Popup.Upgrade);
+    /// <summary>The settings' menu button.</summary>
+    public Button SettingsMenu => MenuOf(PopupScreen.Popup.Settings);
+    /// <summary>The daily reward's menu button.</summary>
+    public Button DailyRewardMenu => MenuOf(PopupScreen.Popup.DailyRewardScreen);
+    /// <summary>The achievements' menu button.</summary>
+    public Button AchievementMenu => MenuOf(PopupScreen.Popup.Achievements);
     /// <summary>The tutorial's fingers on the menu.</summary>
     public SceneObject FingerShipMenu = null!, FingerUpgradeMenu = null!;
     /// <summary>The markers on the ship shop and upgrade buttons.</summary>
@@ -32,11 +42,21 @@ public sealed class HudParts
     public SceneObject DailyRewardMarker = null!;
     /// <summary>The marker on the achievements button: an achievement waits to be collected.</summary>
     public SceneObject AchievementMarker = null!;
+
+    /// <summary>The menu button of <paramref name="popup"/>; a popup without one on the menu throws.</summary>
+    public Button MenuOf(PopupScreen.Popup popup)
+        => Menus.GetValueOrDefault(popup) ?? throw new InvalidOperationException($"the {popup} popup has no button on the menu");
 }
 
 /// <summary>Builds the top bar, the arrival bar, the best-ship display, the offers group and the bottom menu.</summary>
 public static class HudBuilder
 {
+    // The menu buttons share the menu's width evenly, square, each centred in its share with this
+    // gap to the next (five buttons are 186 wide); their centres stand this far above the menu's
+    // middle; the icon's size on a button.
+    private const float MenuGap = 30, MenuButtonY = 4;
+    private static readonly Vector2 MenuIconSize = new(112, 112);
+
     /// <summary>Builds the display under <paramref name="canvas"/>.</summary>
     public static HudParts Build(SceneObject canvas, DoubleValue money, DoubleValue premium)
     {
@@ -110,18 +130,19 @@ public static class HudBuilder
         var menu = Ui.Node(canvas, "BottomMenu", new Vector2(1080, 230), Ui.Bottom, Vector2.Zero, new Vector2(0.5f, 0));
         hud.MenuWrapper = menu.AddComponent<UiGroup>();
         Ui.AddImage(menu, "panel_dark", Palette.Bar, sliced: true, raycast: true);
-        string[] icons = { "icon_shipshop", "icon_upgrade", "icon_settings", "icon_daily", "icon_achievements" };
-        string[] names = { "Ships", "Upgrades", "Settings", "Daily", "Goals" };
-        var buttons = new Button[icons.Length];
-        for (int i = 0; i < icons.Length; i++)
+        var rows = PopupTable.MenuRows.ToArray();
+        float share = menu.SizeDelta.X / rows.Length;
+        var buttonSize = new Vector2(share - MenuGap, share - MenuGap);
+        for (int i = 0; i < rows.Length; i++)
         {
-            var button = Ui.Button<TintGroupButton>(menu, "Menu_" + names[i], "button", new Vector2(186, 186), Ui.Left,
-                new Vector2(108 + i * 216, 4), Palette.Menu, sliced: true);
-            Ui.Image(button.SceneObject, "Icon", icons[i], new Vector2(112, 112), Ui.Center, new Vector2(0, 16));
-            Ui.Label(button.SceneObject, "Label", names[i], 30, new Vector2(180, 44), Ui.Bottom, new Vector2(0, 30), Color.white, bold: true, outline: true);
-            buttons[i] = button;
+            var row = rows[i];
+            string label = row.Label ?? throw new InvalidOperationException($"the {row.Popup} popup is on the menu without a label");
+            var button = Ui.Button<TintGroupButton>(menu, "Menu_" + label, "button", buttonSize, Ui.Left,
+                new Vector2(share * (i + 0.5f), MenuButtonY), Palette.Menu, sliced: true);
+            Ui.Image(button.SceneObject, "Icon", row.Icon, MenuIconSize, Ui.Center, new Vector2(0, 16));
+            Ui.Label(button.SceneObject, "Label", label, 30, new Vector2(180, 44), Ui.Bottom, new Vector2(0, 30), Color.white, bold: true, outline: true);
+            hud.Menus[row.Popup] = button;
         }
-        (hud.ShipShopMenu, hud.UpgradeMenu, hud.SettingsMenu, hud.DailyRewardMenu, hud.AchievementMenu) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         hud.NewShipMarker = Marker(hud.ShipShopMenu.SceneObject);
         hud.NewUpgradeMarker = Marker(hud.UpgradeMenu.SceneObject);
         hud.DailyRewardMarker = Marker(hud.DailyRewardMenu.SceneObject);

@@ -36,7 +36,7 @@ public sealed partial class MainScene
         Transfer.unreadableAtStart = options.ImportProblem;
         Transfer.rehearse = candidate => ImportRehearsal.Run(Data.ContentDir, Scene.Clock, candidate);
         SettingsDesk = SettingsDeskBuilder.Build(Popups, SaveController, Transfer);
-        BindPopupTable();
+        PopupBuilder.BindTable(Popups, Hud, Tutorial);
 
         KeysPanel = DeskOverlayBuilder.BuildKeysPanel(Overlays);
         ImportQuestion = DeskOverlayBuilder.BuildImportQuestion(Overlays, Transfer);
@@ -54,19 +54,5 @@ public sealed partial class MainScene
         Game.GetComponent<PopupKeys>()!.celebration = Celebration;
         Game.GetComponent<DeskKeys>()!.notice = SaveNotice;
         Transfer.notice = SaveNotice;
-    }
-
-    // Every popup of the table: its menu button opens it and its close button closes it.
-    private void BindPopupTable()
-    {
-        var screen = Popups.Screen;
-        foreach (var row in PopupTable.Rows)
-        {
-            var popup = row.Popup;
-            if (row.InMenu) row.Menu(Hud).onClick.AddListener(() => screen.show(popup));
-            var close = Popups.CloseOf(popup) ?? throw new InvalidOperationException($"the {popup} popup has no close button");
-            var animator = screen.animators.GetValueOrDefault(popup) ?? throw new InvalidOperationException($"the {popup} popup has no animation controller");
-            close.onClick.AddListener(() => screen.hide(animator));
-        }
     }
 }

@@ -205,10 +205,9 @@ public sealed partial class MainScene
         UpgradeShop = ShopBuilder.BuildUpgradeShop(Popups.Container, UpgradeController, ShipController, Money, Premium, Channels.upgradeSell, out var upgradeClose);
         Popups.Add(PopupScreen.Popup.Upgrade, UpgradeShop.SceneObject, upgradeClose);
         DailyRewardScreen = DailyRewardBuilder.Build(Popups, Data.DailyRewards, DailyRewards, Board, Money, Premium, Videos);
-        AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out var achievementClose);
-        (Popups.Achievements, Popups.AchievementsClose) = (AchievementScreen.animator!, achievementClose);
-        Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject, achievementClose);
-        Popups.SetClose(PopupScreen.Popup.DailyRewardScreen, Popups.DailyRewardClose);
+        AchievementScreen = AchievementBuilder.Build(Popups.Container, Achievements, Premium, out Popups.AchievementsClose);
+        Popups.Achievements = AchievementScreen.animator!;
+        Popups.Add(PopupScreen.Popup.Achievements, AchievementScreen.SceneObject, Popups.AchievementsClose);
 
         var screen = Popups.Screen;
         screen.openSound = Channels.popupOpen;
@@ -298,9 +297,5 @@ public sealed partial class MainScene
         Tutorial.fingerUpgradeMenu = Hud.FingerUpgradeMenu;
         Tutorial.shipShopPopup = ShipShop.SceneObject;
         Tutorial.upgradePopup = UpgradeShop.SceneObject;
-        Tutorial.UpgradeMenu = Hud.UpgradeMenu;
-        Tutorial.SettingsMenu = Hud.SettingsMenu;
-        Tutorial.DailyRewardMenu = Hud.DailyRewardMenu;
-        Tutorial.AchievementMenu = Hud.AchievementMenu;
     }
 }

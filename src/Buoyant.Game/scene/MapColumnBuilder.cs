@@ -32,7 +32,7 @@ public static class MapColumnBuilder
             map.inactiveImage = Sprite.Named("map_button_inactive");
             map.image = image;
             Ui.AddButton<TintGroupButton>(node, map.show);
-            Ui.Image(node, "Badge", "map_" + i, new Vector2(96, 96), Ui.Center);
+            Ui.Image(node, "Badge", MapTable.Of(i).BadgeSprite, new Vector2(96, 96), Ui.Center);
         }
 
         switcher.pointer = Ui.Image(column, "Pointer", "map_pointer", new Vector2(64, 64), Ui.BottomLeft, new Vector2(ButtonX + 105, FirstButtonY));

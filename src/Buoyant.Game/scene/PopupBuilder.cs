@@ -4,9 +4,10 @@ using Buoyant.Engine;
 namespace Buoyant.Game;
 
 /// <summary>
-/// Builds the popup layer above the HUD: the popup switcher, its container and the settings popup.
-/// The shop, daily reward and achievement popups are built elsewhere and put into their slots with
-/// <see cref="PopupParts.Add"/>.
+/// Builds the popup layer above the HUD: the popup switcher, its container and the settings popup,
+/// and binds the popups of <see cref="PopupTable"/> to their menu buttons, close buttons and
+/// tutorial locks. Every other popup has a builder of its own that puts it into its slot with
+/// <see cref="PopupParts.Add(PopupScreen.Popup, SceneObject, Button)"/>.
 /// </summary>
 public static class PopupBuilder
 {
@@ -40,13 +41,12 @@ public static class PopupBuilder
         Ui.AddImage(parts.Layer, null, Dim, raycast: true).fillWhenEmpty = true;
         parts.Container = Ui.Stretch(parts.Layer, "Container");
 
-        var settings = Panel(parts.Container, "Settings", SettingsSize, "Settings", "icon_settings", out parts.SettingsClose);
+        var settings = Panel(parts.Container, "Settings", SettingsSize, "Settings", PopupTable.Of(PopupScreen.Popup.Settings).Icon, out parts.SettingsClose);
         parts.Settings = settings.GetComponent<Animator>()!;
         var switches = new[] { music, soundEffects, notifications };
         var rows = new Setting[switches.Length];
         for (int i = 0; i < switches.Length; i++) rows[i] = SettingRow(settings, i, SettingNames[i], switches[i]);
         (parts.Music, parts.SoundEffects, parts.Notifications) = (rows[0], rows[1], rows[2]);
-        parts.Screen.Settings = parts.Settings;
         parts.Add(PopupScreen.Popup.Settings, settings, parts.SettingsClose);
 
         return parts;
@@ -66,6 +66,30 @@ public static class PopupBuilder
         float bottom = RowTop + index * RowStep + RowSize.Y / 2 + RowMargin;
         if (settings.SizeDelta.Y < bottom) settings.SizeDelta = new Vector2(settings.SizeDelta.X, bottom);
         return parts.ReducedMotion = SettingRow(settings, index, ReducedMotionName, reducedMotion);
+    }
+
+    /// <summary>
+    /// Binds every popup of the table, once all are in their slots: its menu button opens it, its
+    /// close button closes it, and the tutorial locks its menu button until the row's unlock step.
+    /// A popup of the table without a close button (so never put into its slot) or without an
+    /// animation controller throws, naming the popup.
+    /// </summary>
+    public static void BindTable(PopupParts parts, HudParts hud, TutorialController tutorial)
+    {
+        var screen = parts.Screen;
+        foreach (var row in PopupTable.Rows)
+        {
+            var popup = row.Popup;
+            if (row.InMenu)
+            {
+                var menu = row.Menu(hud);
+                menu.onClick.AddListener(() => screen.show(popup));
+                if (row.UnlockStep is { } step) tutorial.lockMenu(menu, step);
+            }
+            var close = parts.CloseOf(popup) ?? throw new InvalidOperationException($"the {popup} popup has no close button");
+            var animator = screen.animators.GetValueOrDefault(popup) ?? throw new InvalidOperationException($"the {popup} popup has no animation controller");
+            close.onClick.AddListener(() => screen.hide(animator));
+        }
     }
 
     /// <summary>

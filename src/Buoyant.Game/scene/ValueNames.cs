@@ -27,4 +27,14 @@ public static class ValueNames
     public const string EvolutionDropInfoShown = "evolutionDropInfoShown";
     /// <summary>The reduced-motion setting: no shakes, bursts or map zoom while on.</summary>
     public const string ReducedMotion = "reducedMotion";
+
+    /// <summary>
+    /// Every number above that the game looks up (<see cref="GameData.Value"/>): the data check
+    /// refuses a values file that lacks one, so no lookup fails after it.
+    /// </summary>
+    public static readonly string[] Numbers = { Money, Premium, CaptainCredits, CaptainCreditsDouble, Evolution };
+
+    /// <summary>Every switch above that the game looks up (<see cref="GameData.Switch"/>); checked with the numbers.</summary>
+    public static readonly string[] Switches =
+        { Music, SoundEffects, Notifications, MagnetEnabled, FishSwarmTutorial, EvolutionDropInfoShown, ReducedMotion };
 }

@@ -13,7 +13,7 @@ public sealed partial class MainScene
         GameEventListener.Add(best.SceneObject, Channels.shipCreate, best.refresh);
 
         // The tutorial's step changed.
-        GameEventListener.Add(Board.SceneObject, Channels.tutorialIncrease, Board.checkTutorial, Board.tutorialSpawn);
+        GameEventListener.Add(Board.SceneObject, Channels.tutorialIncrease, Board.Tutorial.checkTutorial, Board.Tutorial.tutorialSpawn);
         GameEventListener.Add(Overlays.SceneObject, Channels.tutorialIncrease, Overlays.checkTutorial);
         // The shop screens hear the step even while closed (their rows only exist while open).
         GameEventListener.Add(Popups.Layer, Channels.tutorialIncrease, ShipShop.checkTutorial, UpgradeShop.checkTutorial);
@@ -30,7 +30,7 @@ public sealed partial class MainScene
             foreach (var channel in channels)
             {
                 GameEventListener.Add(Game, channel, UpgradeController.checkSwarmUpgrade, UpgradeController.checkMagnetUpgrade, UpgradeController.checkUpgradeInfo);
-                if (upgrade.type == Upgrade.Type.ShipSpawn) GameEventListener.Add(Board.SceneObject, channel, Board.OnUpgradeShipSpawn);
+                if (upgrade.type == Upgrade.Type.ShipSpawn) GameEventListener.Add(Board.SceneObject, channel, Board.Arrivals.OnUpgradeShipSpawn);
             }
         }
 
@@ -90,9 +90,9 @@ public sealed partial class MainScene
             foreach (var channel in new[] { achievement.achievementDoneEvent, achievement.achievementRewardedEvent })
                 if (channel != null) GameEventListener.Add(Game, channel, Achievements.checkDoneInfo);
         // A ship took a fish swarm: the first swarm's hint goes. Buying swarms starts their countdown at once.
-        GameEventListener.Add(Board.SceneObject, Channels.fishSwarmUse, Board.onFishSwarmUse);
+        GameEventListener.Add(Board.SceneObject, Channels.fishSwarmUse, Board.Swarms.onFishSwarmUse);
         foreach (var swarms in Data.Upgrades.Where(upgrade => upgrade.type == Upgrade.Type.SwarmSpawn))
-            GameEventListener.Add(Board.SceneObject, swarms.upgradeBuyEvent, Board.checkNextSwarmSpawn);
+            GameEventListener.Add(Board.SceneObject, swarms.upgradeBuyEvent, Board.Swarms.checkNextSwarmSpawn);
         // The magnets' control shows the switch after every change (while it is shown; it looks again when it appears).
         var magnetEnabled = Data.Switch(ValueNames.MagnetEnabled);
         if (magnetEnabled.updateEvent != null) GameEventListener.Add(MagnetSwitch.SceneObject, magnetEnabled.updateEvent, MagnetSwitch.onValueChange);

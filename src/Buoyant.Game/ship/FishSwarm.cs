@@ -85,7 +85,7 @@ public sealed class FishSwarm : Component
     private void use()
     {
         if (uiGroup != null) uiGroup.alpha = 0;
-        if (shipManager != null && shipManager.lastSwarm == this) shipManager.lastSwarm = null;
+        shipManager?.Swarms.taken(this);
         if (runTime != 0) return;
         nextDrop = 0;
         runTime = Duration;
@@ -121,7 +121,7 @@ public sealed class FishSwarm : Component
         if (shipMap != null && shipMap.fishSwarm == this) shipMap.setFishSwarm(null);
         SceneObject.Destroy();
         Log.Info($"The {type} fish swarm has ended.");
-        shipManager?.checkNextSwarmSpawn();
+        shipManager?.Swarms.checkNextSwarmSpawn();
     }
 
     /// <summary>Seconds between two drops of this swarm's type.</summary>

@@ -20,7 +20,7 @@ internal static class MergeDemonstration
     public static void Show(ShipManager board)
     {
         if (board.Ships.Count < 2 || board.shipTemplate == null) return;
-        if (board.shipTutorialMerge is { IsDestroyed: false, IsDestroying: false }) return;
+        if (board.Tutorial.shipTutorialMerge is { IsDestroyed: false, IsDestroying: false }) return;
         var kind = board.gameController?.shipController?.Find(1);
         if (kind == null) return;
         // Positions are taken in the frame that the board and all map containers share.
@@ -37,7 +37,7 @@ internal static class MergeDemonstration
         if (board.shipTemplate == null) return;
         var demo = board.shipTemplate.Clone(board.SceneObject);
         demo.Name = "Ship_Tutorial";
-        board.shipTutorialMerge = demo;
+        board.Tutorial.shipTutorialMerge = demo;
         demo.AnchoredPosition = from;
         var ship = demo.GetComponent<ShipMap>();
         if (ship == null) return;
@@ -50,10 +50,10 @@ internal static class MergeDemonstration
     /// <summary>Stops and destroys the demonstration ship, if there is one.</summary>
     public static void Remove(ShipManager board)
     {
-        var demo = board.shipTutorialMerge;
+        var demo = board.Tutorial.shipTutorialMerge;
         if (demo == null) return;
         board.Scene.Tweens.Kill(demo);
         demo.Destroy();
-        board.shipTutorialMerge = null;
+        board.Tutorial.shipTutorialMerge = null;
     }
 }

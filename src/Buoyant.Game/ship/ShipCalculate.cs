@@ -198,7 +198,7 @@ public sealed class ShipCalculate : Component
         else if (board != null)
         {
             showLeft = showSeconds;
-            board.showPaidDrop(this);
+            board.Drops.showPaid(this);
         }
         else StartRoutine(removeAfter(showSeconds));
     }

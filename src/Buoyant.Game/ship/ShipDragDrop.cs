@@ -89,7 +89,7 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
         var here = Flat(SceneObject.LocalPosition);
 
         // The swarm comes first, for any ship of a map-0 kind, opened or closed, even with a merge target near.
-        var swarm = shipManager.lastSwarm;
+        var swarm = shipManager.Swarms.lastSwarm;
         if (swarm is { exists: true } && shipMap.ship.map == 0
             && Vector2.Distance(Flat(swarm.SceneObject.LocalPosition), here) <= SwarmDistance)
         {
@@ -106,7 +106,7 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
             return;
         }
 
-        if (!shipManager.seaArea(shipMap.ship.map).Allows(here)) SceneObject.MoveTo(startPosition, SnapBackSeconds);
+        if (!shipManager.Placement.seaArea(shipMap.ship.map).Allows(here)) SceneObject.MoveTo(startPosition, SnapBackSeconds);
     }
 
     /// <summary>The nearest other opened ship of the same kind (the earlier in the board list on equal distances).</summary>
@@ -114,8 +114,10 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
     {
         ShipMap? best = null;
         distance = float.PositiveInfinity;
-        foreach (var other in shipManager!.Ships)
+        var ships = shipManager!.Ships;
+        for (int i = 0; i < ships.Count; i++)
         {
+            var other = ships[i];
             if (other == shipMap || !other.Clicked || other.ship?.id != shipMap!.ship!.id) continue;
             float d = Vector2.Distance(Flat(other.SceneObject.LocalPosition), here);
             if (best != null && !(d < distance)) continue;
@@ -128,8 +130,10 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>True when <paramref name="here"/> lies on another ship of the same map (inside its rectangle).</summary>
     private bool droppedOnAnotherShip(Vector2 here)
     {
-        foreach (var other in shipManager!.Ships)
+        var ships = shipManager!.Ships;
+        for (int i = 0; i < ships.Count; i++)
         {
+            var other = ships[i];
             if (other == shipMap || other.SceneObject.Parent != SceneObject.Parent) continue;
             var rect = other.SceneObject.Rect;
             var offset = here - Flat(other.SceneObject.LocalPosition);

@@ -72,7 +72,7 @@ public sealed class ShipMagnet : Component
     /// The first two candidates (opened, not locked, of this map) of the lowest kind that has two, in
     /// board order; null when no kind has two.
     /// </summary>
-    private (ShipMap A, ShipMap B)? lowestPair(List<ShipMap> ships)
+    private (ShipMap A, ShipMap B)? lowestPair(IReadOnlyList<ShipMap> ships)
     {
         var byKind = ships
             .Where(ship => ship.Clicked && !ship.locked && ship.ship != null && ship.ship.map == map)

@@ -159,7 +159,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     private void sail()
     {
         if (shipManager == null || ship == null || uiRect == null) return;
-        var point = shipManager.getSailPoint(ship.map, uiRect.AnchoredPosition);
+        var point = shipManager.Placement.getSailPoint(ship.map, uiRect.AnchoredPosition);
         checkFacing ??= () => shipMirror?.check();
         sortMaps ??= () => shipManager?.mapSwitcher?.sort();
         if (sailing == null || sailing.TargetObject != uiRect) sailing = new AnchoredMove(uiRect);
@@ -197,7 +197,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         drop.setInstant(instant);
         if (shipMirror is { isLeft: true }) drop.SceneObject.AnchoredPosition -= new Vector2(MirroredCoinOffset, 0);
         DropPlacement.Place(drop, shipManager);
-        shipManager?.Calculates.Add(drop);
+        shipManager?.Drops.add(drop);
     }
 
     /// <summary>Drops one premium coin beside the ship, into the board's drop list; it pays 1 on its first tick.</summary>
@@ -207,7 +207,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         if (drop == null) return;
         drop.setPremium();
         DropPlacement.Place(drop, shipManager);
-        shipManager?.Calculates.Add(drop);
+        shipManager?.Drops.add(drop);
     }
 
     private ShipCalculate? createDrop()
@@ -216,7 +216,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         var own = SceneObject;
         // A paid drop of the same template goes back to the board's pool; one waiting there is taken
         // again (reset to a new drop's state, keeping its first name) before a new one is cloned.
-        var pool = shipManager?.dropPool(fishTemplate);
+        var pool = shipManager?.Drops.pool(fishTemplate);
         bool reused = false;
         var clone = pool != null ? pool.Take(own, out reused) : fishTemplate.Clone(own);
         if (!reused) clone.Name = "Fish_" + calculateCount;

@@ -40,8 +40,8 @@ internal static class ShipMerge
             if (next.getDropped()) showNewMapPicture(board, a.Parent, next);
         }
 
-        board.Ships.Remove(first);
-        board.Ships.Remove(second);
+        board.remove(first);
+        board.remove(second);
         board.shipMergedEvent?.Rais();
         var merged = board.spawn(next, true);
         // The merged ship stands where the target stood. Every map's container shares the board's

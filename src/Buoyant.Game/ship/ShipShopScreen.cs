@@ -6,7 +6,7 @@ namespace Buoyant.Game;
 /// The ship shop popup's content: every opening of the popup rebuilds one row per kind on sale,
 /// in catalogue order, so prices, counts and the kinds offered are current.
 /// </summary>
-public sealed class ShipShopScreen : Component
+public sealed class ShipShopScreen : Component, IPopupContent
 {
     /// <summary>Pointing finger of the tutorial's close-the-shop step.</summary>
     public Image? tutorialFinger;
@@ -20,6 +20,9 @@ public sealed class ShipShopScreen : Component
     public ShipManager? shipManager;
     /// <summary>The popup's animations (bool "play"); played by the popup switcher.</summary>
     public Animator? animator;
+
+    /// <inheritdoc />
+    Animator? IPopupContent.PopupAnimator => animator;
 
     /// <summary>
     /// Called by the popup switcher when the shop opens: rebuilds the rows and applies the

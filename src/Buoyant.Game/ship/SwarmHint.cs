@@ -17,7 +17,7 @@ internal static class SwarmHint
             .OrderByDescending(ship => ship.ship!.id)
             .FirstOrDefault(ship => ship.ship!.map == 0);
         if (best == null) return;
-        board.shipTutorialBest = best;
+        board.Tutorial.shipTutorialBest = best;
         best.locked = true;
         // Only one demonstration ship at a time: one left over would glide on for good.
         MergeDemonstration.Remove(board);
@@ -27,8 +27,8 @@ internal static class SwarmHint
     /// <summary>Removes the demonstration ship, if there is one, and unlocks the best ship.</summary>
     public static void Remove(ShipManager board)
     {
-        if (board.shipTutorialMerge == null) return;
-        if (board.shipTutorialBest != null) board.shipTutorialBest.locked = false;
+        if (board.Tutorial.shipTutorialMerge == null) return;
+        if (board.Tutorial.shipTutorialBest != null) board.Tutorial.shipTutorialBest.locked = false;
         MergeDemonstration.Remove(board);
     }
 }

@@ -26,7 +26,7 @@ public sealed class ArrivalWaitNotice : Component
     /// <inheritdoc />
     protected override void Update()
     {
-        bool waiting = board is { arrivalWaitsForRoom: true };
+        bool waiting = board is { Arrivals.arrivalWaitsForRoom: true };
         if (waiting == showing) return;
         showing = waiting;
         strip?.SetActive(waiting);

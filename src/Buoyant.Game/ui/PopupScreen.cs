@@ -4,45 +4,38 @@ using Buoyant.Engine;
 namespace Buoyant.Game;
 
 /// <summary>
-/// The popup switcher: opens the five menu popups with their opening animation, closes them with
-/// their closing animation, and switches from one to another by closing the old one first. At most
-/// one popup is open. Sits on the popup layer, whose first child holds the popups.
+/// The popup switcher: opens the popups of <see cref="PopupTable"/> with their opening animation,
+/// closes them with their closing animation, and switches from one to another by closing the old
+/// one first. At most one popup is open. Sits on the popup layer, whose first child holds the popups.
 /// </summary>
-public sealed class PopupScreen : Component
+public sealed partial class PopupScreen : Component
 {
-    /// <summary>The popups; <see cref="PopupTable"/> holds what belongs to each.</summary>
-    public enum Popup
-    {
-        /// <summary>The ship shop.</summary>
-        ShipShop = 0,
-        /// <summary>The upgrade shop.</summary>
-        Upgrade = 1,
-        /// <summary>The settings.</summary>
-        Settings = 2,
-        /// <summary>The daily reward.</summary>
-        DailyRewardScreen = 3,
-        /// <summary>The achievements.</summary>
-        Achievements = 4,
-        /// <summary>The statistics (opened from the settings).</summary>
-        Statistics = 5,
-    }
-
     private const string PlayFlag = "play";
 
+    /// <summary>The content of every popup that has one (see <see cref="PopupRow.Content"/>), by slot.</summary>
+    public readonly Dictionary<Popup, IPopupContent> contents = new();
+
+    // The contents and the settings' controller of the first popups by name, views of the two
+    // dictionaries for the code that reaches them by name; a new popup needs no such member.
+
     /// <summary>The ship shop's content.</summary>
-    public ShipShopScreen? ShipShop;
+    public ShipShopScreen? ShipShop { get => ContentOf<ShipShopScreen>(Popup.ShipShop); set => SetContent(Popup.ShipShop, value); }
 
     /// <summary>The upgrade shop's content.</summary>
-    public UpgradeShopScreen? Upgrade;
+    public UpgradeShopScreen? Upgrade { get => ContentOf<UpgradeShopScreen>(Popup.Upgrade); set => SetContent(Popup.Upgrade, value); }
 
     /// <summary>The daily reward's content.</summary>
-    public DailyRewardScreen? DailyRewardScreen;
+    public DailyRewardScreen? DailyRewardScreen { get => ContentOf<DailyRewardScreen>(Popup.DailyRewardScreen); set => SetContent(Popup.DailyRewardScreen, value); }
 
     /// <summary>The achievement popup's content.</summary>
-    public AchievementScreen? AchievementScreen;
+    public AchievementScreen? AchievementScreen { get => ContentOf<AchievementScreen>(Popup.Achievements); set => SetContent(Popup.Achievements, value); }
 
     /// <summary>The settings popup's animation controller; the popup has no content of its own.</summary>
-    public Animator? Settings;
+    public Animator? Settings
+    {
+        get => animators.GetValueOrDefault(Popup.Settings);
+        set { if (value == null) animators.Remove(Popup.Settings); else animators[Popup.Settings] = value; }
+    }
 
     /// <summary>The animation controller of the open popup; null when none is open.</summary>
     public Animator? lastAnimator;
@@ -50,7 +43,7 @@ public sealed class PopupScreen : Component
     /// <summary>True while a switch from one popup to another runs; <see cref="show"/> is ignored meanwhile.</summary>
     public bool switchActive;
 
-    /// <summary>The animation controller of every popup put into its slot, for the popups without content hooks.</summary>
+    /// <summary>The animation controller of every popup put into its slot, for the popups without content.</summary>
     public readonly Dictionary<Popup, Animator> animators = new();
 
     /// <summary>Raised when a popup opens or a switch begins.</summary>
@@ -59,43 +52,30 @@ public sealed class PopupScreen : Component
     /// <summary>The game starts with no popup open.</summary>
     protected override void Awake() => disable();
 
+    private T? ContentOf<T>(Popup popup) where T : class, IPopupContent => contents.GetValueOrDefault(popup) as T;
+
+    private void SetContent(Popup popup, IPopupContent? content)
+    {
+        if (content == null) contents.Remove(popup);
+        else contents[popup] = content;
+    }
+
     /// <summary>
-    /// Opens <paramref name="popup"/>: runs its tutorial hook and its content's show, then opens it,
-    /// or switches to it after the open popup's closing time, and raises <see cref="openSound"/>.
-    /// Ignored during a switch. Opening the open popup again runs the hook and the content's show
-    /// but neither replays the animation nor raises the sound. A popup without an animation
-    /// controller closes the layer.
+    /// Opens <paramref name="popup"/>: completes the tutorial step its opening completes (its row's
+    /// <see cref="PopupRow.OpenStep"/>) and runs its content's show, then opens it, or switches to it
+    /// after the open popup's closing time, and raises <see cref="openSound"/>. Ignored during a
+    /// switch. Opening the open popup again runs the step and the content's show but neither replays
+    /// the animation nor raises the sound. A popup without an animation controller closes the layer.
     /// </summary>
     public void show(Popup popup)
     {
         if (switchActive) return;
         SceneObject.SetActive(true);
 
-        Animator? animator = null;
-        switch (popup)
-        {
-            case Popup.ShipShop:
-                animator = ShipShop?.animator;
-                TutorialController.Instance?.increase(TutorialController.STEP_2);
-                ShipShop?.show();
-                break;
-            case Popup.Upgrade:
-                animator = Upgrade?.animator;
-                TutorialController.Instance?.increase(TutorialController.STEP_7);
-                Upgrade?.show();
-                break;
-            case Popup.Settings:
-                animator = Settings;
-                break;
-            case Popup.DailyRewardScreen:
-                animator = DailyRewardScreen?.animator;
-                DailyRewardScreen?.show();
-                break;
-            case Popup.Achievements:
-                animator = AchievementScreen?.animator;
-                AchievementScreen?.show();
-                break;
-        }
+        var content = contents.GetValueOrDefault(popup);
+        var animator = content?.PopupAnimator;
+        if (PopupTable.Of(popup).OpenStep is { } step) TutorialController.Instance?.increase(step);
+        content?.show();
 
         animator ??= animators.GetValueOrDefault(popup);
         if (animator == null)
@@ -120,16 +100,16 @@ public sealed class PopupScreen : Component
         openSound?.Rais();
     }
 
-    /// <summary>Menu button: opens the ship shop.</summary>
+    /// <summary>Opens the ship shop, as its menu button does.</summary>
     public void showShipShop() => show(Popup.ShipShop);
 
-    /// <summary>Menu button: opens the upgrade shop.</summary>
+    /// <summary>Opens the upgrade shop, as its menu button does.</summary>
     public void showUpgrade() => show(Popup.Upgrade);
 
-    /// <summary>Menu button: opens the settings.</summary>
+    /// <summary>Opens the settings, as their menu button does.</summary>
     public void showSettings() => show(Popup.Settings);
 
-    /// <summary>Menu button: opens the achievements.</summary>
+    /// <summary>Opens the achievements, as their menu button does.</summary>
     public void showAchievements() => show(Popup.Achievements);
 
     /// <summary>

@@ -37,19 +37,23 @@ public sealed class TutorialController : Singleton<TutorialController>
     public SceneObject? shipShopPopup;
     /// <summary>The upgrade shop popup, in which steps 8 and 9 take place.</summary>
     public SceneObject? upgradePopup;
-    /// <summary>Upgrade shop menu button.</summary>
-    public Button? UpgradeMenu;
-    /// <summary>Settings menu button.</summary>
-    public Button? SettingsMenu;
-    /// <summary>Daily reward menu button.</summary>
-    public Button? DailyRewardMenu;
-    /// <summary>Achievement menu button.</summary>
-    public Button? AchievementMenu;
+    // The menu buttons the tutorial locks, each with the step from which it can be tapped.
+    private readonly List<(Button button, int unlockStep)> menuLocks = new();
     /// <summary>The ship catalogue.</summary>
     public ShipController? shipController;
 
     /// <inheritdoc />
     protected override void Start() => check();
+
+    /// <summary>
+    /// Locks <paramref name="button"/> until the tutorial reaches <paramref name="unlockStep"/>
+    /// (applied by <see cref="check"/>); returns the button. The popup table's rows name the steps.
+    /// </summary>
+    public Button lockMenu(Button button, int unlockStep)
+    {
+        menuLocks.Add((button, unlockStep));
+        return button;
+    }
 
     /// <summary>
     /// Moves from <paramref name="step"/> to the next step, only when the tutorial stands exactly at
@@ -112,7 +116,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         topWrapper?.SceneObject.SetActive(step > STEP_1);
         menuWrapper?.SceneObject.SetActive(step > STEP_1);
         checkMenuFingers();
-        if (UpgradeMenu != null) UpgradeMenu.interactable = step > STEP_6;
+        foreach (var (button, unlockStep) in menuLocks) button.interactable = step >= unlockStep;
         premiumWrapper?.SetActive(step > STEP_6);
         shipProgression?.SetActive(step > STEP_8);
         // Only the alpha: the offers and the map switch stay active underneath.
@@ -124,8 +128,5 @@ public sealed class TutorialController : Singleton<TutorialController>
             bonusWrapper.blocksRaycasts = step >= STEP_LAST;
         }
         if (mapSwitchWrapper != null) mapSwitchWrapper.alpha = doneAlpha;
-        if (SettingsMenu != null) SettingsMenu.interactable = step > STEP_9;
-        if (DailyRewardMenu != null) DailyRewardMenu.interactable = step > STEP_9;
-        if (AchievementMenu != null) AchievementMenu.interactable = step > STEP_9;
     }
 }

@@ -85,7 +85,7 @@ public sealed class ShipEvolutionController : Component
     {
         double points = evolution?.value() ?? 0;
         bool full = points >= needPoints;
-        shipManager?.setEvolution(full);
+        shipManager?.Arrivals.setEvolution(full);
         shipProgressIconNormal?.SetActive(!full);
         shipProgressIconEvolution?.SetActive(full);
         if (slider == null) return;

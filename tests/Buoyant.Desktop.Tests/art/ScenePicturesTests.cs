@@ -12,8 +12,9 @@ public sealed class ScenePicturesTests
     [Fact]
     public void EveryImageOfTheSceneShownOrHiddenNamesAPictureOfTheBook()
     {
-        var scene = new Scene(new FakeClock()) { DataFolder = Path.Combine(Path.GetTempPath(), "buoyant-pictures-" + Guid.NewGuid().ToString("N")) };
-        MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names), new MainSceneOptions { Debug = true });
+        using var game = new HeadlessGame();
+        game.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names), new MainSceneOptions { Debug = true });
+        var scene = game.Scene;
 
         var named = scene.Roots
             .SelectMany(root => root.GetComponentsInChildren<Image>(includeInactive: true))
@@ -35,17 +36,11 @@ public sealed class ScenePicturesTests
     [Fact]
     public void EveryPictureAComponentKeepsForLaterIsOneTheBookPaints()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "buoyant-pictures-" + Guid.NewGuid().ToString("N"));
-        var store = SaveStore.Open(dir, SaveKeys.StoreName, new EngineLog());
-        store.SetInt("tutorialStep", 10);
-        Assert.True(store.Save());
-        var clock = new FakeClock();
-        var scene = new Scene(clock) { DataFolder = dir };
-        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
-        void Seconds(double seconds)
-        {
-            for (int i = 0; i < seconds * 60; i++) { clock.AdvanceSeconds(1 / 60f); scene.Step(1 / 60f); }
-        }
+        using var game = new HeadlessGame();
+        game.Seed(store => store.SetInt("tutorialStep", 10));
+        var main = game.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        var scene = game.Scene;
+        void Seconds(double seconds) => game.Frames((int)Math.Ceiling(seconds * 60));
         Seconds(95);
         var named = new HashSet<string>();
         foreach (var row in PopupTable.Rows)
@@ -59,7 +54,6 @@ public sealed class ScenePicturesTests
 
         Assert.Contains("toggle_on", named);
         Assert.Empty(named.Except(ArtBook.Names));
-        Directory.Delete(dir, recursive: true);
     }
 
     private static void Collect(Scene scene, HashSet<string> named)

@@ -25,6 +25,7 @@ public sealed class BrokenDataStartTests
         ["invalid UTF-8"] = data => File.WriteAllBytes(Path.Combine(data, "values.json"), [.. "{\"DoubleValues\": [\""u8, 0xC0, 0xAF]),
         ["file is a folder"] = data => { File.Delete(Path.Combine(data, "upgrades.json")); Directory.CreateDirectory(Path.Combine(data, "upgrades.json")); },
         ["data folder missing"] = data => Directory.Delete(data, recursive: true),
+        ["reduced-motion switch renamed"] = data => Replace(Path.Combine(data, "values.json"), "\"reducedMotion\"", "\"reducedMotions\""),
     };
 
     public static TheoryData<string, string, string> Cases() => new()
@@ -36,6 +37,7 @@ public sealed class BrokenDataStartTests
         { "invalid UTF-8", "values.json", "invalid bytes at byte offset 19" },
         { "file is a folder", "upgrades.json", "this is a folder, not a file" },
         { "data folder missing", "", "the data folder does not exist" },
+        { "reduced-motion switch renamed", "values.json", "BoolValue 'reducedMotion': the game needs this switch" },
     };
 
     [Theory]
@@ -55,6 +57,26 @@ public sealed class BrokenDataStartTests
         Assert.Contains(problem, line);
         Assert.DoesNotContain(line, char.IsControl);
         Assert.False(Directory.Exists(game.SaveDir), "the game wrote into its data folder before checking its data");
+    }
+
+    /// <summary>
+    /// With raylib at hand and a display to connect to, the data fault, found on the loading thread,
+    /// is reported before any window call: the display (a socket that counts who connects, then hangs
+    /// up) never hears from the game.
+    /// </summary>
+    [Fact]
+    public void ADataFaultIsReportedBeforeAnyWindowCall()
+    {
+        using var display = new CountingDisplay();
+        using var game = new BrokenDataGame(withNativeLibraries: true);
+        breakers["negative starting balance"](game.DataDir);
+
+        var (exitCode, stdout, stderr) = game.Run(display.Name);
+
+        Assert.True(exitCode == 3, $"exit code {exitCode}, stderr:\n{stderr}");
+        Assert.Equal("", stdout);
+        Assert.StartsWith("Buoyant: the game data is broken: ", Assert.Single(stderr.Split(Environment.NewLine)[..^1]));
+        Assert.Equal(0, display.Connections);
     }
 
     [Fact]

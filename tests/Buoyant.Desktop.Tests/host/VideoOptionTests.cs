@@ -1,3 +1,5 @@
+using Buoyant.Video;
+
 namespace Buoyant.Desktop.Tests;
 
 /// <summary>The command-line options of the sponsor videos.</summary>

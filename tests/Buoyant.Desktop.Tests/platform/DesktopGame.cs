@@ -19,16 +19,20 @@ internal sealed class DesktopGame
     public DesktopGame(string dataDir, FakeClock clock, RecordingRunner runner)
     {
         Clock = clock;
-        Scene = new Scene(clock) { DataFolder = dataDir };
-        var notifier = new DesktopNotifier("/usr/bin/notify-send", runner, Scene.Log.Warning, work => work());
-        Services = DesktopPlatform.Install(Scene.Platform, dataDir, clock, Scene.Log, notifier);
-        Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        // The caller's folder: the caller deletes it, after the games that share it.
+        var game = new HeadlessGame(clock, dataDir, keepFolder: true);
+        Main = game.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names), prepare: scene =>
+        {
+            var notifier = new DesktopNotifier("/usr/bin/notify-send", runner, scene.Log.Warning, work => work());
+            Services = DesktopPlatform.Install(scene.Platform, dataDir, clock, scene.Log, notifier);
+        });
+        Scene = game.Scene;
         Frames(1);
     }
 
     public Scene Scene { get; }
     public FakeClock Clock { get; }
-    public DesktopPlatform Services { get; }
+    public DesktopPlatform Services { get; private set; } = null!;
     public MainScene Main { get; }
 
     /// <summary>Writes a save file into <paramref name="dataDir"/> before a game starts there.</summary>

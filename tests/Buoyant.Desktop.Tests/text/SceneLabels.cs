@@ -18,35 +18,22 @@ internal sealed class SceneLabels : IDisposable
         return (sources.Regular!.Metrics(), sources.Bold!.Metrics(), sources.Display!.Metrics());
     });
 
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-labels-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessGame game;
 
     public SceneLabels(int width, int height, Action<SaveStore>? seed = null, DateTime? utcNow = null)
     {
-        if (seed != null)
-        {
-            var store = SaveStore.Open(dataDir, SaveKeys.StoreName, new EngineLog());
-            seed(store);
-            Assert.True(store.Save());
-        }
         Clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        Scene = new Scene(Clock) { DataFolder = dataDir };
-        Scene.Screen.Configure(width, height);
-        Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        game = new HeadlessGame(Clock);
+        if (seed != null) game.Seed(seed);
+        game.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names), prepare: scene => scene.Screen.Configure(width, height));
         Frames(1);
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
     public FakeClock Clock { get; }
-    public MainScene Main { get; }
+    public MainScene Main => game.Main;
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Clock.AdvanceSeconds(Dt);
-            Scene.Step(Dt);
-        }
-    }
+    public void Frames(int count) => game.Frames(count, Dt);
 
     /// <summary>One drawn label after layout: its object's path, its text, its box and what the layout made of it.</summary>
     public sealed record Laid(string Path, Engine.Text Label, float BoxWidth, float BoxHeight, TextLayout Layout);
@@ -92,9 +79,5 @@ internal sealed class SceneLabels : IDisposable
         return string.Join("/", names);
     }
 
-    public void Dispose()
-    {
-        try { if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Tests.Shared;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop.Tests;
 
@@ -13,15 +15,23 @@ internal sealed class HeadlessVideoGame : IDisposable
 {
     public const float Dt = 1 / 60f;
 
-    private HeadlessVideoGame(VideoSettings settings, string dataDir)
+    private readonly HeadlessGame game;
+
+    private HeadlessVideoGame(VideoSettings settings, Action<SaveStore>? seed)
     {
-        DataDir = dataDir;
-        Scene = new Scene(Clock) { DataFolder = dataDir };
-        Service = new SponsorVideoService(settings, Timers, Scene.Log);
-        Scene.Platform.RewardedAds = Service;
-        Pause = new ScenePause(Scene);
-        Player = new SponsorVideoPlayer(Service, Pause, Scene, () => Monotonic);
-        Main = MainScene.Build(Scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
+        game = new HeadlessGame(Clock);
+        game.Seed(store =>
+        {
+            store.SetInt("tutorialStep", 10);
+            seed?.Invoke(store);
+        });
+        Main = game.Build(GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true }, scene =>
+        {
+            Service = new SponsorVideoService(settings, Timers, scene.Log);
+            scene.Platform.RewardedAds = Service;
+            Pause = new ScenePause(scene);
+            Player = new SponsorVideoPlayer(Service, Pause, scene, () => Monotonic);
+        });
         var channels = Main.Channels;
         var recorder = Scene.CreateObject("Recorder");
         GameEventListener.Add(recorder, channels.rewardedAdStart, () => Raised.Add("start"));
@@ -33,12 +43,12 @@ internal sealed class HeadlessVideoGame : IDisposable
     /// <summary>The machine's monotonic clock in seconds: it moves with the frames, and not while the machine sleeps.</summary>
     public double Monotonic { get; set; }
     public SteppedScheduler Timers { get; } = new();
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
     public MainScene Main { get; }
-    public SponsorVideoService Service { get; }
-    public ScenePause Pause { get; }
-    public SponsorVideoPlayer Player { get; }
-    public string DataDir { get; }
+    public SponsorVideoService Service { get; private set; } = null!;
+    public ScenePause Pause { get; private set; } = null!;
+    public SponsorVideoPlayer Player { get; private set; } = null!;
+    public string DataDir => game.DataFolder;
 
     /// <summary>The game's video channels as they were raised: "start", "done", "closed".</summary>
     public List<string> Raised { get; } = new();
@@ -46,12 +56,7 @@ internal sealed class HeadlessVideoGame : IDisposable
     /// <summary>A game past its tutorial (and what <paramref name="seed"/> writes), with the debug bar, whose videos behave as <paramref name="settings"/> say.</summary>
     public static HeadlessVideoGame Start(VideoSettings settings, Action<SaveStore>? seed = null)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "buoyant-video-" + Guid.NewGuid().ToString("N"));
-        var store = SaveStore.Open(dir, "SaveFile", new EngineLog());
-        store.SetInt("tutorialStep", 10);
-        seed?.Invoke(store);
-        Assert.True(store.Save(), "the seed save file could not be written");
-        var game = new HeadlessVideoGame(settings, dir);
+        var game = new HeadlessVideoGame(settings, seed);
         game.Frames(1);
         return game;
     }
@@ -99,9 +104,5 @@ internal sealed class HeadlessVideoGame : IDisposable
         Frames(1);
     }
 
-    public void Dispose()
-    {
-        try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Buoyant.Engine;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 
 namespace Buoyant.Desktop.Tests;
 

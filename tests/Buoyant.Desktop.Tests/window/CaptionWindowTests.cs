@@ -30,15 +30,14 @@ public sealed class CaptionWindowTests : IDisposable
     // Where the first step's caption label lies once it has faded in, from the same game built headless.
     private static (Rect Label, string Text) MeasureCaption()
     {
-        string probe = Path.Combine(Path.GetTempPath(), "buoyant-caption-probe-" + Guid.NewGuid().ToString("N"));
-        Seed(probe);
-        var scene = new Scene(new FakeClock()) { DataFolder = probe };
-        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
-        for (int i = 0; i < 90; i++) scene.Step(1 / 60f);
+        using var probe = new HeadlessGame();
+        Seed(probe.DataFolder);
+        var main = probe.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        // Frames that leave the clock where it is, as the layout is measured at one moment.
+        for (int i = 0; i < 90; i++) probe.Scene.Step(1 / 60f);
         var label = main.TutorialCaption.label!;
         var o = label.SceneObject;
         var centre = new Vector2(o.Position.X, o.Position.Y) + (new Vector2(0.5f) - o.Pivot) * o.Size;
-        Directory.Delete(probe, recursive: true);
         return (new Rect(centre.X - o.Size.X / 2, centre.Y - o.Size.Y / 2, o.Size.X, o.Size.Y), label.text);
     }
 

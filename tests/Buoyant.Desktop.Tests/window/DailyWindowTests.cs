@@ -26,8 +26,8 @@ public sealed class DailyWindowTests : IDisposable
     /// <summary>The popup as the game lays it out, for its places in design units.</summary>
     private static DailyRewardScreen Layout()
     {
-        var scene = new Scene(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
-        return MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names)).DailyRewardScreen;
+        using var probe = new HeadlessGame(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
+        return probe.Build(GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names)).DailyRewardScreen;
     }
 
     private static Vector2 At(SceneObject obj, float dx = 0, float dy = 0) => new(obj.Position.X + dx, obj.Position.Y + dy);

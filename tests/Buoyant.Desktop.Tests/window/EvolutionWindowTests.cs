@@ -31,9 +31,9 @@ public sealed class EvolutionWindowTests : IDisposable
 
     private static Layout GameLayout()
     {
-        var scene = new Scene(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
+        using var probe = new HeadlessGame(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
         var data = GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names);
-        var main = MainScene.Build(scene, data, new MainSceneOptions { Debug = true });
+        var main = probe.Build(data, new MainSceneOptions { Debug = true });
         Vector2 At(SceneObject? obj) => new(obj!.Position.X, obj.Position.Y);
         var drop = main.Overlays.shipEvolutionDropInfo!.SceneObject;
         var wheel = main.Overlays.shipEvolution!;

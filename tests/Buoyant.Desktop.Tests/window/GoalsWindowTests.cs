@@ -20,15 +20,12 @@ public sealed class GoalsWindowTests : IDisposable
     private const int NotchesPerLook = 40, MostLooks = 12;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-goals-" + Guid.NewGuid().ToString("N"));
-    // The headless scene that measures the list keeps its own save apart from the window's.
-    private readonly string probeDir = Path.Combine(Path.GetTempPath(), "buoyant-goals-probe-" + Guid.NewGuid().ToString("N"));
     private readonly VirtualScreen screen = VirtualScreen.Start();
 
     public void Dispose()
     {
         screen.Dispose();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-        if (Directory.Exists(probeDir)) Directory.Delete(probeDir, recursive: true);
     }
 
     private SaveStore OpenSave() => SaveStore.Open(dataDir, "SaveFile", new EngineLog());
@@ -48,10 +45,12 @@ public sealed class GoalsWindowTests : IDisposable
     /// at the top of the list and where the last row's collect button and medal show once the list
     /// is scrolled to its end.
     /// </summary>
-    private Layout MeasureList()
+    private static Layout MeasureList()
     {
-        var scene = new Scene(new FakeClock()) { DataFolder = probeDir };
-        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        // The headless game that measures the list keeps its own save apart from the window's.
+        using var probe = new HeadlessGame();
+        var main = probe.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        var scene = probe.Scene;
         void Frames(int count)
         {
             for (int i = 0; i < count; i++) scene.Step(1 / 60f);

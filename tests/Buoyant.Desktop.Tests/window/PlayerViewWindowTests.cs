@@ -15,24 +15,23 @@ public sealed class PlayerViewWindowTests : IDisposable
     private const int WindowWidth = 540, WindowHeight = 960;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "buoyant-view-" + Guid.NewGuid().ToString("N"));
-    // The headless scene that measures the layout keeps its own save apart from the window's.
-    private readonly string probeDir = Path.Combine(Path.GetTempPath(), "buoyant-view-probe-" + Guid.NewGuid().ToString("N"));
     private readonly VirtualScreen screen = VirtualScreen.Start();
 
     public void Dispose()
     {
         screen.Dispose();
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-        if (Directory.Exists(probeDir)) Directory.Delete(probeDir, recursive: true);
     }
 
     /// <summary>Design rectangles of what the test looks at, from the same scene built headless.</summary>
     private sealed record Layout(Rect ShipsButton, Rect ShipsLabel, Rect ShopTitle, Rect ShopPanel);
 
-    private Layout Measure()
+    private static Layout Measure()
     {
-        var scene = new Scene(new FakeClock()) { DataFolder = probeDir };
-        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        // The headless game that measures the layout keeps its own save apart from the window's.
+        using var probe = new HeadlessGame();
+        var main = probe.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names));
+        var scene = probe.Scene;
         for (int i = 0; i < 2; i++) scene.Step(1 / 60f);
         var button = main.Hud.ShipShopMenu.SceneObject;
         var (buttonRect, labelRect) = (RectOf(button), RectOf(button.FindChild("Label")!));

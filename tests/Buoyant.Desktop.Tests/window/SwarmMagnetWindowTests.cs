@@ -53,8 +53,8 @@ public sealed partial class SwarmMagnetWindowTests : IDisposable
     /// <summary>Where a debug bar button lies, from the game's own layout.</summary>
     private static Vector2 DebugButton(string label)
     {
-        var scene = new Scene(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
-        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
+        using var probe = new HeadlessGame(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
+        var main = probe.Build(GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
         var button = main.DebugBar.FindChild("Debug_" + label);
         Assert.NotNull(button);
         return new Vector2(button!.Position.X, button.Position.Y);

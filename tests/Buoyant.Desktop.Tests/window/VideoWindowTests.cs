@@ -1,6 +1,7 @@
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
+using Buoyant.Video;
 using static Buoyant.Desktop.Tests.GameScreenshots;
 
 namespace Buoyant.Desktop.Tests;
@@ -33,8 +34,8 @@ public sealed class VideoWindowTests : IDisposable
     /// <summary>Where the debug bar's "Video" button lies, from the game's own layout.</summary>
     private static Vector2 VideoButton()
     {
-        var scene = new Scene(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
-        var main = MainScene.Build(scene, GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
+        using var probe = new HeadlessGame(new FakeClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)));
+        var main = probe.Build(GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions { Debug = true });
         var button = main.DebugBar.FindChild("Debug_Video");
         Assert.NotNull(button);
         return new Vector2(button!.Position.X, button.Position.Y);

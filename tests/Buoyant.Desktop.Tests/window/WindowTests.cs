@@ -33,9 +33,11 @@ public sealed class WindowTests : IDisposable
     {
         var picture = RunAndLoad(20);
 
-        // The first buoy lands at a random point: the sea must show at two of three far-apart places.
-        var middle = new[] { picture.At(0.25, 0.45), picture.At(0.75, 0.6), picture.At(0.45, 0.75) };
-        Assert.True(middle.Count(IsSea) >= 2, $"the sea should fill the window, found {string.Join(", ", middle)}");
+        // The first buoy lands at a random point, with its finger beside it and its caption below: at
+        // most two places of a row and two of another can fall under them, so the sea must show at
+        // five of nine far-apart places.
+        var middle = (from y in new[] { 0.3, 0.55, 0.8 } from x in new[] { 0.08, 0.5, 0.92 } select picture.At(x, y)).ToArray();
+        Assert.True(middle.Count(IsSea) >= 5, $"the sea should fill the window, found {string.Join(", ", middle)}");
         var top = picture.At(0.5, 0.03);
         Assert.True(IsSea(top), $"a new player sees no top bar yet, found {top}");
         Assert.True(File.Exists(Path.Combine(dataDir, "SaveFile" + SaveStore.FileExtension)), "quitting writes the save file");

@@ -18,6 +18,28 @@ public sealed class GameDataTests
     }
 
     [Fact]
+    public void EveryMapOfTheMapTableSailsExactlyItsKindsOfTheData()
+    {
+        // The desktop paints, and the sponsor clip shows, a map's kinds by the table's ranges.
+        Assert.Equal(MapTable.KindCount, data.Ships.Length);
+        Assert.All(MapTable.Maps, map =>
+            Assert.Equal(Enumerable.Range(map.FirstKind, map.KindCount), data.Ships.Where(s => s.map == map.Index).Select(s => s.id)));
+        Assert.All(data.Ships, s => Assert.Equal(MapTable.Of(s.map).BadgeSprite, s.spriteMap?.Name));
+    }
+
+    [Fact]
+    public void EveryUnlockAchievementTypeIsTheDiscoveryGoalOfOneMapAfterTheFirstAndHasGoals()
+    {
+        // A type no map names would never count; the first sea is open from the start, so it names none.
+        var unlockTypes = Enum.GetValues<Achievement.Type>().Where(t => t.ToString().StartsWith("Unlock", StringComparison.Ordinal));
+        var named = MapTable.Maps.Select(m => m.UnlockGoal).ToArray();
+
+        Assert.Null(named[0]);
+        Assert.Equal(unlockTypes.Order(), named.OfType<Achievement.Type>().Order());
+        Assert.All(unlockTypes, type => Assert.Contains(data.Achievements, a => a.type == type));
+    }
+
+    [Fact]
     public void EveryKindHasItsPicturesAndItsOwnDiscoveryChannel()
     {
         Assert.All(data.Ships, s =>

@@ -58,7 +58,7 @@ public sealed class VideoTimeTests
         double credits, double arrivalSeconds)
     {
         var f = new Fixture();
-        double timer = f.Board.Board.lastSpawn;
+        double timer = f.Board.Board.Arrivals.lastSpawn;
         if (boostEnd is long end) f.Boost.endTime = f.Now + end;
 
         f.User.onVideoStart();
@@ -68,14 +68,14 @@ public sealed class VideoTimeTests
         f.User.onVideoDone();
 
         Assert.Equal(credits, f.Board.Money.Value);
-        Assert.Equal(timer + arrivalSeconds, f.Board.Board.lastSpawn);
+        Assert.Equal(timer + arrivalSeconds, f.Board.Board.Arrivals.lastSpawn);
     }
 
     [Fact]
     public void AVideoPaysOnceAndAnEndWithoutAStartPaysNothing()
     {
         var f = new Fixture();
-        double timer = f.Board.Board.lastSpawn;
+        double timer = f.Board.Board.Arrivals.lastSpawn;
         f.User.onVideoDone();
         Assert.Equal(0, f.Board.Money.Value);
 
@@ -88,7 +88,7 @@ public sealed class VideoTimeTests
         f.User.onVideoClosed();
 
         Assert.Equal(200, f.Board.Money.Value);
-        Assert.Equal(timer + 20, f.Board.Board.lastSpawn);
+        Assert.Equal(timer + 20, f.Board.Board.Arrivals.lastSpawn);
     }
 
     /// <summary>The arrivals and the captain's payout of one return, and what else was paid into the credits.</summary>

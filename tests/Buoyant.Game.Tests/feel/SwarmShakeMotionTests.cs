@@ -18,10 +18,10 @@ public sealed class SwarmShakeMotionTests
             BoardSeed.Board(store, BoardSeed.Ship(1, 0, -500, opened: false));
         });
         var board = game.Main.Board;
-        board.lastSpawn = -1e9;
-        game.Seconds(board.nextSwarmSpawn - 0.5, dt: 0.5f);
-        for (int frame = 0; frame < 60 && board.lastSwarm == null; frame++) game.Frames(1);
-        var swarm = board.lastSwarm!;
+        board.Arrivals.lastSpawn = -1e9;
+        game.Seconds(board.Swarms.nextSwarmSpawn - 0.5, dt: 0.5f);
+        for (int frame = 0; frame < 60 && board.Swarms.lastSwarm == null; frame++) game.Frames(1);
+        var swarm = board.Swarms.lastSwarm!;
         var carrier = board.Ships[0];
         var picture = carrier.image!.SceneObject;
         var from = GameHarness.PositionOf(carrier.SceneObject);

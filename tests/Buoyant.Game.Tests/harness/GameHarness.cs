@@ -4,36 +4,37 @@ using Buoyant.Engine;
 namespace Buoyant.Game.Tests;
 
 /// <summary>
-/// The real main scene, headless: a fake clock that moves with every frame, a temporary data
-/// folder for the save file, frames of a fixed length, and pointer input by scene position.
+/// The real main scene, headless (a <see cref="HeadlessGame"/>): a fake clock that moves with every
+/// frame, a temporary data folder for the save file, deleted on dispose, frames of a fixed length,
+/// and pointer input by scene position.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     /// <summary>Length of one frame in seconds.</summary>
-    public const float Dt = 1 / 60f;
+    public const float Dt = HeadlessGame.Dt;
 
-    private GameHarness(Scene scene, FakeClock clock, MainScene main, string dataDir)
+    private readonly HeadlessGame game;
+
+    private GameHarness(HeadlessGame game, FakeClock clock)
     {
-        Scene = scene;
+        this.game = game;
         Clock = clock;
-        Main = main;
-        DataDir = dataDir;
     }
 
     /// <summary>The scene.</summary>
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
     /// <summary>The clock, moved by every frame.</summary>
     public FakeClock Clock { get; }
     /// <summary>The composed scene.</summary>
-    public MainScene Main { get; }
+    public MainScene Main => game.Main;
     /// <summary>The data folder holding the save file.</summary>
-    public string DataDir { get; }
+    public string DataDir => game.DataFolder;
 
     /// <summary>The authored data shipped with the tests.</summary>
     public static string ContentDir => Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>A fresh data folder (no save file yet).</summary>
-    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "buoyant-test-" + Guid.NewGuid().ToString("N"));
+    public static string NewDataDir() => HeadlessGame.NewFolder();
 
     /// <summary>Writes a save file into <paramref name="dataDir"/> before a game starts there.</summary>
     public static void Seed(string dataDir, Action<SaveStore> write)
@@ -53,16 +54,16 @@ public sealed class GameHarness : IDisposable
         Action<PlatformServices>? platform = null, MainSceneOptions? options = null, string? contentDir = null,
         FakeBootClock? boot = null)
     {
-        // The folder is not created here: the game must cope with one that does not exist yet.
-        dataDir ??= NewDataDir();
         var clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
-        var scene = new Scene(clock) { DataFolder = dataDir };
-        if (boot != null) scene.Platform.BootClock = boot;
-        platform?.Invoke(scene.Platform);
-        // The test form of the ad service freezes this scene while a video plays, as the desktop's does.
-        if (scene.Platform.RewardedAds is TestAdSdk ads) ads.Scene = scene;
-        var main = MainScene.Build(scene, GameData.Load(contentDir ?? ContentDir), options ?? new MainSceneOptions { Debug = debug });
-        var harness = new GameHarness(scene, clock, main, dataDir);
+        var game = new HeadlessGame(clock, dataDir);
+        game.Build(GameData.Load(contentDir ?? ContentDir), options ?? new MainSceneOptions { Debug = debug }, scene =>
+        {
+            if (boot != null) scene.Platform.BootClock = boot;
+            platform?.Invoke(scene.Platform);
+            // The test form of the ad service freezes this scene while a video plays, as the desktop's does.
+            if (scene.Platform.RewardedAds is TestAdSdk ads) ads.Scene = scene;
+        });
+        var harness = new GameHarness(game, clock);
         harness.Frames(1);
         return harness;
     }
@@ -83,16 +84,7 @@ public sealed class GameHarness : IDisposable
     public FakeBootClock? Boot => Scene.Platform.BootClock as FakeBootClock;
 
     /// <summary>Steps frames of <paramref name="dt"/> seconds, moving the clock (and a fake boot clock) along.</summary>
-    public void Frames(int count, float dt = Dt)
-    {
-        var boot = Boot;
-        for (int i = 0; i < count; i++)
-        {
-            Clock.AdvanceSeconds(dt);
-            boot?.AdvanceSeconds(dt);
-            Scene.Step(dt);
-        }
-    }
+    public void Frames(int count, float dt = Dt) => game.Frames(count, dt);
 
     /// <summary>Steps frames of <paramref name="dt"/> seconds until <paramref name="seconds"/> have passed.</summary>
     public void Seconds(double seconds, float dt = Dt) => Frames((int)Math.Ceiling(seconds / dt - 1e-9), dt);
@@ -129,9 +121,5 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose()
-    {
-        try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => game.Dispose();
 }

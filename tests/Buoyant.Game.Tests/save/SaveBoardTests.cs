@@ -64,14 +64,14 @@ public sealed class SaveBoardTests : IDisposable
     public void PauseThenResumeRebuildsTheSameShipsAtWholePositions()
     {
         var board = PlayedBoard();
-        var before = board.Board.save();
+        var before = board.Board.Records.save();
         var oldShips = board.Board.Ships.ToList();
         Assert.Equal(2, before.Select(r => r.GetBool("isLeft")).Distinct().Count());
 
         board.Scene.NotifyPause(true);
         board.Scene.NotifyPause(false);
 
-        Assert.Equal(Describe(before), Describe(board.Board.save()));
+        Assert.Equal(Describe(before), Describe(board.Board.Records.save()));
         Assert.Equal(Describe(before), Describe(folder.Open().GetMapList("shipManager")!));
         Assert.All(board.Board.Ships, ship => Assert.DoesNotContain(ship, oldShips));
         Assert.Equal(new Vector2(100, -200), board.Board.Ships[1].SceneObject.AnchoredPosition);

@@ -16,9 +16,9 @@ public sealed class BoardSceneTests
 
         game.Seconds(30 * 16, dt: 0.5f);
         Assert.Equal(ShipManager.MaxShips, board.getCountForMap(0));
-        Assert.True(board.lastSpawn >= board.shipSpawnUpgrade!.Value, "the arrival waits at a full interval");
+        Assert.True(board.Arrivals.lastSpawn >= board.shipSpawnUpgrade!.Value, "the arrival waits at a full interval");
 
-        board.openAll();
+        board.Debug.openAll();
         game.Frames(1);
         var ones = board.Ships.Where(s => s.GetShip()!.id == 1).Take(2).ToArray();
         game.Drag(ones[0].SceneObject, ones[1].SceneObject);

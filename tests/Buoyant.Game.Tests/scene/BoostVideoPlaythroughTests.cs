@@ -21,11 +21,11 @@ public sealed class BoostVideoPlaythroughTests
         v.TapPlay(v.BonusMoney);
 
         Assert.True(v.Ads.Playing && v.Game.Scene.IsPaused && main.SaveController.videoRunning);
-        double money = main.Money.Value, arrival = main.Board.lastSpawn;
+        double money = main.Money.Value, arrival = main.Board.Arrivals.lastSpawn;
         var where = main.Board.Ships.Select(s => s.SceneObject.AnchoredPosition).ToArray();
         v.Game.Seconds(30);                        // the host's loop goes on while the video plays
         Assert.Equal(money, main.Money.Value);
-        Assert.Equal(arrival, main.Board.lastSpawn);
+        Assert.Equal(arrival, main.Board.Arrivals.lastSpawn);
         Assert.Equal(where, main.Board.Ships.Select(s => s.SceneObject.AnchoredPosition).ToArray());
         Assert.False(v.Boost.isActive());
 

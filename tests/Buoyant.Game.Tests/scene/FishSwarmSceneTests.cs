@@ -19,7 +19,7 @@ public sealed class FishSwarmSceneTests
             BoardSeed.Switch(store, ValueNames.FishSwarmTutorial, !hint);
             more?.Invoke(store);
         });
-        if (!arrivals) game.Main.Board.lastSpawn = -1e9;
+        if (!arrivals) game.Main.Board.Arrivals.lastSpawn = -1e9;
         return game;
     }
 
@@ -27,9 +27,9 @@ public sealed class FishSwarmSceneTests
     private static FishSwarm WaitForSwarm(GameHarness game)
     {
         var board = game.Main.Board;
-        game.Seconds(board.nextSwarmSpawn - 0.5, dt: 0.5f);
-        for (int frame = 0; frame < 60 && board.lastSwarm == null; frame++) game.Frames(1);
-        var swarm = board.lastSwarm;
+        game.Seconds(board.Swarms.nextSwarmSpawn - 0.5, dt: 0.5f);
+        for (int frame = 0; frame < 60 && board.Swarms.lastSwarm == null; frame++) game.Frames(1);
+        var swarm = board.Swarms.lastSwarm;
         Assert.NotNull(swarm);
         return swarm;
     }
@@ -72,13 +72,13 @@ public sealed class FishSwarmSceneTests
         game.Seconds(45 - GameHarness.Dt);
         Assert.Equal(45f, bar.value, 2);
         game.Seconds(45 - GameHarness.Dt);
-        Assert.Null(board.lastSwarm);
+        Assert.Null(board.Swarms.lastSwarm);
         game.Frames(1);
 
-        var swarm = Assert.IsType<FishSwarm>(board.lastSwarm);
+        var swarm = Assert.IsType<FishSwarm>(board.Swarms.lastSwarm);
         Assert.Same(game.Main.MapSwitcher.getMap(0)!.mapSpawn, swarm.SceneObject.Parent);
         Assert.Equal(90f, bar.value);
-        Assert.Equal(0, board.nextSwarmSpawn);
+        Assert.Equal(0, board.Swarms.nextSwarmSpawn);
         Assert.Equal(FishSwarm.Type.Speed, swarm.type);
         Assert.Equal("swarm_speed", swarm.image!.sprite!.Name);
         Assert.Equal(1f, swarm.uiGroup!.alpha);
@@ -137,8 +137,8 @@ public sealed class FishSwarmSceneTests
 
         game.Seconds(200, dt: 0.5f);
 
-        Assert.Equal(0, game.Main.Board.nextSwarmSpawn);
-        Assert.Null(game.Main.Board.lastSwarm);
+        Assert.Equal(0, game.Main.Board.Swarms.nextSwarmSpawn);
+        Assert.Null(game.Main.Board.Swarms.lastSwarm);
         Assert.False(game.Main.UpgradeController.fishSwarmProgressWrapper!.ActiveSelf);
     }
 
@@ -160,7 +160,7 @@ public sealed class FishSwarmSceneTests
 
         Assert.Equal(distance, Vector2.Distance(Anchored(ship), spot), 3);
         Assert.Equal(takes ? swarm : null, ship.fishSwarm);
-        Assert.Equal(takes ? null : swarm, game.Main.Board.lastSwarm);
+        Assert.Equal(takes ? null : swarm, game.Main.Board.Swarms.lastSwarm);
         Assert.Equal(takes ? 0f : 1f, swarm.uiGroup!.alpha);
         Assert.Equal(takes ? 1 : 0, uses());
     }
@@ -185,7 +185,7 @@ public sealed class FishSwarmSceneTests
         DropAt(game, ship, swarm.SceneObject.AnchoredPosition);
 
         Assert.Equal(takes ? swarm : null, ship.fishSwarm);
-        Assert.Equal(takes ? null : swarm, game.Main.Board.lastSwarm);
+        Assert.Equal(takes ? null : swarm, game.Main.Board.Swarms.lastSwarm);
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public sealed class FishSwarmSceneTests
         Assert.False(carrier.swarmMark.SceneObject.ActiveSelf);
         Assert.Equal(Vector2.Zero, picture.AnchoredPosition);
         Assert.True(swarm.SceneObject.IsDestroying || swarm.SceneObject.IsDestroyed);
-        Assert.Equal(90, board.nextSwarmSpawn, 1);
+        Assert.Equal(90, board.Swarms.nextSwarmSpawn, 1);
         Assert.Equal(0f, board.progressFishSwarm!.value, 1);
         Assert.Equal(1, uses());
     }
@@ -320,7 +320,7 @@ public sealed class FishSwarmSceneTests
         Assert.Equal(1, uses());
         Assert.Equal(20, swarm.getDurationRest());
         Assert.Equal(0, buoy.calculateCount);
-        Assert.Equal(0, board.nextSwarmSpawn);
+        Assert.Equal(0, board.Swarms.nextSwarmSpawn);
         Assert.True(buoy.swarmMark!.SceneObject.ActiveSelf, "the mark shows above the buoy");
 
         buoy.setMerged(true);
@@ -328,7 +328,7 @@ public sealed class FishSwarmSceneTests
 
         Assert.Null(buoy.fishSwarm);
         Assert.True(buoy.calculateCount > 100);
-        Assert.Equal(90, board.nextSwarmSpawn, 0);
+        Assert.Equal(90, board.Swarms.nextSwarmSpawn, 0);
     }
 
     [Fact]
@@ -357,7 +357,7 @@ public sealed class FishSwarmSceneTests
         game.Seconds(12);
         Assert.Null(merged.fishSwarm);
         Assert.Equal(Color.white, merged.image.color);
-        Assert.True(board.nextSwarmSpawn > 89);
+        Assert.True(board.Swarms.nextSwarmSpawn > 89);
     }
 
     [Fact]
@@ -374,13 +374,13 @@ public sealed class FishSwarmSceneTests
         var swarm = WaitForSwarm(game);
         var best = board.Ships[1];
 
-        var demo = board.shipTutorialMerge!;
+        var demo = board.Tutorial.shipTutorialMerge!;
         Assert.Equal("Ship_Tutorial", demo.Name);
         var copy = demo.GetComponent<ShipMap>()!;
         Assert.Equal(3, copy.GetShip()!.id);
         Assert.True(copy.isTutorialMerge);
         Assert.DoesNotContain(copy, board.Ships);
-        Assert.Same(best, board.shipTutorialBest);
+        Assert.Same(best, board.Tutorial.shipTutorialBest);
         Assert.Equal([false, true, false, false, false], board.Ships.Select(s => s.locked).ToArray());
         Assert.True(game.Main.Data.Switch(ValueNames.FishSwarmTutorial).value);
         Assert.True(Vector2.Distance(Anchored(best), demo.AnchoredPosition) < 1, "the glide starts at the best ship");
@@ -397,7 +397,7 @@ public sealed class FishSwarmSceneTests
 
         DropAt(game, board.Ships[3], swarm.SceneObject.AnchoredPosition);
 
-        Assert.Null(board.shipTutorialMerge);
+        Assert.Null(board.Tutorial.shipTutorialMerge);
         Assert.True(demo.IsDestroying || demo.IsDestroyed);
         Assert.False(best.locked);
     }
@@ -413,9 +413,9 @@ public sealed class FishSwarmSceneTests
 
         game.Seconds(90, dt: 0.5f);
 
-        Assert.NotNull(board.lastSwarm);
-        Assert.NotSame(first, board.lastSwarm);
-        Assert.Null(board.shipTutorialMerge);
+        Assert.NotNull(board.Swarms.lastSwarm);
+        Assert.NotSame(first, board.Swarms.lastSwarm);
+        Assert.Null(board.Tutorial.shipTutorialMerge);
         Assert.False(board.Ships[0].locked);
     }
 
@@ -431,8 +431,8 @@ public sealed class FishSwarmSceneTests
 
         WaitForSwarm(game);
 
-        Assert.Null(game.Main.Board.shipTutorialMerge);
-        Assert.Null(game.Main.Board.shipTutorialBest);
+        Assert.Null(game.Main.Board.Tutorial.shipTutorialMerge);
+        Assert.Null(game.Main.Board.Tutorial.shipTutorialBest);
         Assert.True(game.Main.Data.Switch(ValueNames.FishSwarmTutorial).value);
     }
 
@@ -446,7 +446,7 @@ public sealed class FishSwarmSceneTests
         game.Frames(1);
 
         Assert.True(game.Main.UpgradeController.fishSwarmProgressWrapper!.ActiveSelf);
-        Assert.Equal(90, game.Main.Board.nextSwarmSpawn, 1);
+        Assert.Equal(90, game.Main.Board.Swarms.nextSwarmSpawn, 1);
         WaitForSwarm(game);
     }
 
@@ -459,8 +459,8 @@ public sealed class FishSwarmSceneTests
         game.Main.UpgradeController.get(Upgrade.Type.SwarmSpawn)!.buy();
         game.Seconds(200, dt: 0.5f);
 
-        Assert.Equal(0, game.Main.Board.nextSwarmSpawn);
-        Assert.Same(swarm, game.Main.Board.lastSwarm);
+        Assert.Equal(0, game.Main.Board.Swarms.nextSwarmSpawn);
+        Assert.Same(swarm, game.Main.Board.Swarms.lastSwarm);
         Assert.Single(game.Main.MapSwitcher.getMap(0)!.mapSpawn!.Children, c => c.GetComponent<FishSwarm>() != null);
     }
 
@@ -511,7 +511,7 @@ public sealed class FishSwarmSceneTests
             Assert.Equal((left, nextDrop), (swarm.runTime, swarm.nextDrop));
             Assert.Equal(new Color(0, 1, 0, 1), carrier.image!.color);
             Assert.True(carrier.swarmMark!.SceneObject.ActiveSelf);
-            Assert.Equal(0, board.nextSwarmSpawn);
+            Assert.Equal(0, board.Swarms.nextSwarmSpawn);
             Assert.DoesNotContain(board.Ships.Skip(1), ship => ship.fishSwarm != null);
         }
         game.Seconds(20 - boosted + 1);
@@ -521,7 +521,7 @@ public sealed class FishSwarmSceneTests
         Assert.Null(board.Ships[0].fishSwarm);
         Assert.Equal(Color.white, board.Ships[0].image!.color);
         Assert.Equal(1, uses());
-        Assert.True(board.nextSwarmSpawn > 88, "the next countdown runs");
+        Assert.True(board.Swarms.nextSwarmSpawn > 88, "the next countdown runs");
     }
 
     [Fact]
@@ -534,14 +534,14 @@ public sealed class FishSwarmSceneTests
         game.Seconds(5);
 
         // Another board at the same places (an imported file): its first ship is another kind.
-        board.load(Utils.timestamp(game.Clock), [BoardSeed.Ship(2, 0, -500), BoardSeed.Ship(2, -300, 500)]);
+        board.Records.load(Utils.timestamp(game.Clock), [BoardSeed.Ship(2, 0, -500), BoardSeed.Ship(2, -300, 500)]);
         game.Frames(1);
 
         Assert.False(swarm.exists);
         Assert.DoesNotContain(board.Ships, ship => ship.fishSwarm != null);
-        Assert.Equal(90, board.nextSwarmSpawn, 0);
+        Assert.Equal(90, board.Swarms.nextSwarmSpawn, 0);
         game.Seconds(90, dt: 0.5f);
-        Assert.NotNull(board.lastSwarm);
+        Assert.NotNull(board.Swarms.lastSwarm);
     }
 
     [Fact]
@@ -563,7 +563,7 @@ public sealed class FishSwarmSceneTests
         var swarm = WaitForSwarm(game);
         var spot = swarm.SceneObject.AnchoredPosition;
 
-        var points = Enumerable.Range(0, 11).Select(_ => game.Main.Board.getFreePoint(0)).ToArray();
+        var points = Enumerable.Range(0, 11).Select(_ => game.Main.Board.Placement.getFreePoint(0)).ToArray();
 
         Assert.All(points, p => Assert.True(Vector2.Distance(p, spot) > 200, $"{p} lies within 200 units of the swarm at {spot}"));
     }

@@ -73,7 +73,7 @@ public sealed class FreeSeaSceneTests
             foreach (var (name, rect) in panels)
                 if (Overlap(seen, rect)) yield return what + " is under the " + name;
         }
-        foreach (var drop in main.Board.Calculates)
+        foreach (var drop in main.Board.Drops.Unpaid)
         {
             var container = drop.SceneObject.Parent!;
             foreach (var part in new[] { drop.coinImage!.SceneObject, drop.coinText!.SceneObject })
@@ -126,7 +126,7 @@ public sealed class FreeSeaSceneTests
         {
             if (frame % 200 == 0)
             {
-                main.Board.openAll();
+                main.Board.Debug.openAll();
                 MergePairs(main.Board);
             }
             game.Frames(1, dt);

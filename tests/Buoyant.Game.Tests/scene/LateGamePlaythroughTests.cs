@@ -20,11 +20,11 @@ public sealed class LateGamePlaythroughTests
             BoardSeed.Board(store, BoardSeed.Ship(1, -300, -450, opened: false), BoardSeed.Ship(2, 250, -200, opened: false));
         });
         var main = game.Main;
-        main.Board.lastSpawn = -1e9;   // no arrivals: the board holds the two seeded ships
+        main.Board.Arrivals.lastSpawn = -1e9;   // no arrivals: the board holds the two seeded ships
 
         // A swarm comes 90 s after the start; the player drags a ship onto it.
-        game.Seconds(main.Board.nextSwarmSpawn + 0.5, dt: 0.5f);
-        var swarm = Assert.IsType<FishSwarm>(main.Board.lastSwarm);
+        game.Seconds(main.Board.Swarms.nextSwarmSpawn + 0.5, dt: 0.5f);
+        var swarm = Assert.IsType<FishSwarm>(main.Board.Swarms.lastSwarm);
         var carrier = main.Board.Ships[0];
         var from = GameHarness.PositionOf(carrier.SceneObject);
         var to = from + swarm.SceneObject.AnchoredPosition - carrier.SceneObject.AnchoredPosition;

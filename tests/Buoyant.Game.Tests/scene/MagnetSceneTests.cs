@@ -25,7 +25,7 @@ public sealed class MagnetSceneTests
             BoardSeed.Board(store, ships);
             more?.Invoke(store);
         });
-        game.Main.Board.lastSpawn = -1e9;
+        game.Main.Board.Arrivals.lastSpawn = -1e9;
         foreach (var ship in game.Main.Board.Ships) ship.nextMove = 1e9;
         return game;
     }
@@ -226,8 +226,8 @@ public sealed class MagnetSceneTests
         GameEventListener.Add(game.Main.Game, game.Main.Channels.fishSwarmUse, () => uses++);
         game.Tap(other.SceneObject);
         Switch(game).update(false);
-        while (board.lastSwarm == null) game.Frames(1, dt: 0.5f);
-        var swarm = board.lastSwarm;
+        while (board.Swarms.lastSwarm == null) game.Frames(1, dt: 0.5f);
+        var swarm = board.Swarms.lastSwarm;
         var from = GameHarness.PositionOf(carrier.SceneObject);
         game.Scene.Input.DragFromTo(from, from + swarm.SceneObject.AnchoredPosition - Anchored(carrier), steps: 4);
         game.Frames(1);

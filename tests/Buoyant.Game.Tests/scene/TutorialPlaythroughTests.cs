@@ -55,7 +55,7 @@ public sealed class TutorialPlaythroughTests
         game.Tap(CloseButton(main.ShipShop).SceneObject);
         game.Seconds(0.5);
         AssertLook(main, 5);
-        Assert.NotNull(board.shipTutorialMerge);
+        Assert.NotNull(board.Tutorial.shipTutorialMerge);
         Assert.False(main.Popups.Layer.ActiveSelf);
 
         // Step 5: merge the two ships; kind 2 is discovered and celebrated, the tutorial moves before it ends.
@@ -66,7 +66,7 @@ public sealed class TutorialPlaythroughTests
         AssertLook(main, 6);
         Assert.True(main.Overlays.tutorialInfoMerge!.SceneObject.ActiveSelf);
         game.Frames(2);
-        Assert.True(board.shipTutorialMerge == null || board.shipTutorialMerge.IsDestroyed);
+        Assert.True(board.Tutorial.shipTutorialMerge == null || board.Tutorial.shipTutorialMerge.IsDestroyed);
 
         // Step 6: read the merge explanation.
         game.Tap(main.Overlays.tutorialInfoMerge.SceneObject.GetComponentInChildren<Engine.Button>()!.SceneObject);
@@ -136,7 +136,7 @@ public sealed class TutorialPlaythroughTests
         // The tutorial moves on as the celebration would have moved it, and the rest plays out.
         AssertLook(main, 6);
         Assert.True(main.Overlays.tutorialInfoMerge!.SceneObject.ActiveSelf);
-        Assert.True(board.shipTutorialMerge == null || board.shipTutorialMerge.IsDestroyed);
+        Assert.True(board.Tutorial.shipTutorialMerge == null || board.Tutorial.shipTutorialMerge.IsDestroyed);
         game.Seconds(0.5);
         game.Tap(main.Overlays.tutorialInfoMerge.SceneObject.GetComponentInChildren<Engine.Button>()!.SceneObject);
         AssertLook(main, 7);

@@ -122,7 +122,7 @@ internal sealed class BoardFixture
             Board.shipMergedEvent = Channel("shipMergedEvent");
             Board.shipEvolutionDroppedEvent = Channel("shipEvolutionDroppedEvent");
             GameEventListener.Add(board, Board.shipCreateEvent, Catalogue.onShipCreate);
-            GameEventListener.Add(board, Tutorial.tutorialIncrease, Board.checkTutorial, Board.tutorialSpawn, Catalogue.checkNewShipInfo);
+            GameEventListener.Add(board, Tutorial.tutorialIncrease, Board.Tutorial.checkTutorial, Board.Tutorial.tutorialSpawn, Catalogue.checkNewShipInfo);
             foreach (var kind in Catalogue.ships) Count(kind.shipDiscovered, "discovered_" + kind.id);
 
             if (overlays)

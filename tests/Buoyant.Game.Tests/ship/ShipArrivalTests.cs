@@ -43,18 +43,18 @@ public sealed class ShipArrivalTests
 
         Assert.Equal(14, f.Board.getCountForMap(0));
         Assert.False(f.Board.canSpawnOnMap(0));
-        Assert.True(f.Board.lastSpawn >= 10);
+        Assert.True(f.Board.Arrivals.lastSpawn >= 10);
         Assert.Equal(f.Progress.maxValue, f.Progress.value);
         Assert.Equal(10, f.Progress.maxValue);
-        Assert.False(f.Board.spawnRandom());
+        Assert.False(f.Board.Arrivals.spawnRandom());
 
         Assert.True(f.Board.merge(a.SceneObject, b.SceneObject, false));
         Assert.Equal(13, f.Board.getCountForMap(0));
-        double waiting = f.Board.lastSpawn;
+        double waiting = f.Board.Arrivals.lastSpawn;
         f.Step(0.5f);
 
         Assert.Equal(14, f.Board.getCountForMap(0));
-        Assert.Equal(waiting - 10, f.Board.lastSpawn, 6);
+        Assert.Equal(waiting - 10, f.Board.Arrivals.lastSpawn, 6);
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class ShipArrivalTests
         f.RunFor(10.5f, 0.5f);
 
         Assert.Equal(after, f.Board.Ships.Count);
-        Assert.True(f.Board.lastSpawn < 1, "the interval was used up");
+        Assert.True(f.Board.Arrivals.lastSpawn < 1, "the interval was used up");
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class ShipArrivalTests
         var f = new BoardFixture(arrivalQuality: quality).Started();
         if (onSale) f.Kind(2).setMerchant();
 
-        for (int i = 0; i < 5; i++) Assert.True(f.Board.spawnRandom());
+        for (int i = 0; i < 5; i++) Assert.True(f.Board.Arrivals.spawnRandom());
 
         Assert.All(f.Board.Ships, ship => Assert.Equal(kind, ship.ship!.id));
     }
@@ -95,7 +95,7 @@ public sealed class ShipArrivalTests
         var f = new BoardFixture().Started();
         f.Catalogue.setShips(f.Catalogue.ships.Where(k => k.id != 1));
 
-        Assert.False(f.Board.spawnRandom());
+        Assert.False(f.Board.Arrivals.spawnRandom());
         Assert.Empty(f.Board.Ships);
     }
 
@@ -126,13 +126,13 @@ public sealed class ShipArrivalTests
     {
         var f = new BoardFixture().Started();
         f.Evolution.load(7);
-        f.Board.setEvolution(true);
+        f.Board.Arrivals.setEvolution(true);
 
         var bought = f.Board.spawn(f.Kind(1), true).GetComponent<ShipMap>()!;
         Assert.False(bought.isEvolution);
         Assert.Equal(7, f.Evolution.value());
 
-        Assert.True(f.Board.spawnRandom());
+        Assert.True(f.Board.Arrivals.spawnRandom());
         var arrival = f.Board.Ships[^1];
 
         Assert.True(arrival.isEvolution);
@@ -140,7 +140,7 @@ public sealed class ShipArrivalTests
         Assert.False(arrival.imageBouy!.SceneObject.ActiveSelf);
         Assert.Equal(0, f.Evolution.value());
         Assert.Equal(1, f.Raised["shipEvolutionDroppedEvent"]);
-        Assert.True(f.Board.nextSpawnEvolution, "the evolution side clears the flag, not the board");
+        Assert.True(f.Board.Arrivals.nextSpawnEvolution, "the evolution side clears the flag, not the board");
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public sealed class ShipArrivalTests
         f.Step();
 
         Assert.True(f.SpawnArea.Rect.Contains(ship.SceneObject.LocalPosition));
-        Assert.Equal(f.Board.lastFoundPoints[0][^1], ship.SceneObject.AnchoredPosition);
+        Assert.Equal(f.Board.Placement.lastFoundPoints[0][^1], ship.SceneObject.AnchoredPosition);
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public sealed class ShipArrivalTests
         var opened = f.Place(1, new Vector2(0, 0));
         var closed = new[] { f.Place(1, new Vector2(300, 0), opened: false), f.Place(2, new Vector2(-300, 0), opened: false) };
 
-        f.Board.openAll();
+        f.Board.Debug.openAll();
 
         Assert.All(closed, ship => Assert.True(ship.Clicked));
         Assert.All(closed, ship => Assert.NotEqual(0, ship.clickedTime));
@@ -211,14 +211,14 @@ public sealed class ShipArrivalTests
         var f = new BoardFixture().Started();
         var ships = new[] { f.Place(1, new Vector2(0, 0)), f.Place(3, new Vector2(300, 0)) };
         ships[0].SpawnFish(false);
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
 
-        f.Board.spawnBtn();
+        f.Board.Debug.spawnBtn();
         f.Step();
 
         Assert.All(ships, ship => Assert.True(ship.SceneObject.IsDestroyed));
         Assert.True(drop.SceneObject.IsDestroyed);
-        Assert.Empty(f.Board.Calculates);
+        Assert.Empty(f.Board.Drops.Unpaid);
         var arrival = Assert.Single(f.Board.Ships);
         Assert.False(arrival.Clicked);
     }

@@ -87,7 +87,7 @@ public sealed class ShipDragTests
         f.Place(1, new Vector2(-200, 0));
         f.Place(1, new Vector2(200, 0));
         f.Tutorial.increase(4);
-        var demo = f.Board.shipTutorialMerge!.GetComponent<ShipMap>()!;
+        var demo = f.Board.Tutorial.shipTutorialMerge!.GetComponent<ShipMap>()!;
 
         Assert.False(demo.shipDragDrop!.Enabled);
     }

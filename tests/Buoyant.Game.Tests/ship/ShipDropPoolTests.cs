@@ -85,7 +85,7 @@ public sealed class ShipDropPoolTests
                 break;
             case LeftAs.PaidWhileInactive:
                 ship.SpawnFish(true);
-                f.Board.Calculates.Single().SceneObject.SetActive(false);
+                f.Board.Drops.Unpaid.Single().SceneObject.SetActive(false);
                 break;
             default: ship.SpawnFish(true); break;
         }
@@ -93,10 +93,10 @@ public sealed class ShipDropPoolTests
         if (boost != null) boost.endTime = 0;
         // The ship goes too: its drop must not keep anything of it.
         ship.SceneObject.Destroy();
-        f.Board.Ships.Remove(ship);
+        f.Board.remove(ship);
         f.Step();
-        Assert.Empty(f.Board.Calculates);
-        Assert.Empty(f.Board.ShowingDrops);
+        Assert.Empty(f.Board.Drops.Unpaid);
+        Assert.Empty(f.Board.Drops.Showing);
     }
 
     private sealed record DropState(
@@ -149,16 +149,16 @@ public sealed class ShipDropPoolTests
         bool animated = state != LeftAs.WithoutAnimation;
         var used = NewBoard(animated);
         LeaveADrop(used, state);
-        var pool = used.Board.Board.dropPool(used.Drops ?? Ship(used, Vector2.Zero).fishTemplate!);
+        var pool = used.Board.Board.Drops.pool(used.Drops ?? Ship(used, Vector2.Zero).fishTemplate!);
         Assert.Equal(1, pool.Count);
         var fresh = NewBoard(animated);
 
         var reusedShip = Ship(used, ReusedAt);
         reusedShip.SpawnFish(false);
-        var reused = used.Board.Board.Calculates.Single();
+        var reused = used.Board.Board.Drops.Unpaid.Single();
         var newShip = Ship(fresh, ReusedAt);
         newShip.SpawnFish(false);
-        var created = fresh.Board.Board.Calculates.Single();
+        var created = fresh.Board.Board.Drops.Unpaid.Single();
 
         Assert.Equal(0, pool.Count);
         Assert.Equal(StateOf(created), StateOf(reused));
@@ -192,7 +192,7 @@ public sealed class ShipDropPoolTests
 
         Assert.Equal(dropped + 4 * 20, ships.Sum(ship => ship.calculateCount));
         Assert.Equal(built, DropObjects(s.Board.Scene));
-        Assert.True(s.Board.Board.dropPool(s.Drops).Count > 0);
+        Assert.True(s.Board.Board.Drops.pool(s.Drops).Count > 0);
     }
 
     [Fact]
@@ -201,14 +201,14 @@ public sealed class ShipDropPoolTests
         var s = NewBoard(withAnimation: true);
         var ship = Ship(s, Vector2.Zero);
         ship.SpawnFish(true);
-        var first = s.Board.Board.Calculates.Single().SceneObject;
+        var first = s.Board.Board.Drops.Unpaid.Single().SceneObject;
         s.Board.RunFor(2);
         first.Destroy();
         s.Board.Step();
 
         ship.SpawnFish(false);
 
-        var second = s.Board.Board.Calculates.Single().SceneObject;
+        var second = s.Board.Board.Drops.Unpaid.Single().SceneObject;
         Assert.NotSame(first, second);
         Assert.True(second.ActiveInHierarchy);
     }
@@ -229,7 +229,7 @@ public sealed class FullBoardRandomTests
         untouched.InitState(1234);
         Assert.Equal(untouched.value, f.Scene.Random.value);
         Assert.Equal(ShipManager.MaxShips, f.Board.getCountForMap(0));
-        Assert.True(f.Board.lastSpawn >= 1); // still due: the arrival waits
+        Assert.True(f.Board.Arrivals.lastSpawn >= 1); // still due: the arrival waits
     }
 
     [Fact]

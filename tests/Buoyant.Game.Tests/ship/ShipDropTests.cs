@@ -33,7 +33,7 @@ public sealed class ShipDropTests
         ship.SpawnFish(false);
 
         Assert.Equal([0, 0, 0, 12, 12, 12], MoneyPerFrame(f, 0.5f, 6));
-        Assert.Empty(f.Board.Calculates);
+        Assert.Empty(f.Board.Drops.Unpaid);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class ShipDropTests
         using var culture = new CultureScope("en-US");
         var (f, ship) = ShipEarning12Every2Seconds();
         ship.SpawnFish(false);
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
 
         Assert.Equal([24, 24], MoneyPerFrame(f, 5, 2));
         Assert.Equal("+24", drop.coinText!.text);
@@ -63,7 +63,7 @@ public sealed class ShipDropTests
         var (f, ship) = ShipEarning12Every2Seconds();
         f.Kind(1).BaseRevenue = revenue;
         ship.SpawnFish(true);
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
 
         f.Step();
 
@@ -78,7 +78,7 @@ public sealed class ShipDropTests
     {
         var (f, ship) = ShipEarning12Every2Seconds();
         ship.SpawnPremium();
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
         Assert.False(drop.coinImage!.SceneObject.ActiveSelf);
         Assert.True(drop.premiumImage!.SceneObject.ActiveSelf);
 
@@ -87,7 +87,7 @@ public sealed class ShipDropTests
         Assert.Equal(1, f.Premium.value());
         Assert.Equal(0, f.Money.value());
         Assert.Equal("+1", drop.coinText!.text);
-        Assert.Empty(f.Board.Calculates);
+        Assert.Empty(f.Board.Drops.Unpaid);
     }
 
     [Fact]
@@ -107,8 +107,8 @@ public sealed class ShipDropTests
     {
         var (f, ship) = ShipEarning12Every2Seconds(clipSeconds);
         ship.SpawnFish(true);
-        var coin = f.Board.Calculates.Single().SceneObject;
-        var pool = f.Board.dropPool(ship.fishTemplate!);
+        var coin = f.Board.Drops.Unpaid.Single().SceneObject;
+        var pool = f.Board.Drops.pool(ship.fishTemplate!);
 
         f.Step();
         Assert.Equal(12, f.Money.value());
@@ -123,7 +123,7 @@ public sealed class ShipDropTests
         Assert.False(coin.ActiveInHierarchy);
         Assert.False(coin.IsDestroyed);
         Assert.Equal(1, pool.Count);
-        Assert.Empty(f.Board.ShowingDrops);
+        Assert.Empty(f.Board.Drops.Showing);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class ShipDropTests
         f.Step(1);
         ship.SpawnFish(false);
         ship.SceneObject.Destroy();
-        f.Board.Ships.Remove(ship);
+        f.Board.remove(ship);
 
         // The first pays after 2 s, the second 1 s later.
         Assert.Equal([12, 24, 24], MoneyPerFrame(f, 1, 3));
@@ -166,7 +166,7 @@ public sealed class ShipDropTests
         Boost(f, running);
         if (premium) ship.SpawnPremium();
         else ship.SpawnFish(false);
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
         var ownColour = drop.coinText!.color;
 
         f.Step(dt, (int)MathF.Ceiling(2 / dt));   // one full cycle
@@ -181,12 +181,12 @@ public sealed class ShipDropTests
     {
         var (f, ship) = ShipEarning12Every2Seconds();
         ship.SpawnFish(true);
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
         drop.ship = null;
 
         f.RunFor(10);
 
         Assert.Equal(0, f.Money.value());
-        Assert.Same(drop, f.Board.Calculates.Single());
+        Assert.Same(drop, f.Board.Drops.Unpaid.Single());
     }
 }

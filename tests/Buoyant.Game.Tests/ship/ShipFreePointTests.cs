@@ -117,7 +117,7 @@ public sealed class ShipFreePointTests
                 crowd.Add(f.Place(7, new Vector2(x, y), opened: false).SceneObject.AnchoredPosition);
         var own = f.Place(1, new Vector2(0, 0), opened: false).SceneObject.AnchoredPosition;
 
-        var point = f.Board.getFreePoint(0);
+        var point = f.Board.Placement.getFreePoint(0);
 
         Assert.True(Vector2.Distance(point, own) > FreePointSearch.MinDistance);
         Assert.True(crowd.Min(c => Vector2.Distance(c, point)) < FreePointSearch.MinDistance);
@@ -128,10 +128,10 @@ public sealed class ShipFreePointTests
     {
         var f = new BoardFixture(clockTicksPerRead: TicksPerRead).Started();
 
-        var handed = Enumerable.Range(0, 12).Select(_ => f.Board.getFreePoint(0)).ToList();
+        var handed = Enumerable.Range(0, 12).Select(_ => f.Board.Placement.getFreePoint(0)).ToList();
 
-        Assert.Equal(handed.Skip(1), f.Board.lastFoundPoints[0]);
-        Assert.False(f.Board.lastFoundPoints.ContainsKey(1));
+        Assert.Equal(handed.Skip(1), f.Board.Placement.lastFoundPoints[0]);
+        Assert.False(f.Board.Placement.lastFoundPoints.ContainsKey(1));
         Assert.All(handed, p => Assert.True(f.SpawnArea.Rect.Contains(p)));
     }
 }

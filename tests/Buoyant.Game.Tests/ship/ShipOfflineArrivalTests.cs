@@ -31,12 +31,12 @@ public sealed class ShipOfflineArrivalTests
     public void LoadingAddsTheArrivalsDueForTheTimeAway(int secondsAway, int ships)
     {
         var f = new BoardFixture(arrivalInterval: 10).Started();
-        double countdown = f.Board.lastSpawn;
+        double countdown = f.Board.Arrivals.lastSpawn;
 
-        f.Board.load(Utils.timestamp(f.Clock) - secondsAway, [Record(1, 0, 0)]);
+        f.Board.Records.load(Utils.timestamp(f.Clock) - secondsAway, [Record(1, 0, 0)]);
 
         Assert.Equal(ships, f.Board.Ships.Count);
-        Assert.Equal(countdown, f.Board.lastSpawn); // the running countdown is left alone
+        Assert.Equal(countdown, f.Board.Arrivals.lastSpawn); // the running countdown is left alone
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class ShipOfflineArrivalTests
     {
         var f = new BoardFixture(tutorialStep: 7, arrivalInterval: 10).Started();
 
-        f.Board.load(Utils.timestamp(f.Clock) - 86_400, [Record(1, 0, 0)]);
+        f.Board.Records.load(Utils.timestamp(f.Clock) - 86_400, [Record(1, 0, 0)]);
 
         Assert.Single(f.Board.Ships);
     }
@@ -54,7 +54,7 @@ public sealed class ShipOfflineArrivalTests
     {
         var f = new BoardFixture(tutorialStep: 1, arrivalInterval: 10).Started();
 
-        f.Board.load(Utils.timestamp(f.Clock), []);
+        f.Board.Records.load(Utils.timestamp(f.Clock), []);
 
         var ship = Assert.Single(f.Board.Ships);
         Assert.Equal(1, ship.ship!.id);
@@ -70,14 +70,14 @@ public sealed class ShipOfflineArrivalTests
         var f = new BoardFixture().Started();
         var old = f.Place(1, new Vector2(0, 0));
         old.SpawnFish(false);
-        var drop = f.Board.Calculates.Single();
+        var drop = f.Board.Drops.Unpaid.Single();
 
-        f.Board.load(Utils.timestamp(f.Clock), [Record(2, 100, 100), Record(99, 0, 0), Record(3, -100, -100)]);
+        f.Board.Records.load(Utils.timestamp(f.Clock), [Record(2, 100, 100), Record(99, 0, 0), Record(3, -100, -100)]);
         f.Step();
 
         Assert.True(old.SceneObject.IsDestroyed);
         Assert.True(drop.SceneObject.IsDestroyed);
-        Assert.Empty(f.Board.Calculates);
+        Assert.Empty(f.Board.Drops.Unpaid);
         // The record of a kind the catalogue no longer has is skipped.
         Assert.Equal([2, 3], f.Board.Ships.Select(s => s.ship!.id));
         Assert.Equal(["Ship_1", "Ship_2"], f.Board.Ships.Select(s => s.SceneObject.Name));

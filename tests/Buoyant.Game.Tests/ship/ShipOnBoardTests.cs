@@ -27,7 +27,7 @@ public sealed class ShipOnBoardTests
     public void TheFirstTapOpensTheFirstShipAndMovesTheTutorialOn()
     {
         var f = new BoardFixture(tutorialStep: 1).Started();
-        f.Board.load(Utils.timestamp(f.Clock), []);
+        f.Board.Records.load(Utils.timestamp(f.Clock), []);
         var ship = f.Board.Ships.Single();
         ship.SceneObject.AnchoredPosition = Vector2.Zero;
         Assert.True(ship.tutorialFinger!.SceneObject.ActiveSelf);
@@ -62,14 +62,14 @@ public sealed class ShipOnBoardTests
     {
         var f = new BoardFixture().Started();
         f.Kind(1).BaseProductionTimeInSeconds = 1;
-        f.Board.load(Utils.timestamp(f.Clock), [new SaveMap { ["ship"] = 1, ["lastSpawn"] = 0.5, ["x"] = 10, ["y"] = 20 }]);
+        f.Board.Records.load(Utils.timestamp(f.Clock), [new SaveMap { ["ship"] = 1, ["lastSpawn"] = 0.5, ["x"] = 10, ["y"] = 20 }]);
         var ship = f.Board.Ships.Single();
 
         f.RunFor(40, 0.5f);
 
         Assert.Equal(0.5, ship.lastSpawn);
         Assert.Equal(0, ship.calculateCount);
-        Assert.Empty(f.Board.Calculates);
+        Assert.Empty(f.Board.Drops.Unpaid);
         Assert.Equal(new Vector2(10, 20), ship.SceneObject.AnchoredPosition);
     }
 
@@ -137,7 +137,7 @@ public sealed class ShipOnBoardTests
 
         ship.SpawnFish(false);
 
-        var coin = f.Board.Calculates.Single().SceneObject;
+        var coin = f.Board.Drops.Unpaid.Single().SceneObject;
         Assert.Same(ship.SceneObject.Parent, coin.Parent);
         Assert.Equal(new Vector2(coinX, 50 + BoardFixture.CoinOffset.Y), coin.AnchoredPosition);
         Assert.Equal("Fish_0", coin.Name);
@@ -150,7 +150,7 @@ public sealed class ShipOnBoardTests
         var ship = f.Place(1, Vector2.Zero);
         ship.shipMirror!.isLeft = false;
         ship.SpawnFish(false);
-        var coin = f.Board.Calculates.Single().SceneObject;
+        var coin = f.Board.Drops.Unpaid.Single().SceneObject;
 
         ship.SceneObject.AnchoredPosition = new Vector2(-300, -300);
 
@@ -172,6 +172,6 @@ public sealed class ShipOnBoardTests
 
         var at = ship.SceneObject.AnchoredPosition;
         Assert.Equal(sails, at != new Vector2(-400, -600));
-        if (sails) Assert.Equal(f.Board.lastFoundPoints[0][^1], at);
+        if (sails) Assert.Equal(f.Board.Placement.lastFoundPoints[0][^1], at);
     }
 }

@@ -16,7 +16,7 @@ public sealed class ShipRecordTests
         ship.lastSpawn = 0.75;
         ship.shipMirror!.isLeft = true;
 
-        var record = f.Board.save().Single();
+        var record = f.Board.Records.save().Single();
 
         Assert.Equal(7, record.Count);
         Assert.Equal((1, 0, 3), (record.GetInt("Clicked", -1), record.GetInt("isEvolution", -1), record.GetInt("ship")));
@@ -40,10 +40,10 @@ public sealed class ShipRecordTests
         ship.setEvolution(evolution);
         ship.shipMirror!.isLeft = isLeft;
         ship.lastSpawn = 1.5;
-        var records = before.Board.save();
+        var records = before.Board.Records.save();
 
         var f = new BoardFixture().Started();
-        f.Board.load(Utils.timestamp(f.Clock), records);
+        f.Board.Records.load(Utils.timestamp(f.Clock), records);
         f.Step();
         var loaded = f.Board.Ships.Single();
 
@@ -58,7 +58,7 @@ public sealed class ShipRecordTests
         Assert.Equal(isLeft, loaded.shipMirror!.isLeft);
         Assert.Equal(isLeft ? -1 : 1, loaded.shipMirror.image!.LocalScale.X);
         Assert.Equal(opened ? 1.5 + BoardFixture.Frame : 1.5, loaded.lastSpawn, 6);
-        Assert.Equal(records, f.Board.save(), new RecordComparer());
+        Assert.Equal(records, f.Board.Records.save(), new RecordComparer());
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class ShipRecordTests
         var record = new SaveMap { ["ship"] = 1, ["x"] = 300, ["y"] = 300 };
         foreach (var key in missing) record.Remove(key);
 
-        f.Board.load(Utils.timestamp(f.Clock), [record]);
+        f.Board.Records.load(Utils.timestamp(f.Clock), [record]);
 
         Assert.Equal(BoardFixture.TemplatePosition, f.Board.Ships.Single().SceneObject.AnchoredPosition);
     }
@@ -82,7 +82,7 @@ public sealed class ShipRecordTests
         var f = new BoardFixture().Started();
         var record = new SaveMap { ["ship"] = 1, ["Clicked"] = true, ["lastSpawn"] = 2, ["isLeft"] = 1 };
 
-        f.Board.load(Utils.timestamp(f.Clock), [record]);
+        f.Board.Records.load(Utils.timestamp(f.Clock), [record]);
 
         var ship = f.Board.Ships.Single();
         Assert.False(ship.Clicked);

@@ -12,16 +12,16 @@ public sealed class ShipSeaAreaTests
         var f = new BoardFixture();
         f.Board.freeSea = new FreeSea(f.Board.SceneObject, f.SpawnArea, []);
         // Map 0's largest kind is 6 of 9, map 1's the highest, 9.
-        var map0 = f.Board.seaArea(0).Bounds;
-        var map1 = f.Board.seaArea(1).Bounds;
+        var map0 = f.Board.Placement.seaArea(0).Bounds;
+        var map1 = f.Board.Placement.seaArea(1).Bounds;
         Assert.True(map0.width > map1.width);
-        Assert.Same(f.Board.seaArea(0), f.Board.seaArea(0));
+        Assert.Same(f.Board.Placement.seaArea(0), f.Board.Placement.seaArea(0));
 
         f.Catalogue.setShips(f.Catalogue.ships.Append(new Ship { id = 10, map = 0 }));
 
         // Now map 0 holds the highest kind, drawn at the scale map 1's kind 9 had; kind 9 is no longer the highest.
-        Assert.Equal(map1, f.Board.seaArea(0).Bounds);
-        Assert.True(f.Board.seaArea(1).Bounds.width > map1.width);
+        Assert.Equal(map1, f.Board.Placement.seaArea(0).Bounds);
+        Assert.True(f.Board.Placement.seaArea(1).Bounds.width > map1.width);
     }
 
     [Fact]
@@ -29,13 +29,13 @@ public sealed class ShipSeaAreaTests
     {
         var f = new BoardFixture();
         f.Board.freeSea = new FreeSea(f.Board.SceneObject, f.SpawnArea, []);
-        var before = f.Board.seaArea(0).Bounds;
+        var before = f.Board.Placement.seaArea(0).Bounds;
 
         var smaller = f.Scene.CreateObject("Smaller", f.SpawnArea);
         smaller.SizeDelta = new Vector2(800, 1000);
         f.Board.freeSea = new FreeSea(f.Board.SceneObject, smaller, []);
 
-        var after = f.Board.seaArea(0).Bounds;
+        var after = f.Board.Placement.seaArea(0).Bounds;
         Assert.Equal(before.width - 200, after.width, 3);
         Assert.Equal(before.height - 400, after.height, 3);
     }

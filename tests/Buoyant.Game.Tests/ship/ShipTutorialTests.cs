@@ -22,7 +22,7 @@ public sealed class ShipTutorialTests
     {
         var f = AtMergeDemonstration();
 
-        var demo = f.Board.shipTutorialMerge!;
+        var demo = f.Board.Tutorial.shipTutorialMerge!;
         var ship = demo.GetComponent<ShipMap>()!;
         Assert.Equal("Ship_Tutorial", demo.Name);
         Assert.Same(f.Maps[0].mapSpawn, demo.Parent);
@@ -42,7 +42,7 @@ public sealed class ShipTutorialTests
     public void TheDemonstrationGlidesFromTheFirstShipToTheSecondInALoopWithAnInOutEase()
     {
         var f = AtMergeDemonstration();
-        var demo = f.Board.shipTutorialMerge!;
+        var demo = f.Board.Tutorial.shipTutorialMerge!;
         Assert.Equal(First, demo.AnchoredPosition);
 
         var seen = new List<Vector2>();
@@ -65,7 +65,7 @@ public sealed class ShipTutorialTests
     public void TheDemonstrationIgnoresTaps()
     {
         var f = AtMergeDemonstration();
-        var demo = f.Board.shipTutorialMerge!.GetComponent<ShipMap>()!;
+        var demo = f.Board.Tutorial.shipTutorialMerge!.GetComponent<ShipMap>()!;
 
         demo.OnPointerDown(new PointerEventData());
 
@@ -77,13 +77,13 @@ public sealed class ShipTutorialTests
     public void Step6RemovesTheDemonstration()
     {
         var f = AtMergeDemonstration();
-        var demo = f.Board.shipTutorialMerge!;
+        var demo = f.Board.Tutorial.shipTutorialMerge!;
 
         f.Tutorial.increase(5);
         f.Step();
 
         Assert.True(demo.IsDestroyed);
-        Assert.Null(f.Board.shipTutorialMerge);
+        Assert.Null(f.Board.Tutorial.shipTutorialMerge);
         Assert.False(f.Scene.Tweens.IsTweening(demo));
     }
 
@@ -96,8 +96,8 @@ public sealed class ShipTutorialTests
 
         f.Started();
 
-        Assert.NotNull(f.Board.shipTutorialMerge);
-        f.Board.checkTutorial();
+        Assert.NotNull(f.Board.Tutorial.shipTutorialMerge);
+        f.Board.Tutorial.checkTutorial();
         Assert.Single(f.InContainer(0, "Ship_Tutorial"));
     }
 
@@ -111,7 +111,7 @@ public sealed class ShipTutorialTests
 
         f.Tutorial.increase(4);
 
-        Assert.Null(f.Board.shipTutorialMerge);
+        Assert.Null(f.Board.Tutorial.shipTutorialMerge);
         Assert.Empty(f.InContainer(0, "Ship_Tutorial"));
     }
 }

@@ -68,7 +68,7 @@ public sealed class HudLabelTests
             {
                 maps[i].SetShip(new Ship { id = i + 1, BaseRevenue = ships[i].revenue, BaseProductionTimeInSeconds = 1000 });
                 if (ships[i].opened) maps[i].setMerged(true);
-                Board.Ships.Add(maps[i]);
+                Board.add(maps[i]);
             }
         }
     }
@@ -140,7 +140,7 @@ public sealed class HudLabelTests
         Assert.Equal(40, record.getCurrentValue());
         Assert.True(record.isDone());
 
-        f.Board.Ships.Clear();
+        foreach (var ship in f.Board.Ships.ToArray()) f.Board.remove(ship);
         f.Income.UpdateMoney();
         Assert.Equal("0/s", f.Label.text);
         Assert.Equal(40, record.getCurrentValue());
@@ -159,7 +159,7 @@ public sealed class HudLabelTests
         f.Income.UpdateMoney();
         Assert.Equal("17/s", f.Label.text);
 
-        f.Board.Ships.RemoveAt(0);
+        f.Board.remove(f.Board.Ships[0]);
         f.Label.color = Color.black;
         f.Income.bonusCheck();
         Assert.Equal("7/s", f.Label.text);

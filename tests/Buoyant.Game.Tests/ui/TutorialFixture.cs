@@ -7,6 +7,8 @@ internal sealed class TutorialFixture
 {
     public readonly Scene Scene = new(new FakeClock());
     public readonly TutorialController Tutorial;
+    /// <summary>A menu button per popup that the popup table has the tutorial lock, locked as the scene locks it.</summary>
+    public readonly Dictionary<PopupScreen.Popup, Button> Menus = new();
     public int Raises;
 
     /// <param name="step">The step the tutorial starts at.</param>
@@ -32,10 +34,8 @@ internal sealed class TutorialFixture
             Tutorial.upgradePopup = Scene.CreateObject("UpgradeShop");
             Tutorial.shipShopPopup.SetActive(shopsOpen);
             Tutorial.upgradePopup.SetActive(shopsOpen);
-            Tutorial.UpgradeMenu = Button("UpgradeMenu");
-            Tutorial.SettingsMenu = Button("SettingsMenu");
-            Tutorial.DailyRewardMenu = Button("DailyRewardMenu");
-            Tutorial.AchievementMenu = Button("AchievementMenu");
+            foreach (var row in PopupTable.MenuRows)
+                if (row.UnlockStep is { } unlock) Menus[row.Popup] = Tutorial.lockMenu(Button(row.Popup + "Menu"), unlock);
         }
     }
 
@@ -54,14 +54,15 @@ internal sealed class TutorialFixture
     public (bool bar, bool shipFinger, bool upgradeFinger, bool upgradeMenu, bool premium, bool progression, float doneAlpha, bool menusUnlocked) Look()
     {
         var t = Tutorial;
+        var (upgradeMenu, settingsMenu) = (Menus[PopupScreen.Popup.Upgrade], Menus[PopupScreen.Popup.Settings]);
         Assert.Equal(t.topWrapper!.SceneObject.ActiveSelf, t.menuWrapper!.SceneObject.ActiveSelf);
         Assert.Equal(t.bonusWrapper!.alpha, t.mapSwitchWrapper!.alpha);
-        Assert.Equal(t.SettingsMenu!.interactable, t.DailyRewardMenu!.interactable);
-        Assert.Equal(t.SettingsMenu.interactable, t.AchievementMenu!.interactable);
+        Assert.Equal(settingsMenu.interactable, Menus[PopupScreen.Popup.DailyRewardScreen].interactable);
+        Assert.Equal(settingsMenu.interactable, Menus[PopupScreen.Popup.Achievements].interactable);
         // Only the alphas change: both groups stay active whatever the step.
         Assert.True(t.bonusWrapper.SceneObject.ActiveSelf && t.mapSwitchWrapper.SceneObject.ActiveSelf);
         return (t.topWrapper.SceneObject.ActiveSelf, t.fingerShipMenu!.ActiveSelf, t.fingerUpgradeMenu!.ActiveSelf,
-            t.UpgradeMenu!.interactable, t.premiumWrapper!.ActiveSelf, t.shipProgression!.ActiveSelf,
-            t.bonusWrapper.alpha, t.SettingsMenu.interactable);
+            upgradeMenu.interactable, t.premiumWrapper!.ActiveSelf, t.shipProgression!.ActiveSelf,
+            t.bonusWrapper.alpha, settingsMenu.interactable);
     }
 }

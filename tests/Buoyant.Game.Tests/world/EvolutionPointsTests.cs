@@ -54,7 +54,7 @@ public sealed class EvolutionPointsTests
         var normal = g.Evolution.shipProgressIconNormal!;
         var full = g.Evolution.shipProgressIconEvolution!;
         var dropped = g.Video.Count(g.Main.Channels.shipEvolutionDropped);
-        Assert.False(g.Board.nextSpawnEvolution);
+        Assert.False(g.Board.Arrivals.nextSpawnEvolution);
         Assert.True(normal.ActiveSelf && !full.ActiveSelf);
 
         g.Game.Drag(g.Board.Ships[1].SceneObject, g.Board.Ships[0].SceneObject);
@@ -63,7 +63,7 @@ public sealed class EvolutionPointsTests
 
         Assert.Equal(EvolutionGame.NeedPoints, g.Points.Value);
         Assert.False(merged.isEvolution);
-        Assert.True(g.Board.nextSpawnEvolution);
+        Assert.True(g.Board.Arrivals.nextSpawnEvolution);
         Assert.True(!normal.ActiveSelf && full.ActiveSelf);
         Assert.Equal(1, g.Bar.normalizedValue);
 
@@ -73,7 +73,7 @@ public sealed class EvolutionPointsTests
         Assert.True(arrived.imageBouyEvolution!.SceneObject.ActiveSelf && !arrived.imageBouy!.SceneObject.ActiveSelf);
         Assert.Equal(1, dropped());
         Assert.True(g.Main.Overlays.shipEvolutionDropInfo!.SceneObject.ActiveSelf);
-        Assert.False(g.Board.nextSpawnEvolution);
+        Assert.False(g.Board.Arrivals.nextSpawnEvolution);
         Assert.True(normal.ActiveSelf && !full.ActiveSelf);
 
         g.Game.Seconds(10);

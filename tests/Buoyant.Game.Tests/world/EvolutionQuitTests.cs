@@ -48,7 +48,7 @@ public sealed class EvolutionQuitTests
         again.Collect();
         Assert.True(ship.Clicked);
         Assert.Equal(won, ship.ship.id);
-        Assert.False(again.Board.save().Single().ContainsKey("evolutionWon"));
+        Assert.False(again.Board.Records.save().Single().ContainsKey("evolutionWon"));
     }
 
     // The entry is optional and read with the record's own checks: a value out of range is brought

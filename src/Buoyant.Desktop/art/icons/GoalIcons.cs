@@ -1,3 +1,5 @@
+using Buoyant.Game;
+
 namespace Buoyant.Desktop.Art;
 
 /// <summary>The pictures of the achievement rows, one for each thing an achievement counts.</summary>
@@ -60,16 +62,18 @@ internal static class GoalIcons
     }
 
     /// <summary>The lake's badge with a flag planted on it: kinds discovered once the lake is open.</summary>
-    public static PaintedSprite Lake() => Flagged(1, "goal_lake");
+    public static PaintedSprite Lake() => Flagged(Achievement.Type.UnlockLandscape, "goal_lake");
 
     /// <summary>The ocean's badge with a flag planted on it: kinds discovered once the ocean is open.</summary>
-    public static PaintedSprite Ocean() => Flagged(2, "goal_ocean");
+    public static PaintedSprite Ocean() => Flagged(Achievement.Type.UnlockWorld, "goal_ocean");
 
     /// <summary>The ice sea's badge with a flag planted on it: kinds discovered once the ice sea is open.</summary>
-    public static PaintedSprite Ice() => Flagged(3, "goal_ice");
+    public static PaintedSprite Ice() => Flagged(Achievement.Type.UnlockIceWorld, "goal_ice");
 
-    private static PaintedSprite Flagged(int world, string name)
+    // The badge of the map whose opening the goal type counts from (its row of the map table).
+    private static PaintedSprite Flagged(Achievement.Type unlockGoal, string name)
     {
+        var world = MapTable.Maps.Single(m => m.UnlockGoal == unlockGoal).Index;
         var c = new PixelCanvas(S, S);
         c.DrawScaled(PixelCanvas.FromSprite(MapBadges.Paint(world)), 2, 16, 0.85f);
         c.Outlined(Shape.Capsule(88, 16, 88, 74, 2.4f), Rgba.Hex(0xC9D3E0), Palette.Ink, 2.2f);

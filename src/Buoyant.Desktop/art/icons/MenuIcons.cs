@@ -1,9 +1,26 @@
 namespace Buoyant.Desktop.Art;
 
-/// <summary>The main menu icons: ship shop, upgrades, settings, daily gift and achievements.</summary>
+/// <summary>
+/// The popups' icons, on the menu buttons and the popups' panels: ship shop, upgrades, settings,
+/// daily gift and achievements. The sprite catalogue paints the icon of every row of the popup
+/// table with the painter listed here under that icon's name.
+/// </summary>
 internal static class MenuIcons
 {
     private const int S = IconKit.Size;
+
+    private static readonly Dictionary<string, Func<PaintedSprite>> Painters = new()
+    {
+        ["icon_shipshop"] = ShipShop,
+        ["icon_upgrade"] = Upgrade,
+        ["icon_settings"] = Settings,
+        ["icon_daily"] = Daily,
+        ["icon_achievements"] = Achievements,
+    };
+
+    /// <summary>The painter of the popup icon named <paramref name="icon"/>; an icon without one throws, so a new popup's icon cannot be left blank.</summary>
+    public static Func<PaintedSprite> PainterOf(string icon)
+        => Painters.TryGetValue(icon, out var paint) ? paint : throw new InvalidOperationException($"the popup icon '{icon}' has no painter in {nameof(MenuIcons)}");
 
     /// <summary>A little tug with a green plus badge: buy ships.</summary>
     public static PaintedSprite ShipShop()

@@ -1,6 +1,6 @@
 namespace Buoyant.Desktop.Art;
 
-/// <summary>The colours of the water a ship sits in, one set per world.</summary>
+/// <summary>The colours of the water a ship sits in, one set per world (<see cref="MapPictures"/> gives each map its own).</summary>
 internal sealed record ShipWater(Rgba Deep, Rgba Surface, Rgba Foam, bool Icy)
 {
     /// <summary>Warm turquoise sea (kinds 1-6).</summary>
@@ -14,13 +14,4 @@ internal sealed record ShipWater(Rgba Deep, Rgba Surface, Rgba Foam, bool Icy)
 
     /// <summary>Pale ice sea with floating ice bits (kinds 19-24).</summary>
     public static readonly ShipWater Ice = new(Rgba.Hex(0x3A7A9E), Rgba.Hex(0x8FD3EA), Rgba.Hex(0xFFFFFF), true);
-
-    /// <summary>The water of the world a ship kind (1-24) belongs to.</summary>
-    public static ShipWater ForKind(int kind) => ((kind - 1) / 6) switch
-    {
-        0 => Turquoise,
-        1 => Lake,
-        2 => Ocean,
-        _ => Ice,
-    };
 }

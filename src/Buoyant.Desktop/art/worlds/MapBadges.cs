@@ -1,13 +1,13 @@
 namespace Buoyant.Desktop.Art;
 
-/// <summary>The round pictures of the worlds shown on the world buttons, one per map of <see cref="Buoyant.Game.GameData.MapCount"/>.</summary>
+/// <summary>The round pictures of the worlds shown on the world buttons, one per map of <see cref="Buoyant.Game.MapTable"/>; <see cref="MapPictures"/> picks each map's painter.</summary>
 internal static class MapBadges
 {
     private const int Size = 120;
     private const float Cx = 60, Cy = 60, R = 54;
     private static readonly Shape Disc = Shape.Circle(Cx, Cy, R);
 
-    /// <summary>Badge of one world; each world has its own case below, so a new map needs one too.</summary>
+    /// <summary>Badge of one world, painted by its painter of <see cref="MapPictures"/>.</summary>
     public static PaintedSprite Paint(int world)
     {
         var c = new PixelCanvas(Size, Size);
@@ -15,21 +15,16 @@ internal static class MapBadges
         c.Fill(Disc.Grow(3), Palette.Ink);
         // The world is painted on its own layer, which is then cut to the disc.
         var layer = new PixelCanvas(Size, Size);
-        switch (world)
-        {
-            case 0: Turquoise(layer); break;
-            case 1: Lake(layer); break;
-            case 2: Ocean(layer); break;
-            case 3: IceSea(layer); break;
-            default: throw new ArgumentOutOfRangeException(nameof(world), world, "worlds run from 0 to 3");
-        }
+        var art = MapPictures.Of(world);
+        art.Badge(layer);
         layer.KeepInside(Disc);
         c.Draw(layer, 0, 0);
         c.Highlight(Disc, 0.3f);
-        return c.ToSprite($"map_{world}");
+        return c.ToSprite(Buoyant.Game.MapTable.Of(world).BadgeSprite);
     }
 
-    private static void Turquoise(PixelCanvas c)
+    /// <summary>The badge's world, before it is cut to the disc.</summary>
+    internal static void Turquoise(PixelCanvas c)
     {
         c.Fill(Disc, LinearGradientPaint.Vertical(6, 114, Rgba.Hex(0x7FEBE4), Rgba.Hex(0x2CC4C8), Rgba.Hex(0x1696AE)));
         for (int i = 0; i < 4; i++)
@@ -41,7 +36,8 @@ internal static class MapBadges
         c.Fill(Shape.Star(92, 78, 4, 5, 1.5f), Rgba.White.WithAlpha(0.85f));
     }
 
-    private static void Lake(PixelCanvas c)
+    /// <summary>The badge's world, before it is cut to the disc.</summary>
+    internal static void Lake(PixelCanvas c)
     {
         c.Fill(Disc, LinearGradientPaint.Vertical(6, 60, Rgba.Hex(0xBFEFFF), Rgba.Hex(0x8FDDF6)));
         c.Fill(Shape.Ellipse(30, 58, 50, 26).Or(Shape.Ellipse(96, 54, 44, 22)), LinearGradientPaint.Vertical(30, 70, Rgba.Hex(0x8EDB6A), Rgba.Hex(0x4CB848)));
@@ -53,7 +49,8 @@ internal static class MapBadges
         Scenery.Tree(c, 88, 58, 8, Palette.Ink, 2);
     }
 
-    private static void Ocean(PixelCanvas c)
+    /// <summary>The badge's world, before it is cut to the disc.</summary>
+    internal static void Ocean(PixelCanvas c)
     {
         c.Fill(Disc, LinearGradientPaint.Vertical(6, 114, Rgba.Hex(0x3E8FE0), Rgba.Hex(0x1E5FB8), Rgba.Hex(0x123F86)));
         for (int i = 0; i < 3; i++)
@@ -62,7 +59,8 @@ internal static class MapBadges
         Scenery.Palm(c, 56, 72, 40, Palette.Ink, 2);
     }
 
-    private static void IceSea(PixelCanvas c)
+    /// <summary>The badge's world, before it is cut to the disc.</summary>
+    internal static void IceSea(PixelCanvas c)
     {
         c.Fill(Disc, LinearGradientPaint.Vertical(6, 114, Rgba.Hex(0xD6F3FF), Rgba.Hex(0x9ED8EE), Rgba.Hex(0x6FBCDD)));
         Scenery.Floe(c, 38, 40, 24, 1, 2, Palette.Ink);

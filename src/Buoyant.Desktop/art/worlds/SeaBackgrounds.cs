@@ -1,7 +1,7 @@
 namespace Buoyant.Desktop.Art;
 
 /// <summary>
-/// The four board backgrounds, 540 x 960, drawn scaled 2x to fill the board: soft, with all detail
+/// The board backgrounds, one per map of <see cref="Buoyant.Game.MapTable"/> (<see cref="MapPictures"/> picks each map's painter), 540 x 960, drawn scaled 2x to fill the board: soft, with all detail
 /// kept near the edges so the middle, where the ships sail, stays calm.
 /// </summary>
 internal static class SeaBackgrounds
@@ -13,19 +13,13 @@ internal static class SeaBackgrounds
 
     private static readonly Rgba SoftLine = Rgba.Hex(0x2B4D6E);
 
-    /// <summary>Background of one world; each world has its own case below, so a new map needs one too.</summary>
+    /// <summary>Background of one world, painted by its painter of <see cref="MapPictures"/>.</summary>
     public static PaintedSprite Paint(int world)
     {
         var c = new PixelCanvas(Width, Height);
-        switch (world)
-        {
-            case 0: Turquoise(c); break;
-            case 1: Lake(c); break;
-            case 2: Ocean(c); break;
-            case 3: IceSea(c); break;
-            default: throw new ArgumentOutOfRangeException(nameof(world), world, "worlds run from 0 to 3");
-        }
-        return c.ToSprite($"sea_{world}");
+        var art = MapPictures.Of(world);
+        art.Sea(c);
+        return c.ToSprite(Buoyant.Game.MapTable.Of(world).SeaSprite);
     }
 
     private static void Water(PixelCanvas c, Rgba top, Rgba middle, Rgba bottom)
@@ -71,7 +65,8 @@ internal static class SeaBackgrounds
         }
     }
 
-    private static void Turquoise(PixelCanvas c)
+    /// <summary>Paints the whole background of its world.</summary>
+    internal static void Turquoise(PixelCanvas c)
     {
         Water(c, Rgba.Hex(0x5FE0D8), Rgba.Hex(0x34CBCB), Rgba.Hex(0x22AFC0));
         Bands(c, Rgba.Hex(0x8FF0E6), Rgba.Hex(0x1BA8B8), 9, 0.28f);
@@ -79,7 +74,8 @@ internal static class SeaBackgrounds
         Sparkles(c, 7);
     }
 
-    private static void Lake(PixelCanvas c)
+    /// <summary>Paints the whole background of its world.</summary>
+    internal static void Lake(PixelCanvas c)
     {
         Water(c, Rgba.Hex(0x6BD3BE), Rgba.Hex(0x4DBDB0), Rgba.Hex(0x389E9C));
         Bands(c, Rgba.Hex(0x90E3CF), Rgba.Hex(0x2E8F8C), 8, 0.22f);
@@ -113,7 +109,8 @@ internal static class SeaBackgrounds
         }
     }
 
-    private static void Ocean(PixelCanvas c)
+    /// <summary>Paints the whole background of its world.</summary>
+    internal static void Ocean(PixelCanvas c)
     {
         Water(c, Rgba.Hex(0x2C7FD6), Rgba.Hex(0x1D64BD), Rgba.Hex(0x154A9A));
         Bands(c, Rgba.Hex(0x4A9CEB), Rgba.Hex(0x123F86), 9, 0.3f);
@@ -125,7 +122,8 @@ internal static class SeaBackgrounds
         Scenery.Island(c, Width - 30, 300, 22, Rgba.Hex(0xDDF6FF), 2, SoftLine);
     }
 
-    private static void IceSea(PixelCanvas c)
+    /// <summary>Paints the whole background of its world.</summary>
+    internal static void IceSea(PixelCanvas c)
     {
         Water(c, Rgba.Hex(0xBDE9F7), Rgba.Hex(0x9CD9EE), Rgba.Hex(0x7DC5E2));
         Bands(c, Rgba.Hex(0xDDF6FF), Rgba.Hex(0x77BCD9), 8, 0.3f);
