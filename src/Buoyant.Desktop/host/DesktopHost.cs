@@ -55,8 +55,9 @@ public sealed class DesktopHost
         // The desktop's notifications, analytics and attribution, set before the scene is built.
         var services = DesktopPlatform.Install(scene.Platform, options.DataDir, scene.Clock, scene.Log);
         // The real time between two runs of this boot, whatever the wall clock is set to.
-        scene.Platform.BootClock = SystemBootClock.ForThisSystem(out string bootClock);
-        scene.Log.Info(bootClock);
+        var bootClock = new HeldBootClock(SystemBootClock.ForThisSystem(out string bootClockNote));
+        scene.Platform.BootClock = bootClock;
+        scene.Log.Info(bootClockNote);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
@@ -75,7 +76,7 @@ public sealed class DesktopHost
         scene.Platform.RewardedAds = videos;
         var pause = new ScenePause(scene);
         var monotonic = System.Diagnostics.Stopwatch.StartNew();
-        var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, pause);
+        var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, bootClock, pause);
         var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic);
         var clipDrawer = new SponsorClipDrawer(renderer);
         var requested = new List<string>();
