@@ -65,8 +65,9 @@ public sealed partial class DesktopHost
         startup.Mark("window");
 
         var services = OpenServices(options, scene, owned);
+        var bootClock = OpenBootClock(scene);
         var drawing = OpenDrawing(scene, fontSources, startup);
-        var videos = OpenVideos(options, scene, drawing.Renderer, deviceClock, sceneClock, owned);
+        var videos = OpenVideos(options, scene, drawing.Renderer, deviceClock, sceneClock, bootClock, owned);
         var window = BuildScene(options, scene, data);
 
         startup.Mark("scene");
@@ -97,6 +98,15 @@ public sealed partial class DesktopHost
         return services;
     }
 
+    /// <summary>The real time between two runs of this boot, whatever the wall clock is set to, set before the scene is built.</summary>
+    private static HeldBootClock OpenBootClock(Scene scene)
+    {
+        var bootClock = new HeldBootClock(SystemBootClock.ForThisSystem(out string bootClockNote));
+        scene.Platform.BootClock = bootClock;
+        scene.Log.Info(bootClockNote);
+        return bootClock;
+    }
+
     /// <summary>The pictures, the fonts, the renderer, the immediate interface and the sound.</summary>
     private static HostDrawing OpenDrawing(Scene scene, Task<FontSet.Sources> fontSources, StartupTimes startup)
     {
@@ -115,14 +125,14 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>The sponsor videos, the pauses (a video, a minimised window, a long gap between frames) and the screen capture.</summary>
-    private static HostVideos OpenVideos(HostOptions options, Scene scene, SceneRenderer renderer, SystemClock deviceClock, HeldClock sceneClock, HostResources owned)
+    private static HostVideos OpenVideos(HostOptions options, Scene scene, SceneRenderer renderer, SystemClock deviceClock, HeldClock sceneClock, HeldBootClock bootClock, HostResources owned)
     {
         var videoTimers = owned.Own(new TimerScheduler());
         var videos = new SponsorVideoService(options.Video, videoTimers, scene.Log);
         scene.Platform.RewardedAds = videos;
         var pause = new ScenePause(scene);
         var monotonic = System.Diagnostics.Stopwatch.StartNew();
-        var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, pause);
+        var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, bootClock, pause);
         var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic);
         var clipDrawer = new SponsorClipDrawer(renderer);
         scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };

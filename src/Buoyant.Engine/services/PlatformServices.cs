@@ -31,6 +31,12 @@ public sealed class PlatformServices
     /// <summary>The clipboard.</summary>
     public IClipboard Clipboard { get; set; } = new NoClipboard();
 
+    /// <summary>
+    /// The clock nobody can set, which tells the real time between two runs of one boot; none unless the
+    /// host sets its own (the simulator and headless tests keep none, or set a fake).
+    /// </summary>
+    public IBootClock BootClock { get; set; } = new NoBootClock();
+
     private sealed class NoClipboard : IClipboard
     {
         public string? GetText() => null;

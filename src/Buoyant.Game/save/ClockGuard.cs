@@ -19,6 +19,8 @@ namespace Buoyant.Game;
 /// in play, or set back in play, brings no day sooner than real time does. The clock moved while the
 /// game is closed cannot be told from time passing, and counts as such (a day at most of claims).</item>
 /// </list>
+/// Between two runs in the same boot of the machine the boot clock knows the real time between them
+/// (<see cref="BootTime"/>): then both move on by exactly that, whatever the clock did meanwhile.
 /// The live game's production and arrivals never depend on either: they run on frame time.
 /// </summary>
 public sealed class ClockGuard
@@ -94,14 +96,37 @@ public sealed class ClockGuard
     /// (null: the file has none, and it starts from the latest time seen) with the time the clock says
     /// passed since <paramref name="savedClock"/>, its reading at the save: nothing when it now reads earlier.
     /// </summary>
-    public long Restore(IClock clock, long savedLatest, long? savedSteady, long savedClock)
+    public long Restore(IClock clock, long savedLatest, long? savedSteady, long savedClock) =>
+        Restore(clock, savedLatest, savedSteady, savedClock, bootElapsed: null);
+
+    /// <summary>
+    /// As <see cref="Restore(IClock, long, long?, long)"/>, when <paramref name="bootElapsed"/> is null (the real
+    /// time since the save is not known). When it is known (the boot clock's seconds since the save, in
+    /// the same boot of the machine), that is the time away, whatever the clock says: a clock put right
+    /// holds nothing back, a clock moved forward grants nothing. The time away being settled, the latest
+    /// time seen starts again from the clock's reading, and the steady time moves on by exactly that
+    /// time: so the starts that follow in this boot count real time again, and a start after a restart of
+    /// the machine counts from this run's readings by the clock's rules (nothing held back for a clock
+    /// that was put right before, as a clock moved while the game is closed counts as time passing).
+    /// </summary>
+    public long Restore(IClock clock, long savedLatest, long? savedSteady, long savedClock, double? bootElapsed)
     {
         long now = Now(clock);
-        long seen = Math.Min(savedLatest, now + MaxHoldBackSeconds);
-        AwaySeconds = Math.Max(0, now - seen);
-        latest = Math.Max(now, seen);
+        double start;
+        if (bootElapsed is double real && real >= 0 && double.IsFinite(real))
+        {
+            AwaySeconds = (long)Math.Floor(real);
+            latest = now;
+            start = savedSteady is long s ? s + real : latest;
+        }
+        else
+        {
+            long seen = Math.Min(savedLatest, now + MaxHoldBackSeconds);
+            AwaySeconds = Math.Max(0, now - seen);
+            latest = Math.Max(now, seen);
+            start = savedSteady is long s ? s + Math.Max(0, now - savedClock) : latest;
+        }
         running = 0;
-        double start = savedSteady is long s ? s + Math.Max(0, now - savedClock) : latest;
         // A restore never moves the steady time back (a resume reloads what the pause wrote).
         if (restored) start = Math.Max(start, steady);
         steadyBase = start;

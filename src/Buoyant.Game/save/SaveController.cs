@@ -11,6 +11,7 @@ namespace Buoyant.Game;
 /// the player told once. The time away counts from the latest time the game has seen (kept within a
 /// day of the clock), so a clock set back by up to a day and forward again grants nothing (set back
 /// further, what lies beyond that day), and a clock put right holds back a day at most; the daily reward counts days by the steady time (see <see cref="ClockGuard"/>).
+/// Between two runs of one boot of the machine the boot clock's real time counts instead, whatever the clock says (see <see cref="BootTime"/>).
 /// </summary>
 public sealed class SaveController : Component
 {
@@ -100,7 +101,7 @@ public sealed class SaveController : Component
         report = new LoadReport();
         if (store == null) return false;
         store.ReplaceWith(imported);
-        report = loadAndReport();
+        report = loadAndReport(imported: true);
         return save();
     }
 
@@ -112,7 +113,7 @@ public sealed class SaveController : Component
     public LoadReport rehearse(SaveStore candidate)
     {
         if (store != null) throw new InvalidOperationException("a load is rehearsed only in a game that has not loaded");
-        return restore(candidate);
+        return restore(candidate, imported: true);
     }
 
     /// <summary>Saves now (the player asked); false when nothing is loaded yet or the disk refused.</summary>
@@ -134,7 +135,7 @@ public sealed class SaveController : Component
     /// </summary>
     public void load() => loadAndReport();
 
-    private LoadReport loadAndReport()
+    private LoadReport loadAndReport(bool imported = false)
     {
         bool firstLoad = store == null;
         if (store == null)
@@ -143,7 +144,7 @@ public sealed class SaveController : Component
             reporter = new SaveReporter(Scene.Log, notice);
             reporter.opened(store);
         }
-        var report = restore(store);
+        var report = restore(store, imported);
         sinceSave = 0;
         if (firstLoad) reporter!.loaded(store, report);
         // A discovery's lasting follow-ups may have been lost with a quit during its celebration.
@@ -152,8 +153,9 @@ public sealed class SaveController : Component
     }
 
     // Every key and record of the file through its reader, into the game, in the load's order; what
-    // had to be dropped or changed is noted in the report returned.
-    private LoadReport restore(SaveStore from)
+    // had to be dropped or changed is noted in the report returned. An imported file's boot clock
+    // reading is not the game's own, so its time away follows the clock's rules.
+    private LoadReport restore(SaveStore from, bool imported = false)
     {
         var report = new LoadReport();
         var read = new SaveReader(from, report);
@@ -179,7 +181,7 @@ public sealed class SaveController : Component
             foreach (var ship in shipController.ships)
                 ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
 
-        int lastTimestamp = restoreClock(read, out _, out long lastSave, out long savedSteady);
+        int lastTimestamp = restoreClock(read, !imported, out long lastSave, out long savedSteady);
         shipManager?.Records.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
         dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedSteady);
         if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, lastSave, moneyBoost);
@@ -197,23 +199,25 @@ public sealed class SaveController : Component
     /// <summary>
     /// Counts the time away from the latest time the game had seen when it saved (for a file of an
     /// older build, the time of its last save), and returns the moment the away time starts as the
-    /// game's 32-bit timestamp, which the board and the captain count the time away from.
-    /// <paramref name="latest"/> is the latest time the file says the game had seen, <paramref name="lastSave"/>
+    /// game's 32-bit timestamp, which the board and the captain count the time away from. A file
+    /// written in this boot of the machine (and <paramref name="trustBoot"/>) has its real time away from
+    /// the boot clock instead (<see cref="BootTime"/>). <paramref name="lastSave"/> is
     /// the clock's reading when it was written, <paramref name="steady"/> its steady time (the latest
     /// time seen for a file of an older build), which the daily reward counts from.
     /// </summary>
-    private int restoreClock(SaveReader read, out long latest, out long lastSave, out long steady)
+    private int restoreClock(SaveReader read, bool trustBoot, out long lastSave, out long steady)
     {
         long now = ClockGuard.Now(Clock);
         lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
-        latest = lastSave;
+        long latest = lastSave;
         if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
             latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
         long? savedSteady = null;
         if (read.OptionalDouble(SaveKeys.SteadyTime) is double steadySeen)
             savedSteady = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.SteadyTime}'", Math.Floor(steadySeen), 0, ClockGuard.LatestTime);
         steady = savedSteady ?? latest;
-        long away = clockGuard.Restore(Clock, latest, savedSteady, lastSave);
+        double? real = BootTime.Elapsed(read, Scene.Platform.BootClock, trustBoot);
+        long away = clockGuard.Restore(Clock, latest, savedSteady, lastSave, real);
         return unchecked((int)(now - away));
     }
 
@@ -310,6 +314,7 @@ public sealed class SaveController : Component
         if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
         if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
         store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
+        BootTime.Write(store, Scene.Platform.BootClock);
         long latest = clockGuard.Latest(Clock);
         store.SetDouble(SaveKeys.LatestSeen, latest);
         store.SetDouble(SaveKeys.SteadyTime, clockGuard.Steady(Clock));

@@ -34,6 +34,18 @@ public static class SaveKeys
     /// </summary>
     public const string SteadyTime = "steadyTime";
 
+    /// <summary>
+    /// The boot the file was written in: a 48-bit digest of the machine's boot identity (double; absent
+    /// where the system has no boot clock, and in files of older builds). See <see cref="BootTime"/>.
+    /// </summary>
+    public const string BootId = "bootId";
+
+    /// <summary>
+    /// The boot clock's seconds when the file was written (double, with <see cref="BootId"/>): on the same
+    /// boot, the real time since the save is the boot clock's seconds now less this.
+    /// </summary>
+    public const string BootClock = "bootClock";
+
     /// <summary>End time of the money boost (int, default 0).</summary>
     public const string MoneyBoost = "moneyBoost";
 
@@ -74,7 +86,7 @@ public static class SaveKeys
     public static string Achievement(Achievement achievement) => achievement.name;
 
     // The keys above that are not an achievement's, and the starts of the keyed families.
-    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, SteadyTime, MoneyBoost, AutosaveInterval };
+    private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, SteadyTime, BootId, BootClock, MoneyBoost, AutosaveInterval };
     private static readonly string[] familyPrefixes = { "value_", "bool_", "upgrade_", "ship_", "stats_" };
 
     /// <summary>

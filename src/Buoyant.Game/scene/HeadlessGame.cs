@@ -77,15 +77,18 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>
-    /// Steps <paramref name="count"/> frames of <paramref name="dt"/> seconds. A fake clock moves on
-    /// by each frame before it runs, as time passes in the game; any other clock runs by itself.
+    /// Steps <paramref name="count"/> frames of <paramref name="dt"/> seconds. A fake clock, and a fake
+    /// boot clock the scene was given, move on by each frame before it runs, as time passes in the
+    /// game; any other clock runs by itself.
     /// </summary>
     public void Frames(int count, float dt = Dt)
     {
         var stepped = Scene;
+        var boot = stepped.Platform.BootClock as FakeBootClock;
         for (int i = 0; i < count; i++)
         {
             if (Clock is FakeClock fake) fake.AdvanceSeconds(dt);
+            boot?.AdvanceSeconds(dt);
             stepped.Step(dt);
         }
     }

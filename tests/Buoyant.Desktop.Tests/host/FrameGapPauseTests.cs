@@ -47,7 +47,7 @@ public sealed class FrameGapPauseTests
         var recorder = scene.CreateObject("Recorder").AddComponent<PauseRecorder>();
         var pause = new ScenePause(scene);
         var mono = TimeSpan.Zero;
-        var gaps = new FrameGapPause(device, () => mono, held, pause);
+        var gaps = new FrameGapPause(device, () => mono, held, new HeldBootClock(new NoBootClock()), pause);
         gaps.Frame();
 
         foreach (var step in steps.Split(' '))
@@ -71,15 +71,21 @@ public sealed class FrameGapPauseTests
         Assert.Equal(device.UtcNow, held.UtcNow);
     }
 
-    /// <summary>The real game with the host's pause, the gap watch on a fake device clock and a fake monotonic one.</summary>
+    /// <summary>
+    /// The real game with the host's pause, the gap watch on a fake device clock and a fake monotonic one,
+    /// and a fake boot clock (which counts a sleep) when <paramref name="bootClock"/>.
+    /// </summary>
     private sealed class SleepyGame : IDisposable
     {
         private TimeSpan mono;
         private readonly HeadlessGame game;
+        private readonly FakeBootClock? boot;
 
-        public SleepyGame()
+        public SleepyGame(bool bootClock = false)
         {
             Held = new HeldClock(Device);
+            boot = bootClock ? new FakeBootClock() : null;
+            HeldBoot = new HeldBootClock(boot ?? (IBootClock)new NoBootClock());
             game = new HeadlessGame(Held);
             game.Seed(store =>
             {
@@ -92,8 +98,9 @@ public sealed class FrameGapPauseTests
             });
             Main = game.Build(GameData.Load(DataPaths.ContentDir(), Buoyant.Desktop.Art.ArtBook.Names), new MainSceneOptions(), scene =>
             {
+                scene.Platform.BootClock = HeldBoot;
                 Pause = new ScenePause(scene);
-                Gaps = new FrameGapPause(Device, () => mono, Held, Pause);
+                Gaps = new FrameGapPause(Device, () => mono, Held, HeldBoot, Pause);
             });
             Frames(2);
         }
@@ -105,6 +112,7 @@ public sealed class FrameGapPauseTests
 
         public FakeClock Device { get; } = new(T0);
         public HeldClock Held { get; }
+        public HeldBootClock HeldBoot { get; }
         public Scene Scene => game.Scene;
         public ScenePause Pause { get; private set; } = null!;
         public FrameGapPause Gaps { get; private set; } = null!;
@@ -117,19 +125,25 @@ public sealed class FrameGapPauseTests
             {
                 Device.AdvanceSeconds(Dt);
                 mono += TimeSpan.FromSeconds(Dt);
+                boot?.AdvanceSeconds(Dt);
                 Gaps.Frame();
                 Scene.Step(Dt);
             }
         }
 
-        /// <summary>The computer sleeps: the device clock moves on, the monotonic clock does not, no frame runs.</summary>
-        public void Sleep(TimeSpan span) => Device.Advance(span);
+        /// <summary>The computer sleeps: the device clock and the boot clock move on, the monotonic clock does not, no frame runs.</summary>
+        public void Sleep(TimeSpan span)
+        {
+            Device.Advance(span);
+            boot?.AdvanceSeconds(span.TotalSeconds);
+        }
 
         public void Minimised(TimeSpan span)
         {
             Pause.SetMinimized(true);
             Frames(3);
             Device.Advance(span);
+            boot?.AdvanceSeconds(span.TotalSeconds);
             Frames(3);
             Pause.SetMinimized(false);
         }
@@ -140,11 +154,13 @@ public sealed class FrameGapPauseTests
     }
 
     [Theory]
-    [InlineData("asleep")]
-    [InlineData("minimised")]
-    public void EightHoursAsleepPayWhatEightHoursMinimisedPay(string how)
+    [InlineData("asleep", false)]
+    [InlineData("minimised", false)]
+    [InlineData("asleep", true)]        // the resume counts the time by the boot clock, held at the frame before the gap too
+    [InlineData("minimised", true)]
+    public void EightHoursAsleepPayWhatEightHoursMinimisedPay(string how, bool bootClock)
     {
-        using var game = new SleepyGame();
+        using var game = new SleepyGame(bootClock);
         int shipsBefore = game.Main.Board.Ships.Count;
         double moneyBefore = game.Main.Money.Value;
 

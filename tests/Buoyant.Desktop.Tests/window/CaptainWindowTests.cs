@@ -41,4 +41,36 @@ public sealed class CaptainWindowTests : IDisposable
         var credits = SaveStore.Open(dataDir, "SaveFile", new EngineLog()).GetDouble("value_money");
         Assert.Equal(1000 + 14_400, credits, 0);   // the new game's credits, then 2 hours of 10 a second, a fifth of it
     }
+
+    [Theory]
+    // the boot the save names: this machine's boot ("this", half an hour of its clock ago) or another | credits after the start
+    [InlineData("this", 1000 + 3_600)]       // half an hour of 10 a second, a fifth of it: the real time away
+    [InlineData("another", 1000 + 14_400)]   // the clock's five hours, of which the captain takes his two
+    public void BetweenTwoRunsOfOneBootTheCaptainPaysTheRealTimeAwayWhateverTheClockSays(string boot, double credits)
+    {
+        var clock = LinuxBootClock.Open(LinuxBootClock.BootIdPath, out string? problem);
+        Assert.True(clock != null, problem);
+        var now = clock.Read()!.Value;
+        long fiveHoursAgo = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5 * 3600;
+        var store = SaveStore.Open(dataDir, "SaveFile", new EngineLog());
+        store.SetInt("tutorialStep", 10);
+        store.SetInt("upgrade_6", 2);
+        store.SetInt("lastTimestamp", (int)fiveHoursAgo);
+        store.SetDouble("latestSeen", fiveHoursAgo);
+        store.SetDouble("bootId", Buoyant.Game.BootTime.Digest(boot == "this" ? now.BootId : Guid.NewGuid().ToString()));
+        store.SetDouble("bootClock", Math.Max(0, now.Seconds - 1800));
+        store.SetMapList("shipManager", [OpenShip(1, -300, -300), OpenShip(2, 300, 300)]);
+        Assert.True(store.Save());
+
+        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "40", "--size", "270x480");
+
+        Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+        var saved = SaveStore.Open(dataDir, "SaveFile", new EngineLog());
+        // The start takes a few seconds of real time, each worth 2 credits from the captain.
+        Assert.InRange(saved.GetDouble("value_money"), credits, credits + 200);
+        // The game's own save names this boot and its clock's reading.
+        Assert.Equal(Buoyant.Game.BootTime.Digest(now.BootId), saved.GetDouble("bootId"));
+        Assert.InRange(saved.GetDouble("bootClock"), now.Seconds, clock.Read()!.Value.Seconds);
+        Assert.Contains("Boot clock: CLOCK_BOOTTIME of boot " + now.BootId, File.ReadAllText(Path.Combine(dataDir, LogFile.FileName)));
+    }
 }

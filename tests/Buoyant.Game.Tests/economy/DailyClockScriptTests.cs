@@ -1,4 +1,5 @@
 using System.Globalization;
+using Buoyant.Engine;
 
 namespace Buoyant.Game.Tests.Economy;
 
@@ -14,16 +15,21 @@ public sealed class DailyClockScriptTests
     // The player looks at the popup this often while the game runs.
     private const double LookSeconds = 3600;
 
-    /// <summary>The script's state: the game, the real time and what the clock is set off from it.</summary>
+    /// <summary>The script's state: the game, the real time, what the clock is set off from it, the machine's boot clock (if any).</summary>
     private sealed class Script : IDisposable
     {
         private readonly List<DailyGame> games = [];
+        private readonly FakeBootClock? boot;
         private DateTime realAtStart;
         public TimeSpan Offset = TimeSpan.Zero;
         public readonly List<DateTime> Claims = [];
         public readonly List<string> Notices = [];
 
-        public Script() => Begin(RealStart, new DailyGame(utcNow: RealStart));
+        public Script(FakeBootClock? boot = null)
+        {
+            this.boot = boot;
+            Begin(RealStart, new DailyGame(utcNow: RealStart, boot: boot));
+        }
 
         private DailyGame Game => games[^1];
         public string DataDir => Game.Game.DataDir;
@@ -67,12 +73,22 @@ public sealed class DailyClockScriptTests
             }
         }
 
-        /// <summary>The player quits, is away for <paramref name="away"/> with the clock as it is set, and starts again.</summary>
-        public void Restart(TimeSpan away)
+        /// <summary>
+        /// The player quits, is away for <paramref name="away"/> with the clock as it is set (or set
+        /// <paramref name="setTo"/> off the real time meanwhile), and starts again; with <paramref name="reboot"/>
+        /// the machine restarts meanwhile.
+        /// </summary>
+        public void Restart(TimeSpan away, TimeSpan? setTo = null, bool reboot = false)
         {
             Game.Game.Scene.NotifyQuit();
             var real = Real + away;
-            Begin(real, new DailyGame(utcNow: real + Offset, dataDir: DataDir));
+            if (setTo is TimeSpan offset) Offset = offset;
+            if (boot != null)
+            {
+                if (reboot) boot.Restart();
+                else boot.AdvanceSeconds(away.TotalSeconds);
+            }
+            Begin(real, new DailyGame(utcNow: real + Offset, dataDir: DataDir, boot: boot));
         }
 
         public void Dispose()
@@ -80,6 +96,28 @@ public sealed class DailyClockScriptTests
             foreach (var game in games) game.Dispose();
         }
     }
+
+    // "set +1d", "run 8h", "quit 1h", "quit 1h +2d" (away an hour, the clock set two days ahead meanwhile),
+    // "reboot 1h" and "reboot 1h -3d" (the same, and the machine restarts meanwhile).
+    private static void Play(Script script, string steps)
+    {
+        foreach (var step in steps.Split('|'))
+        {
+            var parts = step.Split(' ');
+            TimeSpan? setTo = parts.Length > 2 ? Offset(parts[2]) : null;
+            switch (parts[0])
+            {
+                case "set": script.Set(Offset(parts[1])); break;
+                case "run": script.Run(Span(parts[1])); break;
+                case "quit": script.Restart(Span(parts[1]), setTo); break;
+                case "reboot": script.Restart(Span(parts[1]), setTo, reboot: true); break;
+                default: throw new ArgumentException(step);
+            }
+        }
+    }
+
+    private static TimeSpan Offset(string text) =>
+        text == "0" ? TimeSpan.Zero : (text[0] == '-' ? -Span(text[1..]) : Span(text.TrimStart('+')));
 
     private static TimeSpan Span(string text)
     {
@@ -113,17 +151,7 @@ public sealed class DailyClockScriptTests
     public void NoTwoClaimsFallOnOneRealDayWhateverTheClockDoes(string steps, int claims)
     {
         using var script = new Script();
-        foreach (var step in steps.Split('|'))
-        {
-            var parts = step.Split(' ');
-            switch (parts[0])
-            {
-                case "set": script.Set(parts[1] == "0" ? TimeSpan.Zero : (parts[1][0] == '-' ? -Span(parts[1][1..]) : Span(parts[1].TrimStart('+')))); break;
-                case "run": script.Run(Span(parts[1])); break;
-                case "quit": script.Restart(Span(parts[1])); break;
-                default: throw new ArgumentException(step);
-            }
-        }
+        Play(script, steps);
 
         var days = script.Claims.Select(claim => claim.Date).ToList();
         Assert.True(days.Zip(days.Skip(1)).All(pair => pair.First < pair.Second),
@@ -131,6 +159,31 @@ public sealed class DailyClockScriptTests
         Assert.Equal(claims, script.Claims.Count);
         int realDays = (script.Real.Date - RealStart.Date).Days + 1;
         Assert.InRange(script.Claims.Count, realDays - 1, realDays);
+        Assert.Empty(script.Notices);
+        Assert.Empty(Directory.GetFiles(script.DataDir, "SaveFile.json.repaired-*"));
+    }
+
+    [Theory]
+    // steps as above, on a machine whose boot clock tells the real time between two runs of one boot;
+    // "quit 1h +2d": away for an hour, and the clock set two days ahead meanwhile; "reboot": the machine
+    // restarts while the game is closed | claims over the script | real days with two claims
+    [InlineData("quit 8h|run 16h|quit 8h|run 2d", 4, 0)]
+    [InlineData("set +7d|quit 8h|run 1d|quit 8h|set 0|run 2d", 5, 0)]
+    [InlineData("quit 1h +2d|run 3d", 4, 0)]                                                  // forward while closed
+    [InlineData("quit 1h +2d|quit 1h +4d|quit 1h +6d|quit 1h 0|run 2d", 3, 0)]                // stepwise, and put right
+    [InlineData("quit 1h -3d|run 2d|quit 1h 0|run 1d", 4, 0)]                                 // back while closed, then right
+    [InlineData("quit 1h +7d|run 1d|quit 1h 0|run 2d", 4, 0)]                                 // a week ahead while closed
+    [InlineData("quit 1h +2d|reboot 1h 0|run 2d", 3, 0)]                                      // put right across a restart
+    [InlineData("reboot 1h +2d|run 3d", 5, 1)]                                                // a restart: the clock's rules
+    [InlineData("reboot 1h +2d|quit 1h +4d|run 1d", 3, 1)]                                    // only the move across it counts
+    public void AClockMovedWhileTheGameIsClosedGivesNoClaimWithinOneBoot(string steps, int claims, int doubledDays)
+    {
+        using var script = new Script(new FakeBootClock());
+        Play(script, steps);
+
+        var days = script.Claims.Select(claim => claim.Date).ToList();
+        Assert.Equal(claims, script.Claims.Count);
+        Assert.Equal(doubledDays, days.Count - days.Distinct().Count());
         Assert.Empty(script.Notices);
         Assert.Empty(Directory.GetFiles(script.DataDir, "SaveFile.json.repaired-*"));
     }

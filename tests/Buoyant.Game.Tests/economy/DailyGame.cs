@@ -18,14 +18,16 @@ internal sealed class DailyGame : IDisposable
     /// <param name="utcNow">The clock at the start; noon of 2026-06-01 unless given.</param>
     /// <param name="seed">More of the save file.</param>
     /// <param name="dataDir">A data folder to start in, its save file as it is.</param>
-    public DailyGame(Dictionary<string, int>? record = null, DateTime? utcNow = null, Action<SaveStore>? seed = null, string? dataDir = null)
+    /// <param name="boot">The machine's boot clock; none unless given.</param>
+    public DailyGame(Dictionary<string, int>? record = null, DateTime? utcNow = null, Action<SaveStore>? seed = null, string? dataDir = null,
+        FakeBootClock? boot = null)
     {
         realStart = utcNow ?? VideoGame.Noon;
         Video = new VideoGame(store =>
         {
             if (record != null) store.SetIntMap("dailyRewardController", record);
             seed?.Invoke(store);
-        }, utcNow, dataDir);
+        }, utcNow, dataDir, boot: boot);
     }
 
     private readonly DateTime realStart;

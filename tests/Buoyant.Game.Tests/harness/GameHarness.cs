@@ -48,14 +48,17 @@ public sealed class GameHarness : IDisposable
     /// Builds the main scene over <paramref name="dataDir"/> (a fresh folder when null) at
     /// <paramref name="utcNow"/> and runs its first frame, so creation and start steps (and the load) are done.
     /// <paramref name="options"/> replaces the default scene options; <paramref name="contentDir"/> the shipped data.
+    /// <paramref name="boot"/> is the machine's boot clock (none unless given), which the frames move on as real time.
     /// </summary>
     public static GameHarness Start(string? dataDir = null, DateTime? utcNow = null, bool debug = false,
-        Action<PlatformServices>? platform = null, MainSceneOptions? options = null, string? contentDir = null)
+        Action<PlatformServices>? platform = null, MainSceneOptions? options = null, string? contentDir = null,
+        FakeBootClock? boot = null)
     {
         var clock = new FakeClock(utcNow ?? new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         var game = new HeadlessGame(clock, dataDir);
         game.Build(GameData.Load(contentDir ?? ContentDir), options ?? new MainSceneOptions { Debug = debug }, scene =>
         {
+            if (boot != null) scene.Platform.BootClock = boot;
             platform?.Invoke(scene.Platform);
             // The test form of the ad service freezes this scene while a video plays, as the desktop's does.
             if (scene.Platform.RewardedAds is TestAdSdk ads) ads.Scene = scene;
@@ -77,7 +80,10 @@ public sealed class GameHarness : IDisposable
         return Start(dir);
     }
 
-    /// <summary>Steps frames of <paramref name="dt"/> seconds, moving the clock along.</summary>
+    /// <summary>The boot clock, when the game has a fake one: moved by every frame, as real time.</summary>
+    public FakeBootClock? Boot => Scene.Platform.BootClock as FakeBootClock;
+
+    /// <summary>Steps frames of <paramref name="dt"/> seconds, moving the clock (and a fake boot clock) along.</summary>
     public void Frames(int count, float dt = Dt) => game.Frames(count, dt);
 
     /// <summary>Steps frames of <paramref name="dt"/> seconds until <paramref name="seconds"/> have passed.</summary>
@@ -109,6 +115,7 @@ public sealed class GameHarness : IDisposable
     {
         Scene.NotifyPause(true);
         Clock.AdvanceSeconds(secondsAway);
+        Boot?.AdvanceSeconds(secondsAway);
         Scene.NotifyPause(false);
         Frames(1);
     }

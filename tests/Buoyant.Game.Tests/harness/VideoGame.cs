@@ -19,7 +19,9 @@ internal sealed class VideoGame : IDisposable
     /// <param name="utcNow">The clock at the start; noon of 2026-06-01 unless given.</param>
     /// <param name="dataDir">A data folder to start in (its save file as it is); a fresh one unless given.</param>
     /// <param name="contentDir">The authored data; the shipped data unless given.</param>
-    public VideoGame(Action<SaveStore>? seed = null, DateTime? utcNow = null, string? dataDir = null, string? contentDir = null)
+    /// <param name="boot">The machine's boot clock; none unless given.</param>
+    public VideoGame(Action<SaveStore>? seed = null, DateTime? utcNow = null, string? dataDir = null, string? contentDir = null,
+        FakeBootClock? boot = null)
     {
         if (dataDir == null)
         {
@@ -30,7 +32,7 @@ internal sealed class VideoGame : IDisposable
                 seed?.Invoke(store);
             });
         }
-        Game = GameHarness.Start(dataDir, utcNow ?? Noon, platform: p => p.RewardedAds = Ads, contentDir: contentDir);
+        Game = GameHarness.Start(dataDir, utcNow ?? Noon, platform: p => p.RewardedAds = Ads, contentDir: contentDir, boot: boot);
     }
 
     public MainScene Main => Game.Main;

@@ -165,4 +165,25 @@ public sealed class ClockGuardInPlayTests
 
         Assert.Equal(steady + moved, guard.Steady(clock));
     }
+
+    [Theory]
+    // the latest time seen at the save, from the clock now | the clock's reading at the save, from the clock now | real seconds since the save
+    [InlineData(7 * Day, 7 * Day, 48 * Hour)]           // saved a week ahead, the clock put right while closed
+    [InlineData(-2 * Day, -2 * Day, Hour)]              // the clock moved two days forward while closed
+    [InlineData(Day / 2, 0, 600)]                       // a lead of a clock set back in play, which the real time away settles
+    [InlineData(-365 * Day, -365 * Day, 0)]
+    public void BetweenTwoRunsOfOneBootTheRealTimeCountsWhateverTheClockSays(long latestAtSave, long clockAtSave, long real)
+    {
+        var guard = new ClockGuard();
+        var clock = new FakeClock();
+        long now = ClockGuard.Now(clock);
+        long steady = now + 12_345;
+
+        long away = guard.Restore(clock, now + latestAtSave, steady, now + clockAtSave, bootElapsed: real + 0.75);
+
+        Assert.Equal(real, away);
+        Assert.Equal(real, guard.AwaySeconds);
+        Assert.Equal(now, guard.Latest(clock));                 // nothing held back or granted at a later start
+        Assert.Equal(steady + real, guard.Steady(clock));       // the daily's days move by the real time alone
+    }
 }
