@@ -29,6 +29,7 @@ public sealed class ShipEvolution : Component
     public const float HelmStepDegrees = 15;
 
     /// <summary>The evolution ship being decided; set by the ship when tapped.</summary>
+    [OptionalWire("the ship the wheel spins for, only while it is open")]
     public ShipMap? shipMap;
     /// <summary>The kind currently shown.</summary>
     public Image? image;
