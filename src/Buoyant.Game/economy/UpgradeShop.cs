@@ -139,7 +139,7 @@ public sealed class UpgradeShop : Component
         bool premiumPurchase = costs.type == Upgrade.CostType.Premium;
         var pressed = premiumPurchase ? buttonPremium : button;
         if (pressed != null) PurchasePop.Play(pressed.SceneObject, premiumPurchase ? "gem" : "coin");
-        sell?.Rais();
+        Require.Wired(sell).Rais();
         TutorialController.Instance?.increase(TutorialController.STEP_8);
         checkTutorial();
     }

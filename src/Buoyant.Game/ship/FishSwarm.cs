@@ -91,7 +91,7 @@ public sealed class FishSwarm : Component
         if (runTime != 0) return;
         nextDrop = 0;
         runTime = Duration;
-        fishSwarmUseEvent?.Rais();
+        Require.Wired(fishSwarmUseEvent).Rais();
     }
 
     /// <summary>

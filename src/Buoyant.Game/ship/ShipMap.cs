@@ -276,7 +276,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         setMerged(true);
         showTutorialFinger();
         clickedTime = now;
-        shipFirstTouchEvent?.Rais();
+        Require.Wired(shipFirstTouchEvent).Rais();
         soundToShip?.Rais();
     }
 
@@ -285,7 +285,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         if (!merged)
         {
-            soundWaterDrop?.Rais();
+            Require.Wired(soundWaterDrop).Rais();
             return;
         }
         Clicked = true;

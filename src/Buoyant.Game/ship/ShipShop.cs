@@ -136,8 +136,8 @@ public sealed class ShipShop : Component
         shipManager.spawn(ship, true);
         var pressed = premiumPurchase ? buttonPremium : button;
         if (pressed != null) PurchasePop.Play(pressed.SceneObject, premiumPurchase ? "gem" : "coin");
-        sell?.Rais();
-        shipBuy?.Rais();
+        Require.Wired(sell).Rais();
+        Require.Wired(shipBuy).Rais();
         return true;
     }
 }

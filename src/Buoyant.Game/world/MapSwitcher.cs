@@ -87,7 +87,7 @@ public sealed class MapSwitcher : Component
         bool up = shown.id < map.id;
         if (MotionSetting.IsReduced) switchInstantly(shown, map, up);
         else zoomBetween(shown, map, up);
-        (up ? mapUp : mapDown)?.Rais();
+        Require.Wired(up ? mapUp : mapDown).Rais();
         lastMap = map;
 
         if (mapId == 0) TutorialFingerMap?.SceneObject.SetActive(false);

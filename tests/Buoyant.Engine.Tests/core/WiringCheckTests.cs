@@ -114,3 +114,17 @@ public sealed class WiringCheckTests
         Assert.Empty(owner.Children);
     }
 }
+
+/// <summary>The guard where a required reference is read.</summary>
+public sealed class RequireTests
+{
+    [Fact]
+    public void AWiredReferenceIsReturnedAndAMissingOneThrowsNamingItAndItsFile()
+    {
+        var present = new object();
+        object? missing = null;
+        Assert.Same(present, Require.Wired(present));
+        var thrown = Assert.Throws<InvalidOperationException>(() => Require.Wired(missing));
+        Assert.Equal("WiringCheckTests: missing is null, a required reference the composition did not set", thrown.Message);
+    }
+}

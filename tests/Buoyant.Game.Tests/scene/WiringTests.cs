@@ -63,4 +63,16 @@ public sealed class WiringTests
         var misses = WiringCheck.Find(game.Scene, Game);
         Assert.True(misses.Count == 0, Listed(misses));
     }
+
+    [Fact]
+    public void ABuoyWhoseFirstTouchChannelIsMissingThrowsWhenTappedInsteadOfCountingNothing()
+    {
+        using var game = GameHarness.StartAfterTutorial(store => BoardSeed.Board(store, BoardSeed.Ship(1, 500, 700, opened: false)));
+        var buoy = Assert.Single(game.Main.Board.Ships);
+        Assert.False(buoy.Clicked);
+        buoy.shipFirstTouchEvent = null;
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => game.Tap(buoy.SceneObject));
+        Assert.Contains("ShipMap: shipFirstTouchEvent is null", thrown.Message);
+    }
 }
