@@ -10,6 +10,7 @@ namespace Buoyant.Game;
 public sealed class AchievementListItem : Component
 {
     /// <summary>The achievement shown; set by <see cref="setAchievement"/>.</summary>
+    [SetByCreator("the goals list, when it fills itself")]
     public Achievement? achievement;
     /// <summary>Title.</summary>
     public Text? achievementName;

@@ -43,6 +43,7 @@ public sealed class DailyReward : Component
     /// <summary>For <see cref="Rewards.Premium"/> the amount; for <see cref="Rewards.Money"/> the minutes of production.</summary>
     public float value;
     /// <summary>The board whose production a credit reward pays; set by the screen before the cell is drawn.</summary>
+    [OptionalWire("given by the daily reward screen before it draws the cell")]
     public ShipManager? shipManager;
 
     /// <summary>Draws the cell for the one-based <paramref name="currentDay"/>.</summary>

@@ -135,7 +135,7 @@ public sealed class MoneyBoost : Singleton<MoneyBoost>
     {
         if (ends <= 0)
         {
-            playButton?.Rais();
+            Require.Wired(playButton).Rais();
             OverlayScreen.Instance?.bonusMoney?.show();
             return;
         }

@@ -80,7 +80,7 @@ public sealed class PremiumVideo : Singleton<PremiumVideo>
     /// <summary>The offer's press: raises <see cref="playButton"/> and opens the premium overlay.</summary>
     public void onImageClick()
     {
-        playButton?.Rais();
+        Require.Wired(playButton).Rais();
         OverlayScreen.Instance?.videoPremium?.show();
     }
 

@@ -47,6 +47,7 @@ public sealed class UpgradeShop : Component
     /// <summary>Raised on every purchase.</summary>
     public GameEvent? sell;
     /// <summary>The upgrade this row sells; set by <see cref="setUpgradeWrapper"/>.</summary>
+    [SetByCreator("the upgrade shop, when it fills its list")]
     public UpgradeWrapper? upgradeWrapper;
 
     /// <summary>Binds the row to <paramref name="uW"/>, shows its icon, name and description, then refreshes the rest.</summary>
@@ -138,7 +139,7 @@ public sealed class UpgradeShop : Component
         bool premiumPurchase = costs.type == Upgrade.CostType.Premium;
         var pressed = premiumPurchase ? buttonPremium : button;
         if (pressed != null) PurchasePop.Play(pressed.SceneObject, premiumPurchase ? "gem" : "coin");
-        sell?.Rais();
+        Require.Wired(sell).Rais();
         TutorialController.Instance?.increase(TutorialController.STEP_8);
         checkTutorial();
     }

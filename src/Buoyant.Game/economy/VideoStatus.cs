@@ -28,6 +28,7 @@ public sealed class VideoStatus : Component
     /// </summary>
     public Func<bool>? waitOver;
     /// <summary>An object shown exactly while the line says something (the pill behind a brief line); null for none.</summary>
+    [OptionalWire("only a brief line on the main screen has a pill shown with it")]
     public SceneObject? shownWith;
 
     private int shown = int.MinValue;

@@ -30,6 +30,7 @@ public sealed class SaveTransfer : Component
     /// <summary>The question before an import replaces the save.</summary>
     public ImportQuestion? question;
     /// <summary>A save the command line named, offered once the game has loaded; null for none.</summary>
+    [OptionalWire("a file the command line offers to import at start; none without one")]
     public byte[]? offeredAtStart;
     /// <summary>Why the save the command line named could not be read, told once the game has loaded; null for none.</summary>
     public string? unreadableAtStart;

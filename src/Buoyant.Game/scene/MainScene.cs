@@ -134,6 +134,7 @@ public sealed partial class MainScene
         }
         // The interface controller hides the debug bar at creation; a debug run shows it again.
         if (options.Debug) main.DebugBar.SetActive(true);
+        CheckWiring(scene);
         return main;
     }
 

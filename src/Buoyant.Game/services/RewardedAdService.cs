@@ -81,7 +81,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
     {
         if (!rewardedVideoPlayed) return;
         rewardedVideoPlayed = false;
-        rewardedAdDone?.Rais();
+        Require.Wired(rewardedAdDone).Rais();
     }
 
     /// <inheritdoc />
@@ -103,7 +103,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
         if (rewardedVideoClosed)
         {
             rewardedVideoClosed = false;
-            rewardedAdClosed?.Rais();
+            Require.Wired(rewardedAdClosed).Rais();
             // Whether or not the reward was earned, the next video is asked for at once.
             rewardedVideo.load();
         }
@@ -116,7 +116,7 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
         if (rewardedVideoLoaded)
         {
             rewardedVideoLoaded = false;
-            rewardedAdLoaded?.Rais();
+            Require.Wired(rewardedAdLoaded).Rais();
         }
     }
 }

@@ -63,7 +63,7 @@ public sealed class RewardedVideo
     public void show()
     {
         if (_ad == null) return;
-        adService.rewardedAdStart?.Rais();
+        Require.Wired(adService.rewardedAdStart).Rais();
         _ad.Show();
     }
 

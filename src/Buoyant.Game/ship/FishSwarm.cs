@@ -41,8 +41,10 @@ public sealed class FishSwarm : Component
     /// <summary>Raised once, when a ship takes the swarm.</summary>
     public GameEvent? fishSwarmUseEvent;
     /// <summary>The board manager; set by it when it spawns the swarm.</summary>
+    [SetByCreator("the swarm countdown, when it places the swarm")]
     public ShipManager? shipManager;
     /// <summary>The ship that carries the swarm; null while it waits.</summary>
+    [OptionalWire("the ship carrying the swarm; none while it waits on the sea")]
     public ShipMap? shipMap;
     /// <summary>Seconds until the next drop.</summary>
     public double nextDrop;
@@ -89,7 +91,7 @@ public sealed class FishSwarm : Component
         if (runTime != 0) return;
         nextDrop = 0;
         runTime = Duration;
-        fishSwarmUseEvent?.Rais();
+        Require.Wired(fishSwarmUseEvent).Rais();
     }
 
     /// <summary>

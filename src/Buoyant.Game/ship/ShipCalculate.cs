@@ -23,8 +23,10 @@ public sealed class ShipCalculate : Component
     /// <summary>Picture of a premium drop.</summary>
     public Image? premiumImage;
     /// <summary>The kind whose production this drop carries.</summary>
+    [SetByCreator("the ship that drops the coin")]
     public Ship? ship;
     /// <summary>The ship instance that created the drop.</summary>
+    [SetByCreator("the ship that drops the coin")]
     public ShipMap? shipMap;
     /// <summary>The credits balance.</summary>
     public DoubleValue? moneyValue;

@@ -19,6 +19,7 @@ public sealed class ShipMagnet : Component
     /// <summary>The board.</summary>
     public ShipManager? shipManager;
     /// <summary>The run-time state of this magnet's upgrade, fetched at start.</summary>
+    [OptionalWire("fetched from the upgrades at start")]
     public UpgradeWrapper? magnet;
     /// <summary>The map whose ships this magnet merges.</summary>
     public int map;

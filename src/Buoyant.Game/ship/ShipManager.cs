@@ -147,12 +147,12 @@ public sealed class ShipManager : Component
             created.setEvolution(true);
             // Emptied by adding the negation, so that the points' channel fires.
             if (evolution != null) evolution.update(-evolution.value());
-            shipEvolutionDroppedEvent?.Rais();
+            Require.Wired(shipEvolutionDroppedEvent).Rais();
         }
         created.setMerged(merged);
         mapSwitcher?.checkVisibleMaps();
         ship.setDropped();
-        shipCreateEvent?.Rais();
+        Require.Wired(shipCreateEvent).Rais();
         mapSwitcher?.sort();
         return created.SceneObject;
     }

@@ -34,6 +34,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     /// <summary>Holds the buoy pictures; shown only while closed.</summary>
     public SceneObject? bouyContainer;
     /// <summary>The ship's kind.</summary>
+    [SetByCreator("whoever puts the ship on the board: an arrival, a purchase, a merge or the load")]
     public Ship? ship;
     /// <summary>Seconds accumulated in the current production cycle.</summary>
     public double lastSpawn;
@@ -56,6 +57,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     /// <summary>Credit drops created so far, for their names.</summary>
     public int calculateCount;
     /// <summary>The board manager; set by it when it creates the ship.</summary>
+    [SetByCreator("the board, when it adds the ship to its list")]
     public ShipManager? shipManager;
     /// <summary>The drag handler of the same object, found at creation.</summary>
     public ShipDragDrop? shipDragDrop;
@@ -274,7 +276,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
         setMerged(true);
         showTutorialFinger();
         clickedTime = now;
-        shipFirstTouchEvent?.Rais();
+        Require.Wired(shipFirstTouchEvent).Rais();
         soundToShip?.Rais();
     }
 
@@ -283,7 +285,7 @@ public sealed class ShipMap : Component, IPointerDownHandler
     {
         if (!merged)
         {
-            soundWaterDrop?.Rais();
+            Require.Wired(soundWaterDrop).Rais();
             return;
         }
         Clicked = true;

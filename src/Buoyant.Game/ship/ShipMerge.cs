@@ -42,7 +42,7 @@ internal static class ShipMerge
 
         board.remove(first);
         board.remove(second);
-        board.shipMergedEvent?.Rais();
+        Require.Wired(board.shipMergedEvent).Rais();
         var merged = board.spawn(next, true);
         // The merged ship stands where the target stood. Every map's container shares the board's
         // frame, so the target's anchored position is that place on any map.

@@ -40,8 +40,10 @@ public sealed class ShipShop : Component
     /// <summary>Raised on every purchase, after <see cref="sell"/>.</summary>
     public GameEvent? shipBuy;
     /// <summary>The board that receives bought ships; set by the screen when it builds the row.</summary>
+    [SetByCreator("the ship shop, when it fills its list")]
     public ShipManager? shipManager;
     /// <summary>The kind this row sells; set by <see cref="setShip"/>.</summary>
+    [SetByCreator("the ship shop, when it fills its list")]
     public Ship? ship;
 
     /// <summary>Binds the row to <paramref name="ship"/> and fills every label, picture and button from it.</summary>
@@ -134,8 +136,8 @@ public sealed class ShipShop : Component
         shipManager.spawn(ship, true);
         var pressed = premiumPurchase ? buttonPremium : button;
         if (pressed != null) PurchasePop.Play(pressed.SceneObject, premiumPurchase ? "gem" : "coin");
-        sell?.Rais();
-        shipBuy?.Rais();
+        Require.Wired(sell).Rais();
+        Require.Wired(shipBuy).Rais();
         return true;
     }
 }

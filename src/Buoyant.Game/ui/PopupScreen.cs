@@ -38,6 +38,7 @@ public sealed partial class PopupScreen : Component
     }
 
     /// <summary>The animation controller of the open popup; null when none is open.</summary>
+    [OptionalWire("the popup shown last; none before the first")]
     public Animator? lastAnimator;
 
     /// <summary>True while a switch from one popup to another runs; <see cref="show"/> is ignored meanwhile.</summary>

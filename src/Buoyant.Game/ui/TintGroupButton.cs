@@ -18,6 +18,7 @@ public sealed class TintGroupButton : Button
     public Text[] texts = Array.Empty<Text>();
 
     /// <summary>The material pair on the button's own object; without it the button tints like the engine's.</summary>
+    [OptionalWire("found on the button's own object at creation; without one the button tints like the engine's")]
     public MaterialSwitcher? materialSwitcher;
 
     /// <summary>Each label's colour at creation, restored whenever the button is enabled.</summary>

@@ -23,6 +23,7 @@ public sealed class Map : Component
     /// <summary>The button's own image, found on the same object at creation.</summary>
     public Image? image;
     /// <summary>The owning switcher; set by the switcher at its start.</summary>
+    [OptionalWire("given by the map switcher at its creation")]
     public MapSwitcher? mapSwitcher;
 
     /// <summary>The UI group of <see cref="mapObject"/>, found at creation.</summary>

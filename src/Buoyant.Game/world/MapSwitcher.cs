@@ -13,6 +13,7 @@ public sealed class MapSwitcher : Component
     /// <summary>Every map among the switcher's active descendants at creation, in hierarchy order.</summary>
     public Map[] maps = Array.Empty<Map>();
     /// <summary>The map that is shown; null until the first <see cref="showMap"/>.</summary>
+    [OptionalWire("the map shown last; none before the first switch")]
     public Map? lastMap;
     /// <summary>The ship catalogue, whose discovered kinds open the maps.</summary>
     public ShipController? shipController;
@@ -86,7 +87,7 @@ public sealed class MapSwitcher : Component
         bool up = shown.id < map.id;
         if (MotionSetting.IsReduced) switchInstantly(shown, map, up);
         else zoomBetween(shown, map, up);
-        (up ? mapUp : mapDown)?.Rais();
+        Require.Wired(up ? mapUp : mapDown).Rais();
         lastMap = map;
 
         if (mapId == 0) TutorialFingerMap?.SceneObject.SetActive(false);

@@ -29,6 +29,7 @@ public sealed class ShipEvolution : Component
     public const float HelmStepDegrees = 15;
 
     /// <summary>The evolution ship being decided; set by the ship when tapped.</summary>
+    [OptionalWire("the ship the wheel spins for, only while it is open")]
     public ShipMap? shipMap;
     /// <summary>The kind currently shown.</summary>
     public Image? image;
@@ -174,7 +175,7 @@ public sealed class ShipEvolution : Component
         else if (candidates.Count > 1)
         {
             var order = EvolutionCandidates.Shuffled(candidates, Random);
-            wheelStart?.Rais();
+            Require.Wired(wheelStart).Rais();
             for (int i = 0; i < pacing.Count; i++)
             {
                 float waited = 0;
@@ -199,7 +200,7 @@ public sealed class ShipEvolution : Component
         // Nothing on sale above the kind, or no room on its map: the ship keeps its kind.
         else if (ship?.ship is { } own) showPictures(own);
         running = false;
-        wheelDone?.Rais();
+        Require.Wired(wheelDone).Rais();
         imageQuest?.FadeTo(0, QuestFadeSeconds);
         if (button != null) button.interactable = true;
         onVideoLoaded();
