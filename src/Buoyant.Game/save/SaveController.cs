@@ -216,6 +216,7 @@ public sealed class SaveController : Component
         // A timed save still writing reports first, so that every outcome is told in order.
         finishBackgroundSave();
         sinceSave = 0;
+        // Every saved part in the load order; the file lists its keys sorted, so the order never shows in it.
         foreach (var part in SavedParts.InLoadOrder(this)) part.save(store);
         if (inBackground)
         {
