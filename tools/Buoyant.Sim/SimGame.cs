@@ -35,7 +35,7 @@ public sealed class SimGame : IDisposable
         Clock = new FakeClock(Start);
         // The folder is the game's to delete when the run ends.
         game = new HeadlessGame(Clock, Path.Combine(ScratchRoot(), "buoyant-sim-" + Guid.NewGuid().ToString("N")));
-        game.Seed(store => store.SetInt("tutorialStep", TutorialController.STEP_LAST));
+        game.Seed(store => store.SetInt(SaveKeys.TutorialStep, TutorialController.STEP_LAST));
         Build();
     }
 

@@ -126,10 +126,12 @@ public sealed class SaveController : Component
     public string? SaveProblem => reporter?.Failing;
 
     /// <summary>
-    /// Restores the whole state, in this order: the tutorial step, the evolution explanation's flag, the values, the switches, the
-    /// upgrade stages, the ship kinds' records, the board with the arrivals due since the last save,
-    /// the daily reward, the money boost's end time, the captain's offline earnings, the boost offer's
-    /// look and the achievements (then their marker). The first call reads the file from the data
+    /// Restores the whole state, part by part in the order of <see cref="SavedParts"/>: the tutorial
+    /// step, the evolution explanation's flag, the autosave interval, the statistics, the values, the
+    /// switches, the upgrade stages, the ship kinds' records, the clock (the time away), the board with
+    /// the arrivals due since the last save, the daily reward, the money boost's end time, the
+    /// captain's offline earnings, the boost offer's look and the achievements (then their marker),
+    /// and last the discovery follow-ups still due. The first call reads the file from the data
     /// folder (a missing or broken file gives a new game, or the newest good backup); later calls read
     /// the in-memory copy, which holds exactly what the last save wrote.
     /// </summary>
@@ -152,94 +154,16 @@ public sealed class SaveController : Component
         return report;
     }
 
-    // Every key and record of the file through its reader, into the game, in the load's order; what
-    // had to be dropped or changed is noted in the report returned. An imported file's boot clock
-    // reading is not the game's own, so its time away follows the clock's rules.
+    // Every key and record of the file through its reader, into the game, part by part in the load's
+    // order (see SavedParts); what had to be dropped or changed is noted in the report returned. An
+    // imported file's boot clock reading is not the game's own, so its time away follows the clock's rules.
     private LoadReport restore(SaveStore from, bool imported = false)
     {
         var report = new LoadReport();
         var read = new SaveReader(from, report);
-
-        var tutorial = TutorialController.Instance;
-        if (tutorial != null)
-        {
-            tutorial.currentStep = read.Int(SaveKeys.TutorialStep, TutorialController.STEP_1, TutorialController.STEP_1, TutorialController.STEP_LAST);
-            // The tutorial applies its look only at its own start, which may have run before this load.
-            tutorial.check();
-        }
-        if (shipEvolutionController != null)
-            shipEvolutionController.infoShown = read.Bool(SaveKeys.EvolutionInfoShown, false);
-        setInterval(read.Int(SaveKeys.AutosaveInterval, (int)AutosaveSeconds, MinIntervalSetting, MaxIntervalSetting));
-        statistics?.load(read);
-
-        foreach (var value in values) value.load(read.Double(SaveKeys.Value(value), value.initial, 0, MaxAmount));
-        foreach (var value in boolValues) value.update(read.Bool(SaveKeys.Switch(value), value.initial));
-        if (upgradeController != null)
-            foreach (var wrapper in upgradeController.upgradeList)
-                wrapper.load(read.Int(SaveKeys.Upgrade(wrapper.upgrade), 0, 0, Math.Max(0, wrapper.upgrade.maxStage)));
-        if (shipController != null)
-            foreach (var ship in shipController.ships)
-                ship.load(read.IntMap(SaveKeys.Ship(ship)), report);
-
-        int lastTimestamp = restoreClock(read, !imported, out long lastSave, out long savedSteady);
-        shipManager?.Records.load(lastTimestamp, read.MapList(SaveKeys.ShipManager), report);
-        dailyRewardController?.load(read.IntMap(SaveKeys.DailyRewardController, out bool dailyDamaged), report, dailyDamaged, savedSteady);
-        if (moneyBoost != null) moneyBoost.endTime = restoreBoostEnd(read, lastSave, moneyBoost);
-        userController?.load(lastTimestamp, moneyBoost?.endTime ?? 0);
-        moneyBoost?.check();
-        if (achievementController != null)
-        {
-            foreach (var achievement in achievementController.all())
-                achievement.load(read.Map(SaveKeys.Achievement(achievement)), report);
-            achievementController.checkDoneInfo();
-        }
+        var context = new LoadContext(imported);
+        foreach (var part in SavedParts.InLoadOrder(this)) part.load(read, context);
         return report;
-    }
-
-    /// <summary>
-    /// Counts the time away from the latest time the game had seen when it saved (for a file of an
-    /// older build, the time of its last save), and returns the moment the away time starts as the
-    /// game's 32-bit timestamp, which the board and the captain count the time away from. A file
-    /// written in this boot of the machine (and <paramref name="trustBoot"/>) has its real time away from
-    /// the boot clock instead (<see cref="BootTime"/>). <paramref name="lastSave"/> is
-    /// the clock's reading when it was written, <paramref name="steady"/> its steady time (the latest
-    /// time seen for a file of an older build), which the daily reward counts from.
-    /// </summary>
-    private int restoreClock(SaveReader read, bool trustBoot, out long lastSave, out long steady)
-    {
-        long now = ClockGuard.Now(Clock);
-        lastSave = ClockGuard.Unwrap(read.Int(SaveKeys.LastTimestamp, Utils.timestamp(Clock)), now);
-        long latest = lastSave;
-        if (read.OptionalDouble(SaveKeys.LatestSeen) is double seen)
-            latest = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.LatestSeen}'", Math.Floor(seen), lastSave, ClockGuard.LatestTime);
-        long? savedSteady = null;
-        if (read.OptionalDouble(SaveKeys.SteadyTime) is double steadySeen)
-            savedSteady = (long)RecordReader.Clamp(read.Report, $"'{SaveKeys.SteadyTime}'", Math.Floor(steadySeen), 0, ClockGuard.LatestTime);
-        steady = savedSteady ?? latest;
-        double? real = BootTime.Elapsed(read, Scene.Platform.BootClock, trustBoot);
-        long away = clockGuard.Restore(Clock, latest, savedSteady, lastSave, real);
-        return unchecked((int)(now - away));
-    }
-
-    /// <summary>
-    /// The money boost's end time from its saved low 32 bits (0: no boost), read as the time nearest to
-    /// <paramref name="lastSave"/>, the clock's reading when the file was written. What was left then
-    /// runs on only for the time away that the clock guard counts, as the captain's boosted seconds
-    /// do, so a clock moved since neither stretches nor renews a boost, and one that ran out while
-    /// the game was away ends on the first frame. No boost has more left than one boost lasts: a file
-    /// saying more cannot come from the game (it is damaged) and is noted.
-    /// </summary>
-    private long restoreBoostEnd(SaveReader read, long lastSave, MoneyBoost boost)
-    {
-        int saved = read.Int(SaveKeys.MoneyBoost, 0);
-        if (saved == 0) return 0;
-        long end = ClockGuard.Unwrap(saved, lastSave);
-        if (end <= 0) return 0;
-        long leftAtSave = end - lastSave;
-        long left = Math.Min(leftAtSave - clockGuard.AwaySeconds, boost.durationInSeconds);
-        if (leftAtSave > boost.durationInSeconds)
-            read.Report.Add($"'{SaveKeys.MoneyBoost}' holds {saved}, a money boost with {leftAtSave} s left when the game saved, more than one boost lasts; {left} s are left.");
-        return ClockGuard.Now(Clock) + left;
     }
 
     /// <summary>Sets <see cref="videoRunning"/>; the response to a rewarded video's start.</summary>
@@ -292,37 +216,8 @@ public sealed class SaveController : Component
         // A timed save still writing reports first, so that every outcome is told in order.
         finishBackgroundSave();
         sinceSave = 0;
-        foreach (var value in values)
-        {
-            // A value that is not a finite number cannot be stored; the last good one stays in the file.
-            if (double.IsFinite(value.Value)) store.SetDouble(SaveKeys.Value(value), value.Value);
-        }
-        foreach (var value in boolValues) store.SetBool(SaveKeys.Switch(value), value.value);
-        if (upgradeController != null)
-            foreach (var wrapper in upgradeController.upgradeList)
-                store.SetInt(SaveKeys.Upgrade(wrapper.upgrade), wrapper.CurrentStage);
-        if (shipController != null)
-            foreach (var ship in shipController.ships)
-                store.SetIntMap(SaveKeys.Ship(ship), ship.save());
-        if (achievementController != null)
-            foreach (var achievement in achievementController.all())
-                store.SetMap(SaveKeys.Achievement(achievement), achievement.save());
-
-        var tutorial = TutorialController.Instance;
-        if (tutorial != null) store.SetInt(SaveKeys.TutorialStep, tutorial.currentStep);
-        if (shipManager != null) store.SetMapList(SaveKeys.ShipManager, shipManager.Records.save());
-        if (dailyRewardController != null) store.SetIntMap(SaveKeys.DailyRewardController, dailyRewardController.save());
-        if (shipEvolutionController != null) store.SetBool(SaveKeys.EvolutionInfoShown, shipEvolutionController.infoShown);
-        store.SetInt(SaveKeys.LastTimestamp, Utils.timestamp(Clock));
-        BootTime.Write(store, Scene.Platform.BootClock);
-        long latest = clockGuard.Latest(Clock);
-        store.SetDouble(SaveKeys.LatestSeen, latest);
-        store.SetDouble(SaveKeys.SteadyTime, clockGuard.Steady(Clock));
-        // The boost's end is what is left of it from the clock's reading now, which this file also
-        // names as its time of saving: it never lies more than one boost past that.
-        if (moneyBoost != null) store.SetInt(SaveKeys.MoneyBoost, ClockGuard.Wrap(moneyBoost.endTime));
-        store.SetInt(SaveKeys.AutosaveInterval, intervalSetting);
-        statistics?.save(store);
+        // Every saved part in the load order; the file lists its keys sorted, so the order never shows in it.
+        foreach (var part in SavedParts.InLoadOrder(this)) part.save(store);
         if (inBackground)
         {
             store.SaveInBackground();

@@ -50,44 +50,47 @@ public static class SaveKeys
     public const string MoneyBoost = "moneyBoost";
 
     /// <summary>Seconds of play while the game ran in front, not paused (double, default 0).</summary>
-    public const string StatsTimePlayed = "stats_timePlayed";
+    public const string StatsTimePlayed = StatsPrefix + "timePlayed";
 
     /// <summary>Buoys the player opened with a tap (int, default 0).</summary>
-    public const string StatsBuoysOpened = "stats_buoysOpened";
+    public const string StatsBuoysOpened = StatsPrefix + "buoysOpened";
 
     /// <summary>Merges of two ships (int, default 0).</summary>
-    public const string StatsMerges = "stats_merges";
+    public const string StatsMerges = StatsPrefix + "merges";
 
     /// <summary>Ships bought in the ship shop (int, default 0).</summary>
-    public const string StatsShipsBought = "stats_shipsBought";
+    public const string StatsShipsBought = StatsPrefix + "shipsBought";
 
     /// <summary>Fish swarms taken by a ship (int, default 0).</summary>
-    public const string StatsSwarmsTaken = "stats_swarmsTaken";
+    public const string StatsSwarmsTaken = StatsPrefix + "swarmsTaken";
 
     /// <summary>Credits earned in all, purchases not taken off (double, default 0).</summary>
-    public const string StatsCreditsEarned = "stats_creditsEarned";
+    public const string StatsCreditsEarned = StatsPrefix + "creditsEarned";
 
     /// <summary>Seconds between two saves while the game runs, as set in the settings (int, default 30).</summary>
     public const string AutosaveInterval = "settings_autosaveSeconds";
 
+    /// <summary>The starts of the keyed families: values, switches, upgrades, ship kinds and statistics.</summary>
+    public const string ValuePrefix = "value_", SwitchPrefix = "bool_", UpgradePrefix = "upgrade_", ShipPrefix = "ship_", StatsPrefix = "stats_";
+
     /// <summary>The key of an observable number (double, default its initial).</summary>
-    public static string Value(DoubleValue value) => "value_" + value.name;
+    public static string Value(DoubleValue value) => ValuePrefix + value.name;
 
     /// <summary>The key of a switch (bool, default its initial).</summary>
-    public static string Switch(BoolValue value) => "bool_" + value.name;
+    public static string Switch(BoolValue value) => SwitchPrefix + value.name;
 
     /// <summary>The key of an upgrade's stage (int, default 0).</summary>
-    public static string Upgrade(Upgrade upgrade) => "upgrade_" + upgrade.id;
+    public static string Upgrade(Upgrade upgrade) => UpgradePrefix + upgrade.id;
 
     /// <summary>The key of a ship kind's record (int map, default empty).</summary>
-    public static string Ship(Ship ship) => "ship_" + ship.id;
+    public static string Ship(Ship ship) => ShipPrefix + ship.id;
 
     /// <summary>The key of an achievement's record (mixed map, default empty): the asset's name, without a prefix.</summary>
     public static string Achievement(Achievement achievement) => achievement.name;
 
     // The keys above that are not an achievement's, and the starts of the keyed families.
     private static readonly string[] fixedKeys = { TutorialStep, ShipManager, DailyRewardController, EvolutionInfoShown, LastTimestamp, LatestSeen, SteadyTime, BootId, BootClock, MoneyBoost, AutosaveInterval };
-    private static readonly string[] familyPrefixes = { "value_", "bool_", "upgrade_", "ship_", "stats_" };
+    private static readonly string[] familyPrefixes = { ValuePrefix, SwitchPrefix, UpgradePrefix, ShipPrefix, StatsPrefix };
 
     /// <summary>
     /// The other key of the save file that <paramref name="name"/> would take as an achievement's

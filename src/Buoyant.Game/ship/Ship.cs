@@ -15,6 +15,9 @@ public sealed class Ship
     /// </summary>
     public const int MaxPurchases = 1000;
 
+    /// <summary>The entries of a kind's save record (under <see cref="SaveKeys.Ship"/>): purchases with credits and with gems, the merchant and discovery flags (ints).</summary>
+    public const string BuyCountEntry = "buyCount", BuyCountPremiumEntry = "buyCountPremium", MerchantEntry = "merchant", DroppedEntry = "dropped";
+
     /// <summary>The kind's number, 1 for the first kind; unique in the catalogue.</summary>
     public int id;
     /// <summary>Display name.</summary>
@@ -107,10 +110,10 @@ public sealed class Ship
     /// <summary>The kind's save record: purchase counters and flags.</summary>
     public Dictionary<string, int> save() => new()
     {
-        ["buyCount"] = buyCount,
-        ["buyCountPremium"] = buyCountPremium,
-        ["merchant"] = merchant,
-        ["dropped"] = dropped,
+        [BuyCountEntry] = buyCount,
+        [BuyCountPremiumEntry] = buyCountPremium,
+        [MerchantEntry] = merchant,
+        [DroppedEntry] = dropped,
     };
 
     /// <summary>
@@ -120,11 +123,11 @@ public sealed class Ship
     /// </summary>
     public void load(IReadOnlyDictionary<string, int> record, LoadReport? report = null)
     {
-        var entries = new RecordReader(record, "ship_" + id, report);
-        buyCount = entries.Int("buyCount", 0, MaxPurchases) ?? 0;
-        buyCountPremium = entries.Int("buyCountPremium", 0, MaxPurchases) ?? 0;
-        merchant = entries.Int("merchant", 0, 1) ?? 0;
-        dropped = entries.Int("dropped", 0, 1) ?? 0;
+        var entries = new RecordReader(record, SaveKeys.Ship(this), report);
+        buyCount = entries.Int(BuyCountEntry, 0, MaxPurchases) ?? 0;
+        buyCountPremium = entries.Int(BuyCountPremiumEntry, 0, MaxPurchases) ?? 0;
+        merchant = entries.Int(MerchantEntry, 0, 1) ?? 0;
+        dropped = entries.Int(DroppedEntry, 0, 1) ?? 0;
         entries.ReportUnknownEntries();
         UpdateNextBuildCosts();
     }
