@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Buoyant.Desktop.Tests;
 
 /// <summary>The frame probe: what a frame's line carries, and the debug bar's half-second readout.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Buoyant.Engine.Tests;
 
 /// <summary>Equality checks for save values that distinguish 0.0 from -0.0.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Buoyant.Engine.Tests;
 
 /// <summary>A label's text set from characters or from a string: the same text to read, and a version that moves only when the text changes.</summary>
