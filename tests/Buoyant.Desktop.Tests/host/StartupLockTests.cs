@@ -30,7 +30,7 @@ public sealed class StartupLockTests : IDisposable
         else
         {
             using var mkfifo = Process.Start("mkfifo", [path]);
-            Assert.True(await Finishes(mkfifo.WaitForExitAsync()), "mkfifo did not finish");
+            Assert.Equal(0, await Finishes(mkfifo.WaitForExitAsync()) ? 0 : 1);
         }
 
         var taking = Task.Run(() => StartupLock.TryTake(dir));
