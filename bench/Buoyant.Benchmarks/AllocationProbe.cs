@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Buoyant.Benchmarks;
 
 /// <summary>
@@ -15,7 +17,7 @@ internal static class AllocationProbe
         if (Environment.GetEnvironmentVariable("PROBE_NOSAVE") == "1")
             board.Main.SaveController.Enabled = false;
         for (int i = 0; i < 600; i++) board.Frame();
-        int frames = int.Parse(Environment.GetEnvironmentVariable("PROBE_FRAMES") ?? "3600");
+        int frames = int.Parse(Environment.GetEnvironmentVariable("PROBE_FRAMES") ?? "3600", CultureInfo.InvariantCulture);
         var used = new long[frames];
         long start = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
@@ -32,7 +34,7 @@ internal static class AllocationProbe
         foreach (int i in allocating.Take(40)) Console.WriteLine($"  frame {i} ({i / 60.0:F2} s): {used[i]} B");
         var others = Enumerable.Range(0, frames).Where(i => used[i] < 10_000).Select(i => used[i]).ToList();
         Console.WriteLine($"frames under 10 KB: {others.Count}, {others.Sum() / (double)others.Count:F2} B on average");
-        board.Delete();
+        board.Dispose();
     }
 }
 internal static class CoinTextProbe

@@ -6,6 +6,8 @@ namespace Buoyant.Benchmarks;
 
 /// <summary>The board's frame with a full board and 200 floating drops (also with magnets and a waiting swarm), and the save and load of that board.</summary>
 [MemoryDiagnoser]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "BenchmarkDotNet ends a benchmark's boards in its [GlobalCleanup], which disposes them.")]
 public class BoardBenchmarks
 {
     private FullBoard frameBoard = null!;
@@ -23,9 +25,9 @@ public class BoardBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        frameBoard.Delete();
-        saveBoard.Delete();
-        swarmBoard.Delete();
+        frameBoard.Dispose();
+        saveBoard.Dispose();
+        swarmBoard.Dispose();
     }
 
     /// <summary>One frame of the whole scene: 56 opened ships ticking, 200 drops ticking, the HUD and the maps.</summary>

@@ -8,6 +8,8 @@ namespace Buoyant.Benchmarks;
 /// number stays; with no ship they float on alone).
 /// </summary>
 [MemoryDiagnoser]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "BenchmarkDotNet ends a benchmark's boards in its [GlobalCleanup], which disposes them.")]
 public class BoardGrowthBenchmarks
 {
     private FullBoard board = null!;
@@ -27,7 +29,7 @@ public class BoardGrowthBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => board.Delete();
+    public void Cleanup() => board.Dispose();
 
     [Benchmark]
     public void Frame() => board.Frame();
@@ -40,6 +42,8 @@ public class BoardGrowthBenchmarks
 /// controller is switched off, so the autosave every 30 s (measured by the allocation probe) stays out.
 /// </summary>
 [MemoryDiagnoser]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "BenchmarkDotNet ends a benchmark's boards in its [GlobalCleanup], which disposes them.")]
 public class ProductionFrameBenchmarks
 {
     private FullBoard board = null!;
@@ -53,7 +57,7 @@ public class ProductionFrameBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => board.Delete();
+    public void Cleanup() => board.Dispose();
 
     /// <summary>One frame of the whole scene (the board's logic, the HUD, tweens, routines).</summary>
     [Benchmark]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Buoyant.Engine;
 using Buoyant.Game;
 
@@ -12,7 +13,7 @@ namespace Buoyant.Benchmarks;
 /// so every opened ship drops a coin a second that pays and goes back to its pool, the money boost
 /// runs and the fake clock follows the frames (<see cref="Frame"/>), as in the game.
 /// </summary>
-internal sealed class FullBoard
+internal sealed class FullBoard : IDisposable
 {
     private readonly HeadlessGame game;
 
@@ -33,7 +34,7 @@ internal sealed class FullBoard
         if (production)
         {
             // The balance of a player with a full board, and a boost that outlasts any run.
-            Main.Money.update(double.Parse(Environment.GetEnvironmentVariable("PROBE_MONEY") ?? "1e15"));
+            Main.Money.update(double.Parse(Environment.GetEnvironmentVariable("PROBE_MONEY") ?? "1e15", CultureInfo.InvariantCulture));
             Main.Boost.durationInSeconds = 1_000_000;
             Main.Boost.onVideoDone();
         }
@@ -108,5 +109,5 @@ internal sealed class FullBoard
     }
 
     /// <summary>Deletes the board's data folder.</summary>
-    public void Delete() => game.Dispose();
+    public void Dispose() => game.Dispose();
 }

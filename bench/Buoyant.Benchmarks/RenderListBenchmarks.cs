@@ -5,6 +5,8 @@ namespace Buoyant.Benchmarks;
 
 /// <summary>Building the render list of the full board with 200 floating drops, as the renderer does every frame.</summary>
 [MemoryDiagnoser]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001:Types that own disposable fields should be disposable",
+    Justification = "BenchmarkDotNet ends a benchmark's boards in its [GlobalCleanup], which disposes them.")]
 public class RenderListBenchmarks
 {
     private FullBoard board = null!;
@@ -14,7 +16,7 @@ public class RenderListBenchmarks
     public void Setup() => board = new FullBoard(floatingDrops: 200);
 
     [GlobalCleanup]
-    public void Cleanup() => board.Delete();
+    public void Cleanup() => board.Dispose();
 
     /// <summary>The whole walk: the shown map, the three hidden ones (transparent, so skipped), the HUD.</summary>
     [Benchmark]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Buoyant.Benchmarks;
 
@@ -14,12 +15,12 @@ internal static class StepTimeProbe
         var board = new FullBoard(floatingDrops: 0, production: true);
         board.Main.SaveController.Enabled = false;
         for (int i = 0; i < 3000; i++) board.Frame();
-        int frames = int.Parse(Environment.GetEnvironmentVariable("PROBE_FRAMES") ?? "3000");
+        int frames = int.Parse(Environment.GetEnvironmentVariable("PROBE_FRAMES") ?? "3000", CultureInfo.InvariantCulture);
         var micros = new double[frames];
         var sounds = new List<string>();
         // With PROBE_EVICT=MB, each frame first walks a buffer of that size, as a frame's drawing
         // does in the window, so the step starts with the scene out of the processor's caches.
-        int evictBytes = int.Parse(Environment.GetEnvironmentVariable("PROBE_EVICT") ?? "0") << 20;
+        int evictBytes = int.Parse(Environment.GetEnvironmentVariable("PROBE_EVICT") ?? "0", CultureInfo.InvariantCulture) << 20;
         var evict = new byte[evictBytes];
         for (int i = 0; i < frames; i++)
         {
@@ -33,6 +34,6 @@ internal static class StepTimeProbe
         }
         Array.Sort(micros);
         Console.WriteLine($"step over {frames} frames: median {micros[frames / 2]:F1} us, p90 {micros[frames * 9 / 10]:F1} us, p99 {micros[frames * 99 / 100]:F1} us");
-        board.Delete();
+        board.Dispose();
     }
 }

@@ -102,6 +102,6 @@ public sealed class SimRunTests
         // Seed 1's casual player comes back at 08:00 of the fourth day, which is exactly the end of 72 hours.
         var run = SimRun.Play(SimTestData.ContentDir, Policy.Create("casual", 1), 72, 1);
         Assert.All(run.Recorder.Milestones.Values, at => Assert.True(at <= 72 * 3600, $"a milestone at {at} s, after the end"));
-        Assert.Equal(run.Recorder.Rows[^1].HighestKind, run.Recorder.Milestones.Keys.Count(k => k.StartsWith("kind ")));
+        Assert.Equal(run.Recorder.Rows[^1].HighestKind, run.Recorder.Milestones.Keys.Count(k => k.StartsWith("kind ", StringComparison.Ordinal)));
     }
 }

@@ -117,7 +117,7 @@ public sealed class SponsorVideoServiceTests
 
         service.Initialize(() => { });
 
-        Assert.Contains(Lines(service), line => line.StartsWith("Info: Sponsor videos:") && line.Contains($"(seed {service.Seed})"));
+        Assert.Contains(Lines(service), line => line.StartsWith("Info: Sponsor videos:", StringComparison.Ordinal) && line.Contains($"(seed {service.Seed})"));
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public sealed class SponsorVideoServiceTests
 
         Assert.Equal(["loaded"], heard);
         Assert.Single(Lines(service), l => l.Contains("requested"));
-        Assert.Contains(Lines(service), l => l.StartsWith("Warning: Sponsor video 1 was asked to load again"));
+        Assert.Contains(Lines(service), l => l.StartsWith("Warning: Sponsor video 1 was asked to load again", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -216,7 +216,7 @@ public sealed class SponsorVideoServiceTests
         timers.Advance(10);
         Assert.False(ad.IsLoaded());
         Assert.Equal(["closed"], heard);
-        Assert.Contains(Lines(service), l => l.StartsWith("Warning: Sponsor video") && l.Contains("cannot be shown"));
+        Assert.Contains(Lines(service), l => l.StartsWith("Warning: Sponsor video", StringComparison.Ordinal) && l.Contains("cannot be shown"));
     }
 
     [Fact]
@@ -250,6 +250,6 @@ public sealed class SponsorVideoServiceTests
         timers.Advance(2);
 
         Assert.True(ad.IsLoaded());
-        Assert.Contains(Lines(service), l => l.StartsWith("Error:") && l.Contains("listener broke"));
+        Assert.Contains(Lines(service), l => l.StartsWith("Error:", StringComparison.Ordinal) && l.Contains("listener broke"));
     }
 }

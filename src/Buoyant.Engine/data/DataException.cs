@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Buoyant.Engine;
@@ -33,7 +34,7 @@ public sealed class DataException : Exception
             if (c == '\n') line.Append("\\n");
             else if (c == '\r') line.Append("\\r");
             else if (c == '\t') line.Append("\\t");
-            else if (BreaksTheLine(c)) line.Append($"\\u{(int)c:X4}");
+            else if (BreaksTheLine(c)) line.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
             else line.Append(c);
         }
         return line.ToString();

@@ -24,6 +24,8 @@ public abstract class Singleton<T> : Component where T : Component, new()
     /// its own when there is none. Null, with a warning in the engine log, once an instance of
     /// the class has been destroyed.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "The class-wide instance is the point of the base: Singleton<T>.Instance names the class it finds.")]
     public static T? Instance
     {
         get

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Buoyant.Desktop.Tests;
 
 /// <summary>The frame probe: what a frame's line carries, and the debug bar's half-second readout.</summary>
@@ -38,7 +40,7 @@ public sealed class FrameProbeTests : IDisposable
         var first = lines[1].Split(',');
         Assert.Equal("1", first[0]);
         Assert.Equal(["4", "1", "12", "3"], first[7..11]);
-        Assert.True(long.Parse(first[11]) >= 100_000, $"the frame allocated {first[11]} bytes");
+        Assert.True(long.Parse(first[11], CultureInfo.InvariantCulture) >= 100_000, $"the frame allocated {first[11]} bytes");
         // The counts start again with every frame.
         Assert.Equal(["2", "1", "1", "12", "1"], [lines[2].Split(',')[0], .. lines[2].Split(',')[7..11]]);
     }

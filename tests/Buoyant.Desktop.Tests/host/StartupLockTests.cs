@@ -22,18 +22,27 @@ public sealed class StartupLockTests : IDisposable
     [Theory]
     [InlineData("folder")]
     [InlineData("named pipe")]
-    public void SomethingElseAtTheLocksPathCostsOnlyTheLockAndNeverWaits(string what)
+    public async Task SomethingElseAtTheLocksPathCostsOnlyTheLockAndNeverWaits(string what)
     {
         Directory.CreateDirectory(dir);
         string path = Path.Combine(dir, StartupLock.FileName);
         if (what == "folder") Directory.CreateDirectory(path);
-        else Assert.Equal(0, Process.Start("mkfifo", [path])!.WaitForExitAsync().Wait(TimeSpan.FromSeconds(30)) ? 0 : 1);
+        else
+        {
+            using var mkfifo = Process.Start("mkfifo", [path]);
+            Assert.Equal(0, await Finishes(mkfifo.WaitForExitAsync()) ? 0 : 1);
+        }
 
         var taking = Task.Run(() => StartupLock.TryTake(dir));
-        Assert.True(taking.Wait(TimeSpan.FromSeconds(30)), "taking the lock waited on what lies at its path");
-        taking.Result?.Dispose();
-        if (what == "folder") Assert.Null(taking.Result);
+        Assert.True(await Finishes(taking), "taking the lock waited on what lies at its path");
+        var held = await taking;
+        held?.Dispose();
+        if (what == "folder") Assert.Null(held);
     }
+
+    // Whether the task ends within a bound far beyond its time; a task that waits on the path never does.
+    private static async Task<bool> Finishes(Task task) =>
+        await Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(30))) == task;
 
     public void Dispose()
     {

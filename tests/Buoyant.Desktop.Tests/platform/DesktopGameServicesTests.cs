@@ -160,7 +160,7 @@ public sealed partial class DesktopGameServicesTests : IDisposable
         game.Frames(10);
 
         Assert.Equal(TutorialController.STEP_LAST, game.Main.Tutorial.currentStep);
-        Assert.Single(game.Scene.Log.Entries, entry => entry.Message.StartsWith("Analytics lines cannot be written"));
+        Assert.Single(game.Scene.Log.Entries, entry => entry.Message.StartsWith("Analytics lines cannot be written", StringComparison.Ordinal));
     }
 
     // Each line as "service|event|parameters", after checking that it starts with the clock's UTC time.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Buoyant.Engine;
 using Buoyant.Game;
@@ -68,7 +69,7 @@ public sealed class TextFitTests
         foreach (var l in labels)
         {
             string? finding = Finding(l);
-            if (finding != null) findings.AppendLine($"{l.Path} \"{l.Label.text.Replace("\n", "\\n")}\": {finding}");
+            if (finding != null) findings.AppendLine(CultureInfo.InvariantCulture, $"{l.Path} \"{l.Label.text.Replace("\n", "\\n")}\": {finding}");
         }
         Assert.True(findings.Length == 0, $"{screen} at {width}x{height}:\n{findings}");
     }

@@ -83,11 +83,11 @@ public sealed class SponsorVideoPlayerTests : IDisposable
         game.Seconds(ClipSeconds + SponsorClip.LingerSeconds);
         game.Frames(10);
         Assert.Null(game.Player.Clip);
-        Assert.DoesNotContain(game.Log, line => line.StartsWith(NotTaken));
+        Assert.DoesNotContain(game.Log, line => line.StartsWith(NotTaken, StringComparison.Ordinal));
 
         // Once the clip is over the same tap reaches the game (headless, it has no renderer to take the picture).
         game.TapDebug("Screenshot");
-        Assert.Contains(game.Log, line => line.StartsWith(NotTaken));
+        Assert.Contains(game.Log, line => line.StartsWith(NotTaken, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class SponsorVideoPlayerTests : IDisposable
 
         game.Player.Input.Key(Key.F12);
 
-        Assert.Contains(game.Log, line => line.StartsWith("Screenshot not taken"));
+        Assert.Contains(game.Log, line => line.StartsWith("Screenshot not taken", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class SponsorVideoRetryTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private int Requests => game.Log.Count(line => line.EndsWith("requested (npa=1)"));
+    private int Requests => game.Log.Count(line => line.EndsWith("requested (npa=1)", StringComparison.Ordinal));
 
     [Fact]
     public void EveryFailedLoadIsTriedAgainThirtySecondsLater()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Buoyant.Engine;
 using Buoyant.Game;
@@ -39,7 +40,7 @@ public sealed class BoardLookWindowTests : IDisposable
         Assert.True(store.Save());
         string png = Path.Combine(dataDir, "full.png");
 
-        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", png, "--size", "540x960");
+        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--size", "540x960");
 
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
         return PngPicture.Load(png);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Desktop.Tests;
@@ -19,7 +20,7 @@ public sealed class WindowTests : IDisposable
     private PngPicture RunAndLoad(int frames, params string[] more)
     {
         string png = Path.Combine(dataDir, "frame.png");
-        var args = new List<string> { "--data-dir", dataDir, "--frames", frames.ToString(), "--screenshot", png, "--size", "540x960" };
+        var args = new List<string> { "--data-dir", dataDir, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", png, "--size", "540x960" };
         args.AddRange(more);
         var (exitCode, output) = GameProcess.Run(args.ToArray());
         Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");

@@ -10,7 +10,7 @@ public sealed class LifeCycleTests
     private LifeCycleProbe Probe(string name, SceneObject? parent = null)
         => scene.CreateObject(name, parent).AddComponent<LifeCycleProbe>();
 
-    private List<string> CallsFor(string name) => Calls.Where(c => c.StartsWith(name + ".")).ToList();
+    private List<string> CallsFor(string name) => Calls.Where(c => c.StartsWith(name + ".", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void ABuildRunsEveryCreationStepWhenItEndsAndEveryStartBeforeTheFirstFrameStep()

@@ -45,6 +45,9 @@ public sealed class DiskFailureTests : IDisposable
     {
         Assert.False(DiskFailure.Is(new InvalidOperationException()));
         Assert.False(DiskFailure.Is(new ArgumentException()));
+        // A fault only the runtime raises is built here on purpose: it must not pass for the disk's.
+#pragma warning disable CA2201
         Assert.False(DiskFailure.Is(new NullReferenceException()));
+#pragma warning restore CA2201
     }
 }

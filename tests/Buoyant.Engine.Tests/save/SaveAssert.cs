@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Buoyant.Engine.Tests;
 
 /// <summary>Equality checks for save values that distinguish 0.0 from -0.0.</summary>
@@ -26,5 +28,5 @@ public static class SaveAssert
             .ToList();
 
     private static string Bits(SaveValue value) =>
-        value.TryGetDouble(out var number) ? BitConverter.DoubleToInt64Bits(number).ToString() : value.ToString();
+        value.TryGetDouble(out var number) ? BitConverter.DoubleToInt64Bits(number).ToString(CultureInfo.InvariantCulture) : value.ToString();
 }

@@ -124,6 +124,6 @@ public sealed class SaveStoreGenerationTests : IDisposable
 
         foreach (string suffix in strangers) Assert.True(File.Exists(dir.Beside(suffix)), suffix);
         var kept = new[] { 2, 3, 4 }.Select(hours => Copy("hourly", Start.AddHours(hours)));
-        Assert.Equal(kept.Concat(strangers.Where(name => name.StartsWith(".hourly")).Select(dir.Beside)).Order(StringComparer.Ordinal), Copies("hourly"));
+        Assert.Equal(kept.Concat(strangers.Where(name => name.StartsWith(".hourly", StringComparison.Ordinal)).Select(dir.Beside)).Order(StringComparer.Ordinal), Copies("hourly"));
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Buoyant.Engine.Tests;
 
 /// <summary>A label's text set from characters or from a string: the same text to read, and a version that moves only when the text changes.</summary>
@@ -82,7 +84,7 @@ public sealed class TextContentTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
         {
-            i.TryFormat(text, out int n);
+            i.TryFormat(text, out int n, provider: CultureInfo.InvariantCulture);
             label.SetText(text[..n]);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Buoyant.Engine;
 
@@ -43,7 +44,7 @@ public sealed class GameDataLookupTests
             var root = JsonNode.Parse(File.ReadAllText(content.PathOf(file)))!.AsObject();
             var steps = path.Split('/');
             if (steps.Length == 1) root.Remove(steps[0]);
-            else root[steps[0]]!.AsArray().RemoveAt(int.Parse(steps[1]));
+            else root[steps[0]]!.AsArray().RemoveAt(int.Parse(steps[1], CultureInfo.InvariantCulture));
             File.WriteAllText(content.PathOf(file), root.ToJsonString());
         }
 

@@ -196,7 +196,7 @@ public sealed class SaveTransferTests
         Assert.Equal("Import refused: the game's own data could not be read again to check it. Nothing was changed.", game.Main.Transfer.LastMessage);
         Assert.Null(game.Main.Transfer.Pending);
         Assert.Same(game.Scene, Scene.Current);
-        Assert.Contains(game.Scene.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The game's data could not be loaded again"));
+        Assert.Contains(game.Scene.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The game's data could not be loaded again", StringComparison.Ordinal));
     }
 
     [Fact]

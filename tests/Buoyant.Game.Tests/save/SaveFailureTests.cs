@@ -19,7 +19,7 @@ public sealed class SaveFailureTests : IDisposable
         var game = GameHarness.Start(Path.Combine(file, "buoyant"));
 
         Assert.StartsWith("Progress cannot be saved", game.Main.SaveNotice.Shown);
-        Assert.Single(game.Scene.Log.Entries, e => e.Level == Engine.LogLevel.Error && e.Message.StartsWith("Progress cannot be saved"));
+        Assert.Single(game.Scene.Log.Entries, e => e.Level == Engine.LogLevel.Error && e.Message.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
 
         game.Seconds(65);
         game.Scene.NotifyPause(true);

@@ -85,7 +85,7 @@ public sealed class FishSwarmSceneTests
         var at = new Vector2(swarm.SceneObject.LocalPosition.X, swarm.SceneObject.LocalPosition.Y);
         foreach (var ship in board.Ships.Where(s => s.GetShip()!.map == 0))
             Assert.True(Vector2.Distance(at, new Vector2(ship.SceneObject.LocalPosition.X, ship.SceneObject.LocalPosition.Y)) > 200, "the swarm keeps its distance from the ships");
-        Assert.Contains(game.Scene.Log.Entries, e => e.Message.StartsWith("A Speed fish swarm waits at ("));
+        Assert.Contains(game.Scene.Log.Entries, e => e.Message.StartsWith("A Speed fish swarm waits at (", StringComparison.Ordinal));
     }
 
     /// <summary>The world rectangle that the pictures under <paramref name="root"/> cover.</summary>

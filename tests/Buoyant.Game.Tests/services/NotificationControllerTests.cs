@@ -101,7 +101,7 @@ public sealed class NotificationControllerTests : IDisposable
 
         AssertDaily(second);
         Assert.Equal(second.AddSeconds(7200), service.Pending["captain"].Due);
-        Assert.Equal(["cancel daily", "schedule daily"], service.Calls.Where(call => call.EndsWith("daily")).TakeLast(2));
+        Assert.Equal(["cancel daily", "schedule daily"], service.Calls.Where(call => call.EndsWith("daily", StringComparison.Ordinal)).TakeLast(2));
     }
 
     [Fact]

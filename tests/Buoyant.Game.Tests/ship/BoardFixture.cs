@@ -270,7 +270,7 @@ internal sealed class BoardFixture
 
     /// <summary>The objects in a map's container that are still alive, by name prefix.</summary>
     public SceneObject[] InContainer(int map, string prefix)
-        => Maps[map].mapSpawn!.Children.Where(c => c.Name.StartsWith(prefix) && !c.IsDestroying && !c.IsDestroyed).ToArray();
+        => Maps[map].mapSpawn!.Children.Where(c => c.Name.StartsWith(prefix, StringComparison.Ordinal) && !c.IsDestroying && !c.IsDestroyed).ToArray();
 
     /// <summary>Drags from one board position to another in a single move (exact pixel deltas).</summary>
     public void Drag(Vector2 from, Vector2 to)

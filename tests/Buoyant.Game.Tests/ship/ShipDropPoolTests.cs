@@ -171,7 +171,7 @@ public sealed class ShipDropPoolTests
         int count = 0;
         void walk(SceneObject o)
         {
-            if (o.Name.StartsWith("Fish_") && !o.IsDestroyed) count++;
+            if (o.Name.StartsWith("Fish_", StringComparison.Ordinal) && !o.IsDestroyed) count++;
             foreach (var child in o.Children) walk(child);
         }
         foreach (var root in scene.Roots) walk(root);

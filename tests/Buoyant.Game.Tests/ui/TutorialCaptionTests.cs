@@ -62,7 +62,7 @@ public sealed class TutorialCaptionTests
         var covered = windows.SelectMany(ReadableParts).Append(mergePanel).Where(part => part.ActiveInHierarchy);
         foreach (var part in covered)
             Assert.False(box.Overlaps(part.WorldRect), $"caption {box} over {part.Name} {part.WorldRect}");
-        if (!target.Name.StartsWith("Finger")) return;
+        if (!target.Name.StartsWith("Finger", StringComparison.Ordinal)) return;
         float angle = (135 + target.Rotation) * MathF.PI / 180;
         var tip = new Vector2(t.X, t.Y) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 120;
         Assert.False(box.Contains(tip), $"caption {box} over the point {tip} the finger touches");

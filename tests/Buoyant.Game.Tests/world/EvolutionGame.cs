@@ -1,3 +1,4 @@
+using System.Globalization;
 using Buoyant.Engine;
 
 namespace Buoyant.Game.Tests.World;
@@ -16,7 +17,7 @@ internal sealed class EvolutionGame : IDisposable
     public EvolutionGame(Action<SaveStore>? seed = null)
     {
         content = new ContentCopy();
-        content.SetJson(GameData.EvolutionFile, "needPoints", NeedPoints.ToString());
+        content.SetJson(GameData.EvolutionFile, "needPoints", NeedPoints.ToString(CultureInfo.InvariantCulture));
         Video = new VideoGame(store =>
         {
             // Hired, so that kind 4 on sale does not hire him and ask about notifications over the board.
