@@ -22,6 +22,7 @@ public sealed class DesktopNotifications : ILocalNotificationService
     private readonly Action<string> warn;
     private readonly ReminderHandOver handOver;
     private bool inFront = true;
+    private bool handedStale; // the schedule changed since it was handed over
 
     private DesktopNotifications(NotificationScheduleFile file, IClock clock, DesktopNotifier notifier, Action<string> warn, ReminderHandOver handOver)
     {
@@ -84,7 +85,8 @@ public sealed class DesktopNotifications : ILocalNotificationService
     /// </summary>
     public void HandOver()
     {
-        if (handOver.IsHandedOver) return;
+        if (handOver.IsHandedOver && !handedStale) return;
+        handedStale = false;
         handOver.HandOver(schedule.Values, clock.UtcNow);
     }
 
@@ -102,16 +104,19 @@ public sealed class DesktopNotifications : ILocalNotificationService
         if (inFront != this.inFront)
         {
             this.inFront = inFront;
-            if (inFront) handOver.Withdraw();
+            if (inFront) { handOver.Withdraw(); handedStale = false; }
             else HandOver();
         }
+        else if (!inFront && handedStale) HandOver();
         Advance(show: !inFront);
     }
 
-    // A change to the schedule while the desktop holds it goes to the desktop too.
+    // A change to the schedule while the desktop holds it goes to the desktop too, at the next frame
+    // still away from the front (or at the quit): a change made on the way back to the front is
+    // withdrawn with the rest instead.
     private void RehandIfHandedOver()
     {
-        if (handOver.IsHandedOver) handOver.HandOver(schedule.Values, clock.UtcNow);
+        if (handOver.IsHandedOver) handedStale = true;
     }
 
     // Moves every notification that has come due to its next time (or out of the schedule), showing
