@@ -5,6 +5,7 @@ namespace Buoyant.Desktop.Tests;
 /// writes "== name" and then its arguments, one a line, into one record file, and exits with the
 /// code set for its program (0 unless told).
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 internal sealed class FakeSchedulerPrograms
 {
     private readonly string record;
