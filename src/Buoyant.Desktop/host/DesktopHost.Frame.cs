@@ -84,6 +84,7 @@ public sealed partial class DesktopHost
     {
         var (scene, options, drawing) = (s.Scene, s.Options, s.Drawing);
         scene.NotifyQuit();
+        s.Services.Notifications.HandOver();
         if (options.DrawList != null) drawing.Renderer.Sizes?.Write(options.DrawList, scene.Log.Warning);
         if (!s.Counted)
         {

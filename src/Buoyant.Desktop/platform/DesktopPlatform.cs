@@ -4,7 +4,8 @@ namespace Buoyant.Desktop.Platform;
 
 /// <summary>
 /// The desktop's forms of the outside services, set on a scene before it is built: local
-/// notifications through the desktop's notification service, and the four analytics and attribution
+/// notifications through the desktop's notification service (and its scheduler while the game is
+/// closed), and the four analytics and attribution
 /// services writing into one file in the data folder.
 /// </summary>
 public sealed class DesktopPlatform
@@ -22,10 +23,17 @@ public sealed class DesktopPlatform
     public AnalyticsFile Analytics { get; }
 
     /// <summary>Makes the forms over <paramref name="dataDir"/> and sets them on <paramref name="platform"/>.</summary>
-    public static DesktopPlatform Install(PlatformServices platform, string dataDir, IClock clock, EngineLog log, DesktopNotifier? notifier = null)
+    /// <remarks>
+    /// The reminders go to <paramref name="scheduler"/>, by default the one of this machine (see
+    /// <see cref="ReminderSchedulers.ForThisMachine"/>), while the game is not in front or closed.
+    /// </remarks>
+    public static DesktopPlatform Install(PlatformServices platform, string dataDir, IClock clock, EngineLog log, DesktopNotifier? notifier = null,
+        IReminderScheduler? scheduler = null)
     {
         var schedule = new NotificationScheduleFile(Path.Combine(dataDir, NotificationScheduleFile.FileName), clock, log.Warning);
-        var notifications = DesktopNotifications.Open(schedule, clock, notifier ?? DesktopNotifier.ForThisMachine(log.Warning, log.Info), log.Warning);
+        var handed = new HandedRemindersFile(Path.Combine(dataDir, HandedRemindersFile.FileName), clock, log.Warning);
+        var handOver = new ReminderHandOver(scheduler ?? ReminderSchedulers.ForThisMachine(dataDir, new ProcessCommandRunner()), handed, log.Warning, log.Info);
+        var notifications = DesktopNotifications.Open(schedule, clock, notifier ?? DesktopNotifier.ForThisMachine(log.Warning, log.Info), log.Warning, handOver);
         var analytics = new AnalyticsFile(Path.Combine(dataDir, AnalyticsFile.FileName), clock, log.Warning);
         platform.Notifications = notifications;
         platform.InstallAttribution = new FileInstallAttribution(analytics);

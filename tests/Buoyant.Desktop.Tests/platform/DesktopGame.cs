@@ -16,7 +16,11 @@ internal sealed class DesktopGame
 
     private bool focused = true, minimized;
 
-    public DesktopGame(string dataDir, FakeClock clock, RecordingRunner runner)
+    /// <summary>
+    /// A game over <paramref name="dataDir"/>; its reminders go to <paramref name="scheduler"/> while
+    /// it is not in front, to none (this machine's own is never asked) when omitted.
+    /// </summary>
+    public DesktopGame(string dataDir, FakeClock clock, RecordingRunner runner, IReminderScheduler? scheduler = null)
     {
         Clock = clock;
         // The caller's folder: the caller deletes it, after the games that share it.
@@ -24,7 +28,8 @@ internal sealed class DesktopGame
         Main = game.Build(GameData.Load(DataPaths.ContentDir(), ArtBook.Names), prepare: scene =>
         {
             var notifier = new DesktopNotifier("/usr/bin/notify-send", runner, scene.Log.Warning, work => work());
-            Services = DesktopPlatform.Install(scene.Platform, dataDir, clock, scene.Log, notifier);
+            Services = DesktopPlatform.Install(scene.Platform, dataDir, clock, scene.Log, notifier,
+                scheduler ?? new NoReminderScheduler("none in this test"));
         });
         Scene = game.Scene;
         Frames(1);
@@ -68,6 +73,13 @@ internal sealed class DesktopGame
         Scene.NotifyFocus(focused = false);
         Frames(1);
         return departure;
+    }
+
+    /// <summary>The game quits as the host quits it: the scene first, then the reminders go to the desktop.</summary>
+    public void Quit()
+    {
+        Scene.NotifyQuit();
+        Services.Notifications.HandOver();
     }
 
     public void Return()

@@ -30,6 +30,19 @@ public static class NotificationRules
         return null;
     }
 
+    /// <summary>
+    /// What keeps <paramref name="notification"/> from being handed to the desktop's scheduler to come
+    /// after <paramref name="firstIn"/>, or null: it must pass <see cref="Problem"/>, and the time must
+    /// lie ahead, by no more than the longest interval.
+    /// </summary>
+    public static string? HandOverProblem(LocalNotification notification, TimeSpan firstIn)
+    {
+        if (Problem(notification) is { } problem) return problem;
+        if (firstIn <= TimeSpan.Zero) return "its time has passed";
+        if (firstIn.TotalSeconds > MaxIntervalSeconds) return $"its time is more than {MaxIntervalSeconds} s ahead";
+        return null;
+    }
+
     private static string? IdentifierProblem(string identifier)
     {
         if (identifier.Length is 0 or > MaxIdentifier) return $"the identifier must have 1 to {MaxIdentifier} characters";
