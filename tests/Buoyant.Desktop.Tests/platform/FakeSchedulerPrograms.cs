@@ -34,7 +34,7 @@ internal sealed class FakeSchedulerPrograms
         if (!File.Exists(record)) return [];
         foreach (var line in File.ReadAllLines(record))
         {
-            if (line.StartsWith("== ")) runs.Add((line[3..], new List<string>()));
+            if (line.StartsWith("== ", StringComparison.Ordinal)) runs.Add((line[3..], new List<string>()));
             else runs[^1].Item2.Add(line);
         }
         return runs.Select(run => Call(run.Item1, run.Item2)).ToList();

@@ -39,7 +39,7 @@ public sealed class ReminderHandOverWindowTests : IDisposable
         var hand = runs[3].Split(" | ");
         Assert.Equal(["systemd-run", "--user", "--quiet", "--collect", "--unit=buoyant-reminder-1"], hand[..5]);
         Assert.StartsWith("--on-active=3", hand[5]);
-        Assert.InRange(int.Parse(hand[5]["--on-active=".Length..^1]), 3000, 3600);
+        Assert.InRange(int.Parse(hand[5]["--on-active=".Length..^1], System.Globalization.CultureInfo.InvariantCulture), 3000, 3600);
         Assert.Equal(["--on-unit-active=86400s", "--timer-property=AccuracySec=1s", "--", fakes.NotifySend,
             NotificationController.DailyTitle, NotificationController.DailyBody], hand[6..]);
         Assert.Equal(["1"], File.ReadAllLines(Path.Combine(dataDir, HandedRemindersFile.FileName)));
