@@ -28,6 +28,7 @@ public static class DeskOverlayBuilder
     public static SceneObject BuildKeysPanel(OverlayScreen overlays)
     {
         var root = Ui.Stretch(overlays.SceneObject, "KeysPanel");
+        root.AddComponent<FreshWindow>();
         Ui.AddImage(root, "white", new Color(0.02f, 0.08f, 0.15f, 0.55f), raycast: true);
         var panel = Ui.Node(root, "Panel", new Vector2(900, 260 + KeyList.Length * 90), Ui.Center);
         Ui.AddImage(panel, "panel", Palette.Panel, sliced: true, raycast: true);
