@@ -69,17 +69,24 @@ public sealed class WrongDropTests
         Assert.Equal(Onto, other.SceneObject.AnchoredPosition);
     }
 
+    // Dropped on in the middle of the sea, and high up, just under the bars at the top.
+    public static TheoryData<bool, int, int> HighestKindDrops() => new()
+    {
+        { false, (int)Onto.X, (int)Onto.Y },
+        { true, (int)Onto.X, (int)Onto.Y },
+        { false, -50, 480 },
+    };
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TwoShipsOfTheHighestKindSaySoShakeAndSlideBack(bool reduced)
+    [MemberData(nameof(HighestKindDrops))]
+    public void TwoShipsOfTheHighestKindSaySoShakeAndSlideBack(bool reduced, int ontoX, int ontoY)
     {
         int highest = MapTable.KindCount;
         using var game = FeelGame.Start(reduced, store =>
         {
             BoardSeed.Discovered(store, Enumerable.Range(2, highest - 1).ToArray());
             BoardSeed.Captain(store);
-            BoardSeed.Board(store, BoardSeed.Ship(highest, (int)From.X, (int)From.Y), BoardSeed.Ship(highest, (int)Onto.X, (int)Onto.Y));
+            BoardSeed.Board(store, BoardSeed.Ship(highest, (int)From.X, (int)From.Y), BoardSeed.Ship(highest, ontoX, ontoY));
         });
         var board = game.Main.Board;
         game.Main.MapSwitcher.showMap(MapTable.OfKind(highest).Index);
@@ -92,8 +99,15 @@ public sealed class WrongDropTests
         Assert.Equal(2, board.Ships.Count);
         var caption = Assert.Single(FeelGame.Find(game, DropCaption.Name));
         Assert.Equal(DropCaption.HighestKindText, caption.GetComponentInChildren<Text>()!.text);
-        Assert.True(caption.WorldRect.Overlaps(other.SceneObject.WorldRect) || caption.WorldRect.yMin >= other.SceneObject.WorldRect.yMax - 1,
-            "the caption stands over the ship dropped on");
+        var captionRect = caption.WorldRect;
+        var hull = other.SceneObject.WorldRect;
+        Assert.True(captionRect.xMax > hull.xMin && captionRect.xMin < hull.xMax, $"the caption {captionRect} stands by the ship dropped on {hull}");
+        var hud = game.Main.Hud;
+        var panels = new List<SceneObject> { hud.TopWrapper.SceneObject, hud.ShipProgression, hud.BonusWrapper.SceneObject, hud.MenuWrapper.SceneObject };
+        panels.AddRange(hud.TopWrapper.SceneObject.Children);
+        panels.AddRange(game.Main.MapSwitcher.maps.Select(map => map.SceneObject));
+        foreach (var panel in panels)
+            Assert.False(captionRect.Overlaps(panel.WorldRect), $"the caption {captionRect} covers {panel.Name} {panel.WorldRect}");
         float widest = 0;
         for (int frame = 1; frame < (int)(WrongDrop.ShakeSeconds / GameHarness.Dt); frame++)
         {
