@@ -7,7 +7,7 @@ public class Button : Selectable, IPointerClickHandler
     public EngineEvent onClick { get; } = new();
 
     /// <inheritdoc />
-    public void OnPointerClick(PointerEventData data)
+    public virtual void OnPointerClick(PointerEventData data)
     {
         if (!IsActiveAndEnabled || !IsInteractable()) return;
         onClick.Invoke();

@@ -65,8 +65,18 @@ public sealed class SaveTransfer : Component
             tell($"The save is on the clipboard, but its copy could not be written: {reason}.");
             return null;
         }
-        tell($"Save exported to {Path.GetFileName(path)} and copied to the clipboard.");
+        tell(ExportedText(path));
         return path;
+    }
+
+    /// <summary>
+    /// What the notice says after an export written to <paramref name="path"/>: the file's name and,
+    /// on a line of its own, the folder it is in, so the player can find the copy.
+    /// </summary>
+    public static string ExportedText(string path)
+    {
+        var full = Path.GetFullPath(path);
+        return $"Save exported to {Path.GetFileName(full)}\nin {Path.GetDirectoryName(full)}\nand copied to the clipboard.";
     }
 
     /// <summary>Offers the clipboard's text as a save to import.</summary>

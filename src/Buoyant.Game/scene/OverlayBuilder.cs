@@ -35,12 +35,13 @@ public static class OverlayBuilder
 
     /// <summary>
     /// A notice: a dimmed screen that takes the pointer, a panel with a title, a body text and one button.
-    /// The panel pops open every time the notice is shown.
+    /// The panel pops open every time the notice is shown, and its buttons ignore taps for a moment then (<see cref="FreshWindow"/>).
     /// </summary>
     public static SceneObject Notice(SceneObject layer, string name, string title, string body, string buttonText,
         out Button button, out Text bodyText)
     {
         var root = Ui.Stretch(layer, name);
+        root.AddComponent<FreshWindow>();
         Ui.AddImage(root, "white", new Color(0.02f, 0.08f, 0.15f, 0.55f), raycast: true);
         var panel = Ui.Node(root, "Panel", new Vector2(860, 600), Ui.Center);
         Ui.AddImage(panel, "panel", Palette.Panel, sliced: true, raycast: true);

@@ -94,11 +94,12 @@ public static class PopupBuilder
 
     /// <summary>
     /// Gives a popup object its animation controller: the closing state (bool "play" false) first, so
-    /// its clip is the first clip and its length the closing time, then the opening state.
+    /// its clip is the first clip and its length the closing time, then the opening state. Like a
+    /// notice, a popup just opened ignores taps on its buttons for a moment (<see cref="FreshWindow"/>).
     /// </summary>
     /// <remarks>The part that grows and shrinks is the popup itself, or its child at <paramref name="scaledPath"/>.</remarks>
     public static Animator AddAnimator(SceneObject popup, string scaledPath = "")
-        => popup.AddComponent<Animator>()
+        => popup.AddComponent<FreshWindow>().SceneObject.AddComponent<Animator>()
             .WhileBool("play", false, Clips.PopupClose(scaledPath))
             .WhileBool("play", true, Clips.PopupOpen(scaledPath));
 

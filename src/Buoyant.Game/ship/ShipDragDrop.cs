@@ -7,7 +7,8 @@ namespace Buoyant.Game;
 /// Lets the player drag a ship. A ship of a map-0 kind dropped within 250 units of the waiting fish
 /// swarm takes it; otherwise, dropped within 250 units of an opened ship of the same kind, the two
 /// merge; dropped on a ship it does not merge with (another kind, a closed buoy, a merge that is
-/// refused), it shakes and slides back to where the drag began; dropped outside the sea, it glides
+/// refused), it shakes and slides back to where the drag began, and when the two are of the highest
+/// kind a caption says so; dropped outside the sea, it glides
 /// back there; anywhere else it stays where it was dropped.
 /// </summary>
 public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -103,6 +104,9 @@ public sealed class ShipDragDrop : Component, IBeginDragHandler, IDragHandler, I
         if (nearSameKind || droppedOnAnotherShip(here))
         {
             WrongDrop.Play(SceneObject, this, startPosition);
+            // Two ships of the highest kind have nothing to merge into: the caption says so over the target.
+            if (nearSameKind && ShipMerge.NextKind(shipManager, shipMap.ship) == null)
+                DropCaption.Show(target!.SceneObject, DropCaption.HighestKindText);
             return;
         }
 

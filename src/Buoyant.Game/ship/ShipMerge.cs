@@ -26,7 +26,7 @@ internal static class ShipMerge
         if (first == null || second == null || !first.Clicked || !second.Clicked) return false;
         var kind = first.ship;
         if (kind == null || second.ship == null || kind.id != second.ship.id) return false;
-        var next = board.gameController?.shipController?.Find(kind.id + 1);
+        var next = NextKind(board, kind);
         if (next == null) return false;
 
         if (next.map != kind.map)
@@ -65,6 +65,10 @@ internal static class ShipMerge
         b.Destroy();
         return true;
     }
+
+    /// <summary>The kind two ships of <paramref name="kind"/> merge into; null for the highest kind, which merges into nothing.</summary>
+    public static Ship? NextKind(ShipManager board, Ship kind)
+        => Require.Wired(Require.Wired(board.gameController).shipController).Find(kind.id + 1);
 
     /// <summary>The picture of the new ship that went to another map, fading out and growing 20-fold over one second.</summary>
     private static void showNewMapPicture(ShipManager board, SceneObject? container, Ship next)

@@ -7,7 +7,7 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The question before an import replaces the save: what the offered save holds and what its load
-/// would repair, with Replace and a close button. With repairs to name the panel grows and its text
+/// would repair, with Replace, Cancel and a close button. With repairs to name the panel grows and its text
 /// gets smaller.
 /// </summary>
 public sealed class ImportQuestion : Component

@@ -5,7 +5,8 @@ namespace Buoyant.Game;
 /// <summary>
 /// The game's button: an engine button that, when it has a <see cref="MaterialSwitcher"/> of its
 /// own, greys out every image and text of its object and children while it is disabled and gives
-/// them back their look when it is enabled again.
+/// them back their look when it is enabled again. In a window just shown it ignores taps for a
+/// moment (<see cref="FreshWindow"/>).
 /// </summary>
 public sealed class TintGroupButton : Button
 {
@@ -26,6 +27,13 @@ public sealed class TintGroupButton : Button
 
     /// <summary>Each label's own material pair, or null when it has none.</summary>
     public Dictionary<Text, MaterialSwitcher?> textMaterial = new();
+
+    /// <summary>A click, unless the button stands in a window shown too recently to take one (<see cref="FreshWindow"/>).</summary>
+    public override void OnPointerClick(PointerEventData data)
+    {
+        if (FreshWindow.Holds(SceneObject)) return;
+        base.OnPointerClick(data);
+    }
 
     /// <summary>The engine button's creation step, then collects the group and records each label's colour and material pair.</summary>
     protected override void Awake()

@@ -211,8 +211,13 @@ public sealed class SaveTransferTests
         Assert.False(game.Main.ImportQuestion.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void ClosingTheQuestionChangesNothing()
+    public enum Answer { Escape, Cancel, CornerCross }
+
+    [Theory]
+    [InlineData(Answer.Escape)]
+    [InlineData(Answer.Cancel)]
+    [InlineData(Answer.CornerCross)]
+    public void ClosingTheQuestionChangesNothing(Answer answer)
     {
         var clipboard = new TestClipboard();
         using var game = Start(clipboard);
@@ -220,8 +225,20 @@ public sealed class SaveTransferTests
         main.Transfer.export();
         main.Money.update(-4000.0);
         main.Transfer.importFromClipboard();
+        game.Seconds(1);
 
-        game.Press(Key.Escape);
+        var panel = main.ImportQuestion.SceneObject.FindChild("Panel")!;
+        switch (answer)
+        {
+            case Answer.Escape: game.Press(Key.Escape); break;
+            case Answer.Cancel:
+                var cancel = panel.FindChild("Cancel")!;
+                Assert.Equal(DeskOverlayBuilder.CancelText, cancel.GetComponentInChildren<Text>()!.text);
+                game.Tap(cancel);
+                break;
+            default: game.Tap(panel.FindChild("Close")!); break;
+        }
+        game.Frames(1);
         Assert.False(main.ImportQuestion.SceneObject.ActiveSelf);
         Assert.Null(main.Transfer.Pending);
         Assert.InRange(main.Money.Value, 1000, 1100);
@@ -288,6 +305,9 @@ public sealed class SaveTransferTests
 
         var notice = main.SaveNotice.panel!;
         Assert.StartsWith("Save exported to ", main.SaveNotice.Shown);
+        var copy = Assert.Single(Files(game, SaveTransfer.ExportPrefix));
+        Assert.Contains(Path.GetFileName(copy), main.SaveNotice.Shown);
+        Assert.Contains(Path.GetFullPath(game.DataDir), main.SaveNotice.Shown);
         var settingsPanel = main.SettingsDesk.Export.SceneObject.Parent!;
         foreach (var control in new[] { main.SettingsDesk.Export, main.SettingsDesk.Import, main.SettingsDesk.Statistics })
             Assert.False(notice.WorldRect.Overlaps(control.SceneObject.WorldRect), $"the notice {notice.WorldRect} covers {control.SceneObject.Name} {control.SceneObject.WorldRect}");

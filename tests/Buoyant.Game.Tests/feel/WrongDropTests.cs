@@ -69,6 +69,63 @@ public sealed class WrongDropTests
         Assert.Equal(Onto, other.SceneObject.AnchoredPosition);
     }
 
+    // Dropped on in the middle of the sea, and high up, just under the bars at the top.
+    public static TheoryData<bool, int, int> HighestKindDrops() => new()
+    {
+        { false, (int)Onto.X, (int)Onto.Y },
+        { true, (int)Onto.X, (int)Onto.Y },
+        { false, -50, 480 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HighestKindDrops))]
+    public void TwoShipsOfTheHighestKindSaySoShakeAndSlideBack(bool reduced, int ontoX, int ontoY)
+    {
+        int highest = MapTable.KindCount;
+        using var game = FeelGame.Start(reduced, store =>
+        {
+            BoardSeed.Discovered(store, Enumerable.Range(2, highest - 1).ToArray());
+            BoardSeed.Captain(store);
+            BoardSeed.Board(store, BoardSeed.Ship(highest, (int)From.X, (int)From.Y), BoardSeed.Ship(highest, ontoX, ontoY));
+        });
+        var board = game.Main.Board;
+        game.Main.MapSwitcher.showMap(MapTable.OfKind(highest).Index);
+        game.Seconds(2);
+        var (dragged, other) = (board.Ships[0], board.Ships[1]);
+        Assert.Empty(FeelGame.Find(game, DropCaption.Name));
+
+        game.Drag(dragged.SceneObject, other.SceneObject);
+
+        Assert.Equal(2, board.Ships.Count);
+        var caption = Assert.Single(FeelGame.Find(game, DropCaption.Name));
+        Assert.Equal(DropCaption.HighestKindText, caption.GetComponentInChildren<Text>()!.text);
+        var captionRect = caption.WorldRect;
+        var hull = other.SceneObject.WorldRect;
+        Assert.True(captionRect.xMax > hull.xMin && captionRect.xMin < hull.xMax, $"the caption {captionRect} stands by the ship dropped on {hull}");
+        var hud = game.Main.Hud;
+        var panels = new List<SceneObject> { hud.TopWrapper.SceneObject, hud.ShipProgression, hud.BonusWrapper.SceneObject, hud.MenuWrapper.SceneObject };
+        panels.AddRange(hud.TopWrapper.SceneObject.Children);
+        panels.AddRange(game.Main.MapSwitcher.maps.Select(map => map.SceneObject));
+        foreach (var panel in panels)
+            Assert.False(captionRect.Overlaps(panel.WorldRect), $"the caption {captionRect} covers {panel.Name} {panel.WorldRect}");
+        float widest = 0;
+        for (int frame = 1; frame < (int)(WrongDrop.ShakeSeconds / GameHarness.Dt); frame++)
+        {
+            widest = MathF.Max(widest, MathF.Abs(dragged.SceneObject.VisualOffset.X));
+            game.Frames(1);
+        }
+        if (reduced) Assert.Equal(0, widest);
+        else Assert.True(widest > WrongDrop.Strength / 2, $"the ship shook: {widest}");
+
+        game.Seconds(WrongDrop.SlideSeconds + 0.05);
+        Assert.Equal(From.X, dragged.SceneObject.AnchoredPosition.X, 1);
+        Assert.Equal(From.Y, dragged.SceneObject.AnchoredPosition.Y, 1);
+        Assert.Equal(new[] { highest, highest }, board.Ships.Select(ship => ship.ship!.id));
+
+        game.Seconds(DropCaption.ShowSeconds + DropCaption.FadeSeconds);
+        Assert.Empty(FeelGame.Find(game, DropCaption.Name));
+    }
+
     [Fact]
     public void ADragThatTakesTheShipAgainDuringTheShakeEndsIt()
     {

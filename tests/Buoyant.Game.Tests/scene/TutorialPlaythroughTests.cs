@@ -68,7 +68,8 @@ public sealed class TutorialPlaythroughTests
         game.Frames(2);
         Assert.True(board.Tutorial.shipTutorialMerge == null || board.Tutorial.shipTutorialMerge.IsDestroyed);
 
-        // Step 6: read the merge explanation.
+        // Step 6: read the merge explanation (a notice takes taps once it has been shown for a moment).
+        game.Seconds(FreshWindow.IgnoreTapsSeconds);
         game.Tap(main.Overlays.tutorialInfoMerge.SceneObject.GetComponentInChildren<Engine.Button>()!.SceneObject);
         AssertLook(main, 7);
 

@@ -19,8 +19,13 @@ public sealed class EvolutionDropInfoTests
         var info = g.Main.Overlays.shipEvolutionDropInfo!;
         var dontShowAgain = g.Main.Data.Switch(ValueNames.EvolutionDropInfoShown);
         g.Game.Seconds(10 + Clips.PanelOpen().length);
-        Assert.True(info.SceneObject.ActiveSelf);
         Assert.Single(g.Board.Ships, ship => ship.isEvolution);
+        // The bar's own explanation opened first, as it neared full: the buoy's waits until it is closed.
+        Assert.False(info.SceneObject.ActiveSelf);
+        g.CloseBarInfo();
+        g.Game.Frames(1);
+        Assert.True(info.SceneObject.ActiveSelf);
+        g.Game.Seconds(FreshWindow.IgnoreTapsSeconds + 0.05);
 
         if (tick) g.Game.Tap(info.SceneObject.FindPath("Panel/DontShowAgain/Toggle")!);
         g.Game.Tap(info.SceneObject.FindPath("Panel/Button")!);

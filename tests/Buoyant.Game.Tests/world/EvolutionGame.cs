@@ -41,6 +41,19 @@ internal sealed class EvolutionGame : IDisposable
     public DoubleValue Points => Main.Data.Value(ValueNames.Evolution);
     public Slider Bar => Evolution.slider!;
 
+    /// <summary>
+    /// Closes the evolution bar's explanation (shown once as the bar nears full) with its button, once
+    /// it takes taps; a notice waiting behind it opens next.
+    /// </summary>
+    public void CloseBarInfo()
+    {
+        var barInfo = Main.Overlays.shipEvolutionInfo!.SceneObject;
+        Assert.True(barInfo.ActiveSelf, "the bar's explanation is open");
+        Game.Seconds(FreshWindow.IgnoreTapsSeconds + 0.05);
+        Game.Tap(barInfo.FindPath("Panel/Button")!);
+        Assert.False(barInfo.ActiveSelf);
+    }
+
     /// <summary>The container of the ships of <paramref name="map"/>.</summary>
     public SceneObject MapContainer(int map) => Main.MapSwitcher.getMap(map)!.mapSpawn!;
 

@@ -66,6 +66,8 @@ public sealed class EvolutionPointsTests
         Assert.True(g.Board.Arrivals.nextSpawnEvolution);
         Assert.True(!normal.ActiveSelf && full.ActiveSelf);
         Assert.Equal(1, g.Bar.normalizedValue);
+        // Read and closed, so the arrival's explanation does not wait behind it.
+        g.CloseBarInfo();
 
         g.Game.Seconds(10);
         var arrived = Assert.Single(g.Board.Ships, ship => ship != merged);
