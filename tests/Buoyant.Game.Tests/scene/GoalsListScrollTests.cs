@@ -83,7 +83,7 @@ public sealed class GoalsListScrollTests
     }
 
     [Fact]
-    public void OneWheelNotchMovesTheGoalsListByAtLeastAThirdOfARow()
+    public void OneWheelNotchMovesTheGoalsListByAboutHalfARowAndKeepsTheOrder()
     {
         using var game = GameHarness.StartAfterTutorial();
         OpenFromTheMenu(game);
@@ -95,7 +95,8 @@ public sealed class GoalsListScrollTests
         Wheel(game, -1);
 
         float moved = Edges(rows[0].SceneObject).Top - firstRowTop;
-        Assert.True(moved >= AchievementBuilder.RowSize.Y / 3, $"one notch moved the rows {moved:0} design units; a row is {AchievementBuilder.RowSize.Y:0}");
+        // A step of a third of a row does not read as a step; half a row does.
+        Assert.True(moved >= AchievementBuilder.RowSize.Y * 0.45f, $"one notch moved the rows {moved:0} design units; a row is {AchievementBuilder.RowSize.Y:0}");
         Assert.Equal(scroll.Offset, moved, 0.5);
         Assert.Equal(game.Main.Achievements.all(), Rows(game).Select(r => r.achievement));
     }
