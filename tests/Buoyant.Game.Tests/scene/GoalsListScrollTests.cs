@@ -45,7 +45,16 @@ public sealed class GoalsListScrollTests
         game.Frames(1);
     }
 
-    public enum LeftAt { NeverOpened, Top, End }
+    /// <summary>A quick upward drag on the list, let go: the list glides on down the rows.</summary>
+    private static void Fling(GameHarness game)
+    {
+        var centre = GameHarness.PositionOf(Viewport(game)) + new Vector2(0, -Viewport(game).Size.Y * (Viewport(game).Pivot.Y - 0.5f));
+        game.Scene.Input.DragFromTo(centre - new Vector2(0, 300), centre + new Vector2(0, 300), steps: 3);
+        game.Frames(1);
+        Assert.True(Scroll(game).Offset > 0, "the fling should have moved the list");
+    }
+
+    public enum LeftAt { NeverOpened, Top, End, Gliding }
 
     [Theory]
     [InlineData(-1, LeftAt.NeverOpened)]
@@ -53,6 +62,7 @@ public sealed class GoalsListScrollTests
     [InlineData(-2, LeftAt.End)]
     [InlineData(12, LeftAt.End)]
     [InlineData(12, LeftAt.Top)]
+    [InlineData(12, LeftAt.Gliding)]
     public void OpenedWithItsMarkerShowingTheListShowsTheFirstGoalWaitingForCollect(int index, LeftAt leftAt)
     {
         using var game = GameHarness.StartAfterTutorial();
@@ -62,7 +72,8 @@ public sealed class GoalsListScrollTests
         if (leftAt != LeftAt.NeverOpened)
         {
             OpenFromTheMenu(game);
-            Wheel(game, leftAt == LeftAt.End ? -500 : 500);
+            if (leftAt == LeftAt.Gliding) Fling(game);
+            else Wheel(game, leftAt == LeftAt.End ? -500 : 500);
             Close(game);
         }
         // The goal is reached while the list is closed; the marker shows on the Goals button.
