@@ -31,6 +31,16 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         set => MoveTo(value);
     }
 
+    /// <summary>
+    /// Puts the content at <paramref name="offset"/> (clamped) and stops any glide left from an
+    /// earlier drag, so the list stays where it was put.
+    /// </summary>
+    public void JumpTo(float offset)
+    {
+        velocity = 0;
+        MoveTo(offset);
+    }
+
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData data)
     {

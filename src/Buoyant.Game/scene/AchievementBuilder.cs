@@ -17,7 +17,17 @@ public static class AchievementBuilder
     public const string CollectText = "Collect";
 
     /// <summary>Size of one row in design units.</summary>
-    public static readonly Vector2 RowSize = new(ShopBuilder.RowSize.X, 240);
+    public static readonly Vector2 RowSize = new(ShopBuilder.RowSize.X, RowHeight);
+
+    /// <summary>Height of one row in design units.</summary>
+    private const float RowHeight = 240;
+
+    /// <summary>
+    /// Design units the list moves per wheel notch: half a row, so that one notch plainly moves the
+    /// list (more than the third of a row that reads as a step) and three notches bring the next
+    /// rows and a half into view.
+    /// </summary>
+    public const float WheelStep = RowHeight / 2;
 
     /// <summary>Centre of the right-hand column (reward, bar, button, mark), from the row's right edge.</summary>
     private const float RightColumnX = -150;
@@ -39,6 +49,9 @@ public static class AchievementBuilder
         screen.scrollContent = content;
         screen.achievementTemplate = Row(premium);
         screen.animator = animator;
+        var scroll = content.Parent?.GetComponent<ScrollRect>()
+            ?? throw new InvalidOperationException("the list frame's rows need a ScrollRect on their parent");
+        scroll.scrollSensitivity = WheelStep;
         popup.SetActive(false);
         return screen;
     }
