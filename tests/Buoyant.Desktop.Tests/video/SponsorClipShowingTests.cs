@@ -9,7 +9,7 @@ namespace Buoyant.Desktop.Tests;
 /// </summary>
 public sealed class SponsorClipShowingTests
 {
-    public enum Offer { Gems, Boost, DebugBar }
+    public enum Offer { Gems, Boost, Captain, Daily, DebugBar }
 
     // (the offer pressed, the highest kind the player has discovered, the countdown's icon, the highest sea the reel may show)
     public static TheoryData<Offer, int, string, int> Cases => new()
@@ -17,6 +17,8 @@ public sealed class SponsorClipShowingTests
         { Offer.Gems, 3, "gem", 0 },
         { Offer.Boost, 3, "offer_boost", 0 },
         { Offer.Gems, MapTable.Of(1).FirstKind, "gem", 1 },
+        { Offer.Captain, 2, "captain", 0 },
+        { Offer.Daily, 2, "icon_daily", 0 },
         { Offer.DebugBar, 1, "play_badge", 0 },
     };
 
@@ -30,6 +32,9 @@ public sealed class SponsorClipShowingTests
         Assert.True(game.Main.Videos.rewardedVideo.isLoaded());
 
         if (offer == Offer.DebugBar) game.TapDebug("Video");
+        // The captain's and the daily doubling, pressed as their buttons do.
+        else if (offer == Offer.Captain) { game.Main.Overlays.captainJack!.playVideo(); game.Frames(1); }
+        else if (offer == Offer.Daily) { game.Main.DailyRewardScreen.playVideo(); game.Frames(1); }
         else
         {
             VideoOfferOverlay overlay = offer == Offer.Gems ? game.Main.Overlays.videoPremium! : game.Main.Overlays.bonusMoney!;
