@@ -1,5 +1,6 @@
 using System.Numerics;
 using Buoyant.Engine;
+using Buoyant.Game;
 
 namespace Buoyant.Video;
 
@@ -41,6 +42,21 @@ public static class SponsorClipLayout
     public static readonly Rect CloseAnswerButton = new(550, 750, 390, 130);
     /// <summary>The progress bar along the bottom.</summary>
     public static readonly Rect Progress = new(0, 0, 1080, 18);
+
+    /// <summary>
+    /// The picture of the reward the countdown counts to, the one the offer shows: the gem for the
+    /// gems, the boost's for the boost, the captain for his doubling, the daily calendar for the
+    /// daily doubling, the evolution wheel for a spin, and the play badge for a video of no offer.
+    /// </summary>
+    public static string RewardIcon(VideoReward reward) => reward switch
+    {
+        VideoReward.Gems => "gem",
+        VideoReward.Boost => "offer_boost",
+        VideoReward.CaptainDouble => "captain",
+        VideoReward.DailyDouble => "icon_daily",
+        VideoReward.Spin => "evolution",
+        _ => "play_badge",
+    };
 
     /// <summary>The control at <paramref name="design"/> that answers in <paramref name="phase"/>; only the answers while the clip asks.</summary>
     public static ClipControl ControlAt(ClipPhase phase, Vector2 design) => phase switch

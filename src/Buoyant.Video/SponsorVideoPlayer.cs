@@ -11,9 +11,12 @@ namespace Buoyant.Video;
 /// and close into the video's notifications, and resumes the scene when the clip has closed. While
 /// a clip plays, the window's input goes to the clip. It measures on <paramref name="monotonicSeconds"/>
 /// (a monotonic clock in seconds; the desktop's is <see cref="SystemMonotonic"/>) how long the player
-/// sat in front of the clip (<see cref="WatchTime"/>), and tells the video every frame.
+/// sat in front of the clip (<see cref="WatchTime"/>), and tells the video every frame. When a clip
+/// starts it asks <paramref name="showing"/> what the clip may show: the seas and kinds the player
+/// has opened and the reward the video is for (the game's is <see cref="VideoShowing.Of"/>).
 /// </summary>
-public sealed class SponsorVideoPlayer(SponsorVideoService service, ScenePause pause, Scene scene, Func<double> monotonicSeconds)
+public sealed class SponsorVideoPlayer(SponsorVideoService service, ScenePause pause, Scene scene, Func<double> monotonicSeconds,
+    Func<VideoShowing> showing)
 {
     /// <summary>The machine's monotonic clock in seconds (it stands still while the machine sleeps).</summary>
     public static double SystemMonotonic() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
@@ -24,6 +27,9 @@ public sealed class SponsorVideoPlayer(SponsorVideoService service, ScenePause p
 
     /// <summary>The clip that plays, or null.</summary>
     public SponsorClip? Clip { get; private set; }
+
+    /// <summary>What the clip that plays shows of the game, taken when it started.</summary>
+    public VideoShowing Showing { get; private set; }
 
     /// <summary>The input of the clip that plays, or null.</summary>
     public SponsorClipInput? ClipInput { get; private set; }
@@ -57,6 +63,7 @@ public sealed class SponsorVideoPlayer(SponsorVideoService service, ScenePause p
     private void Start(SponsorAd ad, double now)
     {
         playing = ad;
+        Showing = showing();
         watch = new WatchTime(now);
         var clip = new SponsorClip((float)service.Settings.ClipSeconds,
             onEarned: () =>

@@ -135,7 +135,7 @@ public sealed class SimGame : IDisposable
             Videos = new SponsorVideoService(new VideoSettings { Seed = unchecked(seed * 31 + Builds) }, scheduler, scene.Log);
             scene.Platform.RewardedAds = Videos;
             pause = new ScenePause(scene);
-            player = new SponsorVideoPlayer(Videos, pause, scene, () => Elapsed);
+            player = new SponsorVideoPlayer(Videos, pause, scene, () => Elapsed, () => VideoShowing.Of(scene));
         });
         Builds++;
         Settle();

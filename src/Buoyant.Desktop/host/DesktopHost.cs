@@ -133,7 +133,7 @@ public sealed partial class DesktopHost
         var pause = new ScenePause(scene);
         var monotonic = System.Diagnostics.Stopwatch.StartNew();
         var gaps = new FrameGapPause(deviceClock, () => monotonic.Elapsed, sceneClock, bootClock, pause);
-        var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic);
+        var videoPlayer = new SponsorVideoPlayer(videos, pause, scene, SponsorVideoPlayer.SystemMonotonic, () => VideoShowing.Of(scene));
         var clipDrawer = new SponsorClipDrawer(renderer);
         scene.Capture = new ScreenCapture(scene, renderer) { Overlay = screen => clipDrawer.Draw(videoPlayer, screen) };
         scene.Screen.Configure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -24,41 +24,47 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
     private static readonly Rect QuestionText = new(120, 930, 840, 230);
 
     private readonly List<ReelShip> ships = new();
+    private readonly List<ReelCaption> captions = new();
 
     /// <summary>Draws the clip that <paramref name="player"/> plays, if any, into the window of <paramref name="screen"/>.</summary>
     public void Draw(SponsorVideoPlayer player, ScreenInfo screen)
     {
-        if (player is { Clip: { } clip, ClipInput: { } input }) Draw(clip, input, screen);
+        if (player is { Clip: { } clip, ClipInput: { } input }) Draw(clip, player.Showing, input, screen);
     }
 
-    /// <summary>Draws <paramref name="clip"/> as it stands, with <paramref name="input"/>'s pressed control, into the window of <paramref name="screen"/>.</summary>
-    public void Draw(SponsorClip clip, SponsorClipInput input, ScreenInfo screen)
+    /// <summary>
+    /// Draws <paramref name="clip"/> as it stands, showing what <paramref name="showing"/> allows, with
+    /// <paramref name="input"/>'s pressed control, into the window of <paramref name="screen"/>.
+    /// </summary>
+    public void Draw(SponsorClip clip, VideoShowing showing, SponsorClipInput input, ScreenInfo screen)
     {
         var target = new RenderTarget(screen.Scale, screen.OffsetX, screen.OffsetY, screen.Height);
         var window = WindowInDesign(screen);
         float t = clip.Played;
-        float fadeIn = SponsorReel.FadeIn(t);
-        if (fadeIn < 1) DrawScene(SponsorReel.PreviousSea(t), t, 1, window, screen, target);
-        DrawScene(SponsorReel.SeaAt(t), t, fadeIn, window, screen, target);
+        var reach = showing.Reach;
+        float fadeIn = SponsorReel.FadeIn(t, reach);
+        if (fadeIn < 1) DrawScene(SponsorReel.PreviousSea(t, reach), t, 1, reach, window, screen, target);
+        DrawScene(SponsorReel.SeaAt(t, reach), t, fadeIn, reach, window, screen, target);
 
         Label("Buoyant", Title, 150, Color.white, 1, target, outline: true);
         Label("Merge ships. Sail new seas.", Tagline, 54, Palette.Gold, 1, target, outline: true);
         Picture("panel_dark", LinePanel, Color.white, 1, target, sliceScale: 1);
-        if (fadeIn < 1) Label(SponsorReel.LineOf(SponsorReel.PreviousSea(t)), Inset(LinePanel, 30), 50, Color.white, 1 - fadeIn, target);
-        Label(SponsorReel.LineOf(SponsorReel.SeaAt(t)), Inset(LinePanel, 30), 50, Color.white, fadeIn, target);
+        captions.Clear();
+        SponsorReel.Captions(t, reach, captions);
+        foreach (var caption in captions) Label(caption.Line, Inset(LinePanel, 30), 50, Color.white, caption.Alpha, target);
 
-        DrawCountdown(clip, target);
+        DrawCountdown(clip, showing.Reward, target);
         Picture("close", SponsorClipLayout.CloseButton, Pressed(input, ClipControl.Close), 1, target);
         DrawProgress(clip, target);
         if (clip.Phase == ClipPhase.Asking) DrawQuestion(input, window, target);
     }
 
-    private void DrawScene(int sea, float t, float alpha, Rect window, ScreenInfo screen, RenderTarget target)
+    private void DrawScene(int sea, float t, float alpha, PlayerReach reach, Rect window, ScreenInfo screen, RenderTarget target)
     {
         if (alpha <= 0) return;
         Picture(MapTable.Of(sea).SeaSprite, Cover(window, screen), Color.white, alpha, target);
         ships.Clear();
-        SponsorReel.Ships(sea, t, window.xMin, window.xMax, ships);
+        SponsorReel.Ships(sea, t, window.xMin, window.xMax, reach.HighestKind, ships);
         for (int i = 0; i < ships.Count; i++)
         {
             if (SponsorReel.CoinOf(ships[i], i, t) is { } coin)
@@ -71,7 +77,7 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
         }
     }
 
-    private void DrawCountdown(SponsorClip clip, RenderTarget target)
+    private void DrawCountdown(SponsorClip clip, VideoReward reward, RenderTarget target)
     {
         var pill = SponsorClipLayout.Countdown;
         Picture("panel_dark", pill, Color.white, 1, target, sliceScale: 1);
@@ -84,7 +90,9 @@ public sealed class SponsorClipDrawer(SceneRenderer renderer)
         }
         else
         {
-            Picture("coin", icon, Color.white, 1, target);
+            // The offers' pictures are not all square: each keeps its proportions inside the icon's box.
+            string sprite = SponsorClipLayout.RewardIcon(reward);
+            Picture(sprite, renderer.FitAspect(icon, sprite), Color.white, 1, target);
             Label(string.Create(CultureInfo.InvariantCulture, $"Reward in {clip.CountdownShown} s"), text, 50, Color.white, 1, target, TextAnchor.MiddleLeft);
         }
     }

@@ -12,7 +12,7 @@ public sealed class CaptainJack : Component
     /// <summary>What the status line adds while no video can double the payout.</summary>
     public const string CollectGivesUpText = "Collect now and the doubling is gone.";
 
-    private readonly RewardedVideoRequest request = new();
+    private readonly RewardedVideoRequest request = new(VideoReward.CaptainDouble);
 
     /// <summary>The payout's text.</summary>
     public Text? moneyText;

@@ -9,7 +9,7 @@ namespace Buoyant.Game;
 /// </summary>
 public sealed class DailyRewardScreen : Component, IPopupContent
 {
-    private readonly RewardedVideoRequest request = new();
+    private readonly RewardedVideoRequest request = new(VideoReward.DailyDouble);
 
     /// <summary>The popup's animation controller, played by the popup switcher.</summary>
     public Animator? animator;

@@ -4,8 +4,11 @@ namespace Buoyant.Game;
 /// Remembers whether one overlay asked for the rewarded video that is playing, so that when the
 /// reward arrives only that overlay pays, even while another overlay that offers a video is open too.
 /// </summary>
-public sealed class RewardedVideoRequest
+public sealed class RewardedVideoRequest(VideoReward reward)
 {
+    /// <summary>The reward the overlay's video is for.</summary>
+    public VideoReward reward { get; } = reward;
+
     /// <summary>True from <see cref="play"/> until the reward is taken or the request forgotten.</summary>
     public bool asked { get; private set; }
 
@@ -19,7 +22,7 @@ public sealed class RewardedVideoRequest
         if (video == null || !video.isLoaded()) return false;
         // Set before the video starts: the ad service may pause the scene inside show().
         asked = true;
-        video.show();
+        video.show(reward);
         return true;
     }
 

@@ -9,7 +9,10 @@ namespace Buoyant.Game;
 /// </summary>
 public abstract class VideoOfferOverlay : Component
 {
-    private readonly RewardedVideoRequest request = new();
+    private readonly RewardedVideoRequest request;
+
+    /// <summary>An overlay whose video pays <paramref name="reward"/>.</summary>
+    protected VideoOfferOverlay(VideoReward reward) => request = new RewardedVideoRequest(reward);
 
     /// <summary>The button that plays the video; it can be pressed while a video is loaded.</summary>
     public Button? playButton;

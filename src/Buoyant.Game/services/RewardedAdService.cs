@@ -30,6 +30,9 @@ public sealed class RewardedAdService : Singleton<RewardedAdService>
     /// <summary>The same in the small pill of an offer on the main screen.</summary>
     public const string LoadingBrief = "Loading…";
 
+    /// <summary>The reward of the video shown last, as the offer that played it named it.</summary>
+    public VideoReward shownFor { get; internal set; }
+
     private RewardedVideo? video;
     // The scene time at which a failed load is tried again; NaN while no failed load waits.
     private double retryAt = double.NaN;

@@ -59,10 +59,17 @@ public sealed class RewardedVideo
     /// </summary>
     public double secondsWatched() => _ad?.SecondsWatched ?? 0;
 
-    /// <summary>Raises the start channel, then plays the video; without a handle, does nothing.</summary>
-    public void show()
+    /// <summary>Plays the video for no offer's reward (see <see cref="show(VideoReward)"/>).</summary>
+    public void show() => show(VideoReward.None);
+
+    /// <summary>
+    /// Notes the reward the video is for (the clip shows it), raises the start channel, then plays
+    /// the video; without a handle, does nothing.
+    /// </summary>
+    public void show(VideoReward reward)
     {
         if (_ad == null) return;
+        adService.shownFor = reward;
         Require.Wired(adService.rewardedAdStart).Rais();
         _ad.Show();
     }

@@ -60,7 +60,7 @@ public sealed class ShipEvolution : Component
     /// <summary>Id of the kind last shown; 1 when the overlay opens.</summary>
     public int lastId;
 
-    private readonly RewardedVideoRequest request = new();
+    private readonly RewardedVideoRequest request = new(VideoReward.Spin);
     private Routine? spin;
 
     /// <summary>

@@ -30,7 +30,7 @@ internal sealed class HeadlessVideoGame : IDisposable
             Service = new SponsorVideoService(settings, Timers, scene.Log);
             scene.Platform.RewardedAds = Service;
             Pause = new ScenePause(scene);
-            Player = new SponsorVideoPlayer(Service, Pause, scene, () => Monotonic);
+            Player = new SponsorVideoPlayer(Service, Pause, scene, () => Monotonic, () => VideoShowing.Of(scene));
         });
         var channels = Main.Channels;
         var recorder = Scene.CreateObject("Recorder");
