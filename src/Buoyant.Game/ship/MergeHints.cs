@@ -6,7 +6,8 @@ namespace Buoyant.Game;
 /// Helps the player find pairs, on top of the rules. While a ship is dragged, every ship it can merge
 /// with glows (opened, of its kind, not itself, and not of the highest kind, which merges into
 /// nothing). After <see cref="HintDelaySeconds"/> without a merge or a drag, the first pair of equal
-/// opened ships on the shown map (of the lowest such kind, earliest on the board) glows, and outside
+/// opened ships on the shown map (of the lowest such kind, earliest on the board, whose merge a full
+/// map would not refuse) glows, and outside
 /// reduced motion wiggles every <see cref="HintPeriodSeconds"/>. No hint shows while the tutorial or
 /// one of its fingers does. Stepped by the board's frame loop; it reads no random numbers and only
 /// writes the ships' glow and tilt, so it changes no result. Owned by the board.
@@ -89,7 +90,11 @@ public sealed class MergeHints
         => !TutorialState.IsDone || board.Tutorial.shipTutorialMerge != null
            || board.mapSwitcher?.TutorialFingerMap?.SceneObject.ActiveSelf == true;
 
-    /// <summary>The two earliest opened ships of the lowest kind that has two on the shown map and can merge.</summary>
+    /// <summary>True when a merge of <paramref name="kind"/> would not be refused for a full map (its next kind's map has room, or is the same map).</summary>
+    private bool nextHasRoom(Ship kind)
+        => ShipMerge.NextKind(board, kind) is not { } next || next.map == kind.map || board.canSpawnOnMap(next.map);
+
+    /// <summary>The two earliest opened ships of the lowest kind that has two on the shown map and can merge there.</summary>
     private (ShipMap?, ShipMap?) findPair()
     {
         var shown = board.mapSwitcher?.lastMap;
@@ -100,7 +105,7 @@ public sealed class MergeHints
         for (int i = 0; i < ships.Count; i++)
         {
             var first = ships[i];
-            if (first.ship is not { } kind || kind.map != shown.id || kind.id >= bestKind) continue;
+            if (first.ship is not { } kind || kind.map != shown.id || kind.id >= bestKind || !nextHasRoom(kind)) continue;
             for (int j = i + 1; j < ships.Count; j++)
             {
                 if (!canMergeWith(first, ships[j])) continue;

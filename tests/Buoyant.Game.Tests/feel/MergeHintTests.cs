@@ -128,6 +128,30 @@ public sealed class MergeHintTests
         Assert.Equal(hint, LookOf(first));
     }
 
+    [Theory]
+    [InlineData(ShipManager.MaxShips - 1, true)]
+    [InlineData(ShipManager.MaxShips, false)]
+    public void APairWhoseNextMapIsFullGivesNoHint(int onNextMap, bool hints)
+    {
+        using var game = FeelGame.Start(false, store =>
+        {
+            BoardSeed.Discovered(store, 2, 3, 4, 5, 6, 7);
+            BoardSeed.Captain(store);
+            var ships = new List<SaveMap> { At(6, A), At(6, D) };
+            for (int i = 0; i < onNextMap; i++)
+            {
+                var (x, y) = BoardSeed.Spot(i);
+                ships.Add(BoardSeed.Ship(7, x, y));
+            }
+            BoardSeed.Board(store, ships.ToArray());
+        });
+        game.Seconds(MergeHints.HintDelaySeconds + 0.5);
+        var board = game.Main.Board;
+        var expected = hints ? MergeGlow.Look.Hint : MergeGlow.Look.None;
+        Assert.Equal(new[] { expected, expected }, board.Ships.Take(2).Select(LookOf));
+        Assert.All(board.Ships.Skip(2), ship => Assert.Equal(MergeGlow.Look.None, LookOf(ship)));
+    }
+
     [Fact]
     public void TheHintStopsOnADragAndOnAMergeAndComesBackAfterTheWait()
     {
