@@ -12,12 +12,15 @@ public static class ShipTemplates
     /// <summary>Size of the ship picture at scale 1; <see cref="ShipScale"/> grows it with the kind.</summary>
     public static readonly Vector2 PictureSize = new(230, 160);
 
+    /// <summary>Size of the merge glow behind a ship: wider than the largest kind's picture.</summary>
+    private static readonly Vector2 GlowSize = new(330, 250);
+
     /// <summary>Diameter of the kind's badge and the size of its number, in design units (readable at half size).</summary>
     private const float BadgeSize = 62, BadgeFontSize = 40;
 
     /// <summary>
     /// A ship instance: the ship picture (shown while opened), the buoy container (shown while closed),
-    /// the tutorial finger, the mark of a carried swarm, and the facing, drag and ship components. The facing component comes first
+    /// the tutorial finger, the mark of a carried swarm, the merge glow, and the facing, drag and ship components. The facing component comes first
     /// so that its creation step runs before the ship's, which then picks a random facing.
     /// </summary>
     public static Template Ship(GameChannels channels, Template drop) => new("Ship", parent =>
@@ -29,6 +32,10 @@ public static class ShipTemplates
         root.AddComponent<ShipDragDrop>();
         var animator = root.AddComponent<Animator>();
 
+        // Behind the picture: the glow of a ship the dragged one can merge with, or of a hinting pair.
+        var glow = Ui.Image(root, "MergeGlow", "glow", GlowSize, Ui.Center);
+        glow.SceneObject.SetActive(false);
+        root.AddComponent<MergeGlow>().glow = glow;
         var picture = Ui.Image(root, "Image", null, PictureSize, Ui.Center, raycast: true);
         picture.preserveAspect = true;
         var buoys = Ui.Node(root, "Bouy", new Vector2(120, 140), Ui.Center);

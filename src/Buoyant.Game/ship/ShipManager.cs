@@ -6,7 +6,8 @@ namespace Buoyant.Game;
 /// The board: every ship instance on every map, in order of arrival. Runs the game's frame loop and
 /// hands each job to a part it owns, stepped in this order: the boundary check
 /// (<see cref="Boundaries"/>), automatic arrivals (<see cref="Arrivals"/>), the fish-swarm countdown
-/// (<see cref="Swarms"/>), then the ships and the credit drops (<see cref="Drops"/>). Places new ships
+/// (<see cref="Swarms"/>), the ships and the credit drops (<see cref="Drops"/>), then the merge hints
+/// (<see cref="Hints"/>). Places new ships
 /// on free points (<see cref="Placement"/>), keeps each map to 14 ships, merges, and is written to and
 /// rebuilt from the save file by <see cref="Records"/>; <see cref="Tutorial"/> plays its part of the
 /// tutorial and <see cref="Debug"/> serves the debug bar. Only the board and its parts change its lists.
@@ -74,6 +75,8 @@ public sealed class ShipManager : Component
     public BoardTutorial Tutorial { get; }
     /// <summary>The debug bar's board buttons.</summary>
     public BoardDebugActions Debug { get; }
+    /// <summary>The glow of the ships a dragged ship can merge with, and the hint of a waiting pair.</summary>
+    public MergeHints Hints { get; }
 
     private List<ShipMap> ships = new();
 
@@ -90,6 +93,7 @@ public sealed class ShipManager : Component
         Records = new BoardRecords(this);
         Tutorial = new BoardTutorial(this);
         Debug = new BoardDebugActions(this);
+        Hints = new MergeHints(this);
     }
 
     /// <inheritdoc />
@@ -127,6 +131,7 @@ public sealed class ShipManager : Component
         Swarms.advance(dt);
         for (int i = 0; i < ships.Count; i++) ships[i].Tick(dt);
         Drops.tick(dt);
+        Hints.advance(dt);
     }
 
     /// <summary>
@@ -214,7 +219,12 @@ public sealed class ShipManager : Component
     /// ship of the next kind at <paramref name="a"/>'s place; false when refused. A full map of the
     /// next kind shows the map-full notice unless the <paramref name="magnet"/> asks.
     /// </summary>
-    public bool merge(SceneObject a, SceneObject b, bool magnet) => ShipMerge.Run(this, a, b, magnet);
+    public bool merge(SceneObject a, SceneObject b, bool magnet)
+    {
+        bool merged = ShipMerge.Run(this, a, b, magnet);
+        if (merged) Hints.merged();
+        return merged;
+    }
 
     /// <summary>
     /// Takes every ship and drop off the board. A swarm whose carrier leaves would never be ticked to its

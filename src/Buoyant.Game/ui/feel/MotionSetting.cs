@@ -4,7 +4,7 @@ namespace Buoyant.Game;
 
 /// <summary>
 /// The player's reduced-motion switch, reachable from the effects: while it is on there are no
-/// shakes, bursts, flashes, squashes or thrown coins, and the map switch is instant. Without a
+/// shakes, bursts, flashes, squashes, thrown coins or wiggles, and the map switch is instant. Without a
 /// switch (a scene built without one) motion is full.
 /// </summary>
 public sealed class MotionSetting : Singleton<MotionSetting>
