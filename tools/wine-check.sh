@@ -4,7 +4,8 @@
 # click (press and release at once, as a touchpad tap), closes the window with a close message,
 # and checks that the save in the Windows data folder (%APPDATA%\Buoyant inside the prefix) has the
 # buoy open and the tutorial moved on; the last round starts the game once more and checks that it
-# loaded that save. Prints the counts and exits 1 unless every round passed.
+# loaded that save; a last fresh start ends with the end of the session (as a log off or shut down
+# does) and must have saved. Prints the counts and exits 1 unless every round passed.
 #
 # Needs: Debian's wine64, Xvfb, xdotool, python3. Usage: tools/wine-check.sh [ROUNDS]
 # Environment: WINEPREFIX (default ~/.wine-buoyant-check), BUILD (default /tmp/buoyant-win-x64;
@@ -70,11 +71,21 @@ grep 'Pointer input: ' "$data/buoyant.log" | head -1
 
 # The last round's save is loaded by the next start: the buoy is still open, as the log says.
 start_game
-wait_for 60 grep -q 'Start-up:' "$data/buoyant.log"
+wait_for 60 grep -qs 'Start-up:' "$data/buoyant.log"
 sleep 1
 close_game
 read -r _ _ clicked step < <(read_save)
 loaded=$([ "$clicked" = 1 ] && [ "$step" = 2 ] && echo yes || echo no)
 
-echo "instant clicks that opened the first buoy: $opened of $rounds; input route named $routes time(s) in the last log; save loaded after restart: $loaded"
-[ "$opened" = "$rounds" ] && [ "$loaded" = yes ]
+# A log off or shut down: Wine's end of session asks the window, then ends the process; the save
+# of a fresh game (no autosave) must be on disk by then.
+rm -rf "$data"
+start_game
+wait_for 60 grep -qs 'Start-up:' "$data/buoyant.log"
+sleep 1
+"$wine" wineboot --end-session --force >/dev/null 2>&1 || true
+wait_for 30 sh -c "! kill -0 $game 2>/dev/null" || true
+session=$([ -s "$save" ] && echo yes || echo no)
+
+echo "instant clicks that opened the first buoy: $opened of $rounds; input route named $routes time(s) in the last log; save loaded after restart: $loaded; saved at the end of the session: $session"
+[ "$opened" = "$rounds" ] && [ "$loaded" = yes ] && [ "$session" = yes ]
