@@ -83,20 +83,25 @@ public sealed partial class DesktopHost
     private static void ShutDown(HostSession s)
     {
         var (scene, options, drawing) = (s.Scene, s.Options, s.Drawing);
-        scene.NotifyQuit();
-        s.Services.Notifications.HandOver();
+        QuitScene(s);
         if (options.DrawList != null) drawing.Renderer.Sizes?.Write(options.DrawList, scene.Log.Warning);
-        if (!s.Counted)
-        {
-            // Left in fullscreen, the window opens next time as it was before.
-            s.Window.Placement.Save(options.DataDir, scene.Log.Warning);
-        }
         // Textures and fonts belong to the window's graphics context: free them before it closes.
         drawing.Sound.Dispose();
         drawing.Atlas.Dispose();
         drawing.Grey.Dispose();
         drawing.Fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Tells the scene the game quits (it saves), hands the reminders over and keeps the window's placement; once.</summary>
+    private static void QuitScene(HostSession s)
+    {
+        if (s.QuitSent) return;
+        s.QuitSent = true;
+        s.Scene.NotifyQuit();
+        s.Services.Notifications.HandOver();
+        // Left in fullscreen, the window opens next time as it was before.
+        if (!s.Counted) s.Window.Placement.Save(s.Options.DataDir, s.Scene.Log.Warning);
     }
 
     private static void PlaySounds(AudioSystem audio, SoundPlayer player, List<string> requested)

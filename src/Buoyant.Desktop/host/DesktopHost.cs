@@ -12,8 +12,9 @@ namespace Buoyant.Desktop;
 /// <summary>
 /// The desktop host: opens the window, builds the game's scene, and every frame turns mouse and
 /// keys into the engine's input, window focus and minimise into the application's focus and
-/// pause notifications, steps the scene and draws it. Closing the window, a termination signal
-/// or the end of a counted run quits through the scene's quit notification.
+/// pause notifications, steps the scene and draws it. Closing the window, a termination signal,
+/// the end of a counted run or, on Windows, the end of the session (log off, shut down) quits
+/// through the scene's quit notification.
 /// </summary>
 public sealed partial class DesktopHost
 {
@@ -31,6 +32,10 @@ public sealed partial class DesktopHost
         // timers, the input and the performance log) is closed last, after the window, newest first.
         using var owned = new HostResources();
         var session = Compose(options, owned);
+        // A log off or shut down may end the process as soon as the window's message returns:
+        // the quit (and its save) runs inside the message.
+        if (session.Input.Buttons is WindowsButtons windows)
+            windows.SessionEnding = () => { quitRequested = true; QuitScene(session); };
         while (!quitRequested && !Raylib.WindowShouldClose())
             if (!Frame(session)) break;
         ShutDown(session);

@@ -38,6 +38,8 @@ internal sealed class HostSession(HostOptions options, Scene scene, StartupTimes
     public int AppliedFps { get; set; } = int.MinValue;
     /// <summary>The frames drawn so far.</summary>
     public int Frames { get; set; }
+    /// <summary>The scene has been told that the game quits (at most once, by the window's close or the session's end).</summary>
+    public bool QuitSent { get; set; }
 }
 
 /// <summary>The pictures, the fonts, the grey shader, the renderer, the immediate interface and the sound player.</summary>

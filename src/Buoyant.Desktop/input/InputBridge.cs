@@ -6,29 +6,28 @@ namespace Buoyant.Desktop;
 
 /// <summary>
 /// Turns the window's mouse and keys into the engine's pointer and key input, for the scene or for
-/// what plays over it. The left button comes from the X server's raw events where they are
-/// available, so a tap shorter than a frame still arrives; elsewhere it is raylib's once-a-frame
-/// button state. Keys come from raylib's key queue, which keeps a press even when its release
-/// falls into the same frame.
+/// what plays over it. The left button comes from this system's <see cref="IButtonSource"/>: the
+/// window's own messages on Windows and the X server's raw events on Linux, so a tap shorter than a
+/// frame still arrives; elsewhere raylib's once-a-frame button state. Keys come from raylib's key
+/// queue, which keeps a press even when its release falls into the same frame.
 /// </summary>
 public sealed class InputBridge : IDisposable
 {
-    private readonly XRawButtons? raw;
-    private readonly RawButtonGate gate = new();
-    private readonly List<RawButton> changes = new();
-    private readonly List<PointerInputKind> edges = new();
+    private readonly IButtonSource buttons;
+    private readonly List<ButtonEdge> edges = new();
     private Vector2 lastMouse = new(float.NaN, float.NaN);
 
-    private InputBridge(XRawButtons? raw) => this.raw = raw;
+    private InputBridge(IButtonSource buttons) => this.buttons = buttons;
 
-    /// <summary>Opens the best button route this machine offers and logs which one it is.</summary>
+    /// <summary>The route the left button takes here.</summary>
+    public IButtonSource Buttons => buttons;
+
+    /// <summary>Opens the best button route this system offers and logs, once, which one it is.</summary>
     public static InputBridge Open(EngineLog log)
     {
-        var raw = XRawButtons.TryOpen(out var reason);
-        log.Info(raw != null
-            ? $"Pointer input: {reason}"
-            : $"Pointer input: raylib's button state once a frame ({reason})");
-        return new InputBridge(raw);
+        var buttons = ButtonSources.Open();
+        log.Info($"Pointer input: {buttons.Route}");
+        return new InputBridge(buttons);
     }
 
     /// <summary>Hands this frame's input to <paramref name="input"/>.</summary>
@@ -36,18 +35,17 @@ public sealed class InputBridge : IDisposable
     {
         var position = Raylib.GetMousePosition();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        bool placeFromServer = DrainRawButtons(ref position);
-        // The engine's screen space has y pointing up.
-        var mouse = new Vector2(position.X, height - position.Y);
-        if (mouse != lastMouse)
+        edges.Clear();
+        buttons.Collect(ref position, width, height, edges);
+        Move(input, position, height);
+        // An edge with a place of its own moves the pointer there first, so a tap lands where it happened.
+        foreach (var edge in edges)
         {
-            input.Pointer(new PointerInput(PointerInputKind.Move, mouse));
-            lastMouse = mouse;
+            if (edge.At is { } at) Move(input, at, height);
+            input.Pointer(new PointerInput(edge.Kind, lastMouse));
         }
-        CollectButtonEdges(position, placeFromServer, width, height);
-        foreach (var kind in edges) input.Pointer(new PointerInput(kind, mouse));
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, mouse, wheel));
+        if (wheel != 0) input.Pointer(new PointerInput(PointerInputKind.Scroll, lastMouse, wheel));
 
         // A Control pressed earlier in this frame's queue counts as held: an instant Ctrl+S may be
         // pressed and released all within one frame.
@@ -59,40 +57,15 @@ public sealed class InputBridge : IDisposable
         }
     }
 
-    /// <summary>
-    /// Takes the raw presses and releases that came since the last frame. When there are any, the
-    /// pointer's place is asked of the X server and replaces <paramref name="position"/>: the
-    /// window's own place is as old as its last event poll, and a move and a tap that both came
-    /// after that poll would otherwise land the tap where the pointer was before the move.
-    /// </summary>
-    private bool DrainRawButtons(ref Vector2 position)
+    // The engine's screen space has y pointing up.
+    private void Move(IInputTarget input, Vector2 windowPixels, int height)
     {
-        changes.Clear();
-        if (raw == null) return false;
-        raw.Drain(changes);
-        if (changes.Count == 0 || !raw.TryPointerOnRoot(out int x, out int y)) return false;
-        var window = Raylib.GetWindowPosition();
-        position = new Vector2(x - window.X, y - window.Y);
-        return true;
+        var mouse = new Vector2(windowPixels.X, height - windowPixels.Y);
+        if (mouse == lastMouse) return;
+        input.Pointer(new PointerInput(PointerInputKind.Move, mouse));
+        lastMouse = mouse;
     }
 
-    private void CollectButtonEdges(Vector2 position, bool placeFromServer, int width, int height)
-    {
-        edges.Clear();
-        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        if (raw == null)
-        {
-            if (pressed) edges.Add(PointerInputKind.Down);
-            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Add(PointerInputKind.Up);
-            return;
-        }
-        if (changes.Count == 0) return;
-        // The window's own flag for the pointer being over it is as old as its place; the server's place needs no flag.
-        bool inside = position.X >= 0 && position.Y >= 0 && position.X < width && position.Y < height
-            && (placeFromServer || Raylib.IsCursorOnScreen());
-        gate.Frame(changes, new PointerFrame(Raylib.IsWindowFocused(), inside, pressed), edges);
-    }
-
-    /// <summary>Closes the display connection of the raw route.</summary>
-    public void Dispose() => raw?.Dispose();
+    /// <summary>Closes the button route (the X display connection, the window procedure).</summary>
+    public void Dispose() => buttons.Dispose();
 }

@@ -18,7 +18,8 @@ public static class DurableFile
 
     /// <summary>
     /// Writes <paramref name="bytes"/> to <paramref name="temp"/>, flushed, then renames it to
-    /// <paramref name="path"/>, so <paramref name="path"/> never holds part of the data. On failure
+    /// <paramref name="path"/> (retried while Windows reports a file held open by another program,
+    /// <see cref="FileReplace"/>), so <paramref name="path"/> never holds part of the data. On failure
     /// the temporary file is deleted and the exception rethrown.
     /// </summary>
     public static void WriteVia(string temp, string path, byte[] bytes)
@@ -26,7 +27,7 @@ public static class DurableFile
         try
         {
             WriteFlushed(temp, bytes);
-            File.Move(temp, path, overwrite: true);
+            FileReplace.ForThisSystem.Move(temp, path);
         }
         catch (Exception ex) when (DiskFailure.Is(ex))
         {

@@ -50,6 +50,13 @@ internal sealed class SaveFile
         set => writer.AfterStep = value;
     }
 
+    /// <summary>Test hook: the rename a write puts its files in place with.</summary>
+    internal FileReplace Replace
+    {
+        get => writer.Replace;
+        set => writer.Replace = value;
+    }
+
     /// <summary>
     /// Writes <paramref name="bytes"/> as the save file (the previous one becomes the backup), then
     /// takes the timed copies that are due. False, with <see cref="LastWriteError"/> set, if the disk refused.

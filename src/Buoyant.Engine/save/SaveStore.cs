@@ -135,6 +135,13 @@ public sealed class SaveStore
         set => file.AfterWriteStep = value;
     }
 
+    /// <summary>Test hook: the rename the save's writes put their files in place with.</summary>
+    internal FileReplace Replace
+    {
+        get => file.Replace;
+        set => file.Replace = value;
+    }
+
     /// <summary>
     /// Checks that saving can work: creates the directory if needed, writes and deletes a small
     /// probe file beside the save file, and touches neither the save file nor its copies. False

@@ -4,7 +4,9 @@ namespace Buoyant.Engine;
 /// Writes the save file so that at every instant the disk holds a complete save file (the old or
 /// the new one) and a complete backup (the previous file or the one before): the new data goes to
 /// a flushed temporary file; a flushed copy of the current save file then replaces the backup by
-/// a rename; then the temporary file replaces the save file by a rename. A broken save file is
+/// a rename; then the temporary file replaces the save file by a rename (<see cref="FileReplace"/>:
+/// both in the save's own folder, so on one volume; retried while Windows reports the file held
+/// open by another program). A broken save file is
 /// renamed out of the way instead of becoming the backup, and a folder or a named pipe standing
 /// under one of the names a write uses is renamed out of the way first, so none can block saving.
 /// </summary>
@@ -24,6 +26,9 @@ internal sealed class SaveWriter
     /// <summary>Test hook, called after each step of a write.</summary>
     public Action<SaveWriteStep>? AfterStep { get; set; }
 
+    /// <summary>The rename that puts a flushed temporary file in place; a test gives one that fails as Windows does.</summary>
+    public FileReplace Replace { get; set; } = FileReplace.ForThisSystem;
+
     /// <summary>
     /// Writes <paramref name="bytes"/> as the new save file, creating the folder if needed. When
     /// <paramref name="brokenMainLabel"/> is set the current save file is known to be broken and is
@@ -39,7 +44,7 @@ internal sealed class SaveWriter
             DurableFile.WriteFlushed(paths.Temp, bytes);
             Step(SaveWriteStep.TempFlushed);
             if (File.Exists(paths.Main)) KeepPrevious(brokenMainLabel);
-            File.Move(paths.Temp, paths.Main, overwrite: true);
+            Replace.Move(paths.Temp, paths.Main);
             Step(SaveWriteStep.SaveReplaced);
             failure = null;
             return true;
@@ -78,7 +83,7 @@ internal sealed class SaveWriter
         }
         DurableFile.WriteFlushed(paths.BackupTemp, previous);
         Step(SaveWriteStep.BackupCopied);
-        File.Move(paths.BackupTemp, paths.Backup, overwrite: true);
+        Replace.Move(paths.BackupTemp, paths.Backup);
         Step(SaveWriteStep.BackupReplaced);
     }
 

@@ -21,15 +21,16 @@ public sealed class Screenshot : Component
     public string? LastPath { get; private set; }
 
     /// <summary>
-    /// Writes "data folder/folder/prefix_yyMMdd_HHmmss.png" at <see cref="width"/> x <see cref="height"/> and logs
+    /// Writes "prefix_yyMMdd_HHmmss.png" into the data folder's <see cref="folder"/> at <see cref="width"/> x <see cref="height"/> and logs
     /// "Screenshot saved to:" with the path. Without an off-screen renderer (headless) it logs why nothing was written.
     /// </summary>
     public void TakeScreenshot()
     {
-        folder = GetSafePath(folder.Trim('/'));
+        folder = GetSafePath(folder.Trim('/', Path.DirectorySeparatorChar));
         filenamePrefix = GetSafeFilename(filenamePrefix);
-        var directory = Scene.DataFolder + "/" + folder + "/";
-        var path = directory + filenamePrefix + "_" + Clock.Now.ToString("yyMMdd_HHmmss", CultureInfo.InvariantCulture) + ".png";
+        // Joined with the system's own separator: the log names the path as the player's system writes it.
+        var directory = Path.Combine(Scene.DataFolder, folder);
+        var path = Path.Combine(directory, filenamePrefix + "_" + Clock.Now.ToString("yyMMdd_HHmmss", CultureInfo.InvariantCulture) + ".png");
         if (Scene.Capture == null)
         {
             Log.Warning("Screenshot not taken: there is no renderer to take it.");
