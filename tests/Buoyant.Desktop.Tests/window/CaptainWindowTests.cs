@@ -17,8 +17,11 @@ public sealed class CaptainWindowTests : IDisposable
         ["Clicked"] = 1, ["isEvolution"] = 0, ["ship"] = kind, ["lastSpawn"] = 0.0, ["x"] = x, ["y"] = y, ["isLeft"] = false,
     };
 
-    [Fact]
-    public void AfterFiveHoursAwayTheCaptainsPanelShowsWhatHeCollected()
+    /// <summary>
+    /// Saves a game left five hours ago by the clock: the tutorial done, the captain's second stage
+    /// (two hours), two opened ships, and whatever <paramref name="more"/> adds.
+    /// </summary>
+    private void SaveFiveHoursAgo(Action<SaveStore>? more = null)
     {
         long fiveHoursAgo = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5 * 3600;
         var store = SaveStore.Open(dataDir, "SaveFile", new EngineLog());
@@ -26,8 +29,15 @@ public sealed class CaptainWindowTests : IDisposable
         store.SetInt("upgrade_6", 2);
         store.SetInt("lastTimestamp", (int)fiveHoursAgo);
         store.SetDouble("latestSeen", fiveHoursAgo);
+        more?.Invoke(store);
         store.SetMapList("shipManager", [OpenShip(1, -300, -300), OpenShip(2, 300, 300)]);
         Assert.True(store.Save());
+    }
+
+    [Fact]
+    public void AfterFiveHoursAwayTheCaptainsPanelShowsWhatHeCollected()
+    {
+        SaveFiveHoursAgo();
         string png = Path.Combine(dataDir, "frame.png");
 
         var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "40", "--screenshot", png, "--size", "540x960");
@@ -51,16 +61,11 @@ public sealed class CaptainWindowTests : IDisposable
         var clock = LinuxBootClock.Open(LinuxBootClock.BootIdPath, out string? problem);
         Assert.True(clock != null, problem);
         var now = clock.Read()!.Value;
-        long fiveHoursAgo = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5 * 3600;
-        var store = SaveStore.Open(dataDir, "SaveFile", new EngineLog());
-        store.SetInt("tutorialStep", 10);
-        store.SetInt("upgrade_6", 2);
-        store.SetInt("lastTimestamp", (int)fiveHoursAgo);
-        store.SetDouble("latestSeen", fiveHoursAgo);
-        store.SetDouble("bootId", Buoyant.Game.BootTime.Digest(boot == "this" ? now.BootId : Guid.NewGuid().ToString()));
-        store.SetDouble("bootClock", Math.Max(0, now.Seconds - 1800));
-        store.SetMapList("shipManager", [OpenShip(1, -300, -300), OpenShip(2, 300, 300)]);
-        Assert.True(store.Save());
+        SaveFiveHoursAgo(store =>
+        {
+            store.SetDouble("bootId", Buoyant.Game.BootTime.Digest(boot == "this" ? now.BootId : Guid.NewGuid().ToString()));
+            store.SetDouble("bootClock", Math.Max(0, now.Seconds - 1800));
+        });
 
         var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--frames", "40", "--size", "270x480");
 

@@ -11,39 +11,7 @@ namespace Buoyant.Game.Tests;
 /// </summary>
 public sealed class BootClockTests
 {
-    private const long Hour = 3_600;
-    private const int CaptainHours = 8;
-    private const double CaptainPerSecond = 10 * UserController.CaptainShare;     // two opened ships, 3 + 7 credits a second
-    private static readonly DateTime RealStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-
-    /// <summary>A finished tutorial, the captain for eight hours, two opened ships, no credits, saved at <paramref name="clockAtSave"/>.</summary>
-    private static string SavedFolder(DateTime clockAtSave, Action<SaveStore>? more = null)
-    {
-        string dir = GameHarness.NewDataDir();
-        long saved = ClockGuard.Now(new FakeClock(clockAtSave));
-        GameHarness.Seed(dir, store =>
-        {
-            store.SetInt("tutorialStep", 10);
-            store.SetInt("lastTimestamp", unchecked((int)saved));
-            store.SetDouble("latestSeen", saved);
-            store.SetDouble("value_money", 0);
-            BoardSeed.Captain(store, CaptainHours);
-            BoardSeed.Board(store, BoardSeed.Ship(1, -300, -300), BoardSeed.Ship(2, 300, 300));
-            more?.Invoke(store);
-        });
-        return dir;
-    }
-
-    /// <summary>The seconds away the game's last load counted, checked against what the captain shows for them.</summary>
-    private static long Counted(GameHarness game)
-    {
-        long away = game.Main.SaveController.clockGuard.AwaySeconds;
-        double payout = game.Main.Data.Value(ValueNames.CaptainCreditsDouble).Value;
-        bool paid = game.Main.Overlays.captainJack!.SceneObject.ActiveSelf;
-        Assert.Equal(away >= UserController.MIN_TIME, paid);
-        if (paid) Assert.Equal(Math.Min(away, CaptainHours * Hour) * CaptainPerSecond, payout, 3);
-        return away;
-    }
+    private const long Hour = CaptainAway.Hour;
 
     [Theory]
     // what the machine does while the game is closed before each of the starts 48 h, 49 h and 73 h after
@@ -60,11 +28,11 @@ public sealed class BootClockTests
         var ahead = TimeSpan.FromDays(7);
         var boot = machine == "none" ? null : new FakeBootClock();
         string[] between = machine == "none" ? ["-", "-", "-"] : machine.Split(' ');
-        string dir = SavedFolder(RealStart + ahead);
+        string dir = CaptainAway.SavedFolder(CaptainAway.RealStart + ahead);
         var games = new List<GameHarness>();
         try
         {
-            var play = GameHarness.Start(dir, RealStart + ahead, boot: boot);
+            var play = GameHarness.Start(dir, CaptainAway.RealStart + ahead, boot: boot);
             games.Add(play);
             play.Seconds(60);
             play.Scene.NotifyQuit();
@@ -80,7 +48,7 @@ public sealed class BootClockTests
                 else boot?.AdvanceSeconds((at - real).TotalSeconds);
                 var start = GameHarness.Start(dir, at, boot: boot);
                 games.Add(start);
-                counted.Add(Counted(start));
+                counted.Add(CaptainAway.Counted(start));
                 start.Scene.NotifyQuit();
                 real = start.Clock.UtcNow;
             }
@@ -110,8 +78,8 @@ public sealed class BootClockTests
     public void AClockMovedWhileTheGameIsAwayCountsOnlyTheRealTimeInOneBoot(int moveHours, int realHours, string how, long countedHours)
     {
         var boot = new FakeBootClock();
-        string dir = SavedFolder(RealStart);
-        using var play = GameHarness.Start(dir, RealStart, boot: boot);
+        string dir = CaptainAway.SavedFolder(CaptainAway.RealStart);
+        using var play = GameHarness.Start(dir, CaptainAway.RealStart, boot: boot);
         play.Seconds(60);
         int ships = play.Main.Board.Ships.Count;
         var away = TimeSpan.FromHours(moveHours + realHours);
@@ -133,7 +101,7 @@ public sealed class BootClockTests
         }
         try
         {
-            Assert.InRange(Counted(game), countedHours * Hour - 1, countedHours * Hour);
+            Assert.InRange(CaptainAway.Counted(game), countedHours * Hour - 1, countedHours * Hour);
             // The arrivals come for the same time away: some for any hour, none for none.
             Assert.Equal(countedHours > 0, game.Main.Board.Ships.Count > ships);
         }
@@ -166,10 +134,10 @@ public sealed class BootClockTests
     public void OnlyAReadingOfThisBootThatHasNotGoneBackCountsTheTimeAway(string what, Action<SaveStore> keys, long expected, bool noted)
     {
         // The clock says five hours passed since the save; the boot clock stands at 10,000 s of boot "boot-1".
-        string dir = SavedFolder(RealStart.AddHours(-5), keys);
-        using var game = GameHarness.Start(dir, RealStart, boot: new FakeBootClock(10_000));
+        string dir = CaptainAway.SavedFolder(CaptainAway.RealStart.AddHours(-5), keys);
+        using var game = GameHarness.Start(dir, CaptainAway.RealStart, boot: new FakeBootClock(10_000));
 
-        Assert.True(Counted(game) is var away && away >= expected - 1 && away <= expected, $"{what}: counted {away} s");
+        Assert.True(CaptainAway.Counted(game) is var away && away >= expected - 1 && away <= expected, $"{what}: counted {away} s");
         Assert.Equal(noted, game.Main.SaveNotice.Shown != null);
         Assert.Equal(noted, Directory.GetFiles(dir, "SaveFile.json.repaired-*").Length == 1);
     }
@@ -180,9 +148,9 @@ public sealed class BootClockTests
     public void EverySaveNamesItsBootOrNoneAndNeverAnotherRunsReading(bool bootClock)
     {
         // A file that names a boot, started on a machine with another boot, or with no boot clock at all.
-        string dir = SavedFolder(RealStart, s => Keys(s, BootTime.Digest("boot-9"), 123));
+        string dir = CaptainAway.SavedFolder(CaptainAway.RealStart, s => Keys(s, BootTime.Digest("boot-9"), 123));
         var boot = bootClock ? new FakeBootClock(10_000) : null;
-        using var game = GameHarness.Start(dir, RealStart, boot: boot);
+        using var game = GameHarness.Start(dir, CaptainAway.RealStart, boot: boot);
         game.Seconds(1);
         game.Scene.NotifyQuit();
 
@@ -201,8 +169,8 @@ public sealed class BootClockTests
     {
         var clipboard = new TestClipboard();
         var boot = new FakeBootClock(10_000);
-        string dir = SavedFolder(RealStart);
-        using var game = GameHarness.Start(dir, RealStart, platform: p => p.Clipboard = clipboard, boot: boot);
+        string dir = CaptainAway.SavedFolder(CaptainAway.RealStart);
+        using var game = GameHarness.Start(dir, CaptainAway.RealStart, platform: p => p.Clipboard = clipboard, boot: boot);
         game.Main.Transfer.export();
         var offered = SaveStore.Read(Encoding.UTF8.GetBytes(clipboard.Text!), out _)!;
         Assert.Equal(BootTime.Digest("boot-1"), offered.GetDouble("bootId"));

@@ -8,27 +8,7 @@ namespace Buoyant.Game.Tests;
 /// </summary>
 public sealed class ClockCorrectionTests
 {
-    private const long Hour = 3_600, Day = 86_400;
-    private const int CaptainHours = 8;
-    private const double CaptainPerSecond = 10 * UserController.CaptainShare;     // two opened ships, 3 + 7 credits a second
-    private static readonly DateTime RealStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-
-    /// <summary>A finished tutorial, the captain for eight hours, two opened ships, no credits, saved at <paramref name="clockAtSave"/>.</summary>
-    private static string SavedFolder(DateTime clockAtSave)
-    {
-        string dir = GameHarness.NewDataDir();
-        long saved = ClockGuard.Now(new FakeClock(clockAtSave));
-        GameHarness.Seed(dir, store =>
-        {
-            store.SetInt("tutorialStep", 10);
-            store.SetInt("lastTimestamp", unchecked((int)saved));
-            store.SetDouble("latestSeen", saved);
-            store.SetDouble("value_money", 0);
-            BoardSeed.Captain(store, CaptainHours);
-            BoardSeed.Board(store, BoardSeed.Ship(1, -300, -300), BoardSeed.Ship(2, 300, 300));
-        });
-        return dir;
-    }
+    private const long Hour = CaptainAway.Hour, Day = 86_400;
 
     [Theory]
     // hours the clock was ahead | seconds away counted by the starts an hour, 48 h, 49 h and 73 h after the quit
@@ -41,14 +21,14 @@ public sealed class ClockCorrectionTests
         int hoursAhead, long first, long second, long third, long fourth)
     {
         var ahead = TimeSpan.FromHours(hoursAhead);
-        string dir = SavedFolder(RealStart + ahead);
+        string dir = CaptainAway.SavedFolder(CaptainAway.RealStart + ahead);
         var games = new List<GameHarness>();
         try
         {
-            var play = GameHarness.Start(dir, RealStart + ahead);
+            var play = GameHarness.Start(dir, CaptainAway.RealStart + ahead);
             games.Add(play);
             play.Seconds(60);
-            play.Clock.UtcNow = RealStart.AddSeconds(play.Scene.Time.unscaledTime);     // the player puts the clock right
+            play.Clock.UtcNow = CaptainAway.RealStart.AddSeconds(play.Scene.Time.unscaledTime);     // the player puts the clock right
             play.Seconds(60);
             play.Scene.NotifyQuit();
             var quit = play.Clock.UtcNow;
@@ -58,13 +38,7 @@ public sealed class ClockCorrectionTests
             {
                 var start = GameHarness.Start(dir, quit.AddSeconds(after));
                 games.Add(start);
-                long away = start.Main.SaveController.clockGuard.AwaySeconds;
-                counted.Add(away);
-                // What the player meets: the captain's payout for the counted time, up to his eight hours.
-                double payout = start.Main.Data.Value(ValueNames.CaptainCreditsDouble).Value;
-                bool paid = start.Main.Overlays.captainJack!.SceneObject.ActiveSelf;
-                Assert.Equal(away >= UserController.MIN_TIME, paid);
-                if (paid) Assert.Equal(Math.Min(away, CaptainHours * Hour) * CaptainPerSecond, payout, 3);
+                counted.Add(CaptainAway.Counted(start));
                 start.Scene.NotifyQuit();
             }
 
